@@ -1,0 +1,64 @@
+using System.Collections;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Routines;
+
+namespace Burrowmark.Engine.Scenes;
+
+/// <summary>
+/// A component with a lifecycle. The scene calls, in this order of a behaviour's life:
+/// <list type="bullet">
+/// <item><see cref="Awake"/> when it is created (inside the creating call, so the creator's next
+/// line sees it set up), or when its object first becomes active;</item>
+/// <item><see cref="Start"/> at the start of its first frame, never inside the frame that created it;</item>
+/// <item><see cref="Update"/> every frame after it started, while it is enabled and its object is active;</item>
+/// <item><see cref="OnTriggerEnter"/> when a collider of its object begins to touch another;</item>
+/// <item><see cref="OnTapped"/> when the player taps a collider of its object;</item>
+/// <item><see cref="OnApplicationPause"/> when the application is paused or resumed;</item>
+/// <item><see cref="Component.OnDestroyed"/> when the destroy takes effect at the end of a frame.</item>
+/// </list>
+/// Routines started here belong to this behaviour: they end when it is destroyed or its object is
+/// deactivated, and <see cref="StopAllCoroutines"/> ends them all.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [NotCloned] internal bool awoken;
+    [NotCloned] internal bool started;
+    [NotCloned] internal bool startQueued;
+    [NotCloned] internal List<Routine>? routines;
+    bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (value && Exists && !started && !GameObject.IsTemplate) Scene.QueueStart(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the scene.</summary>
+    public bool IsActiveAndEnabled => enabled && gameObject is { IsTemplate: false } && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTapped() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>
+    /// Starts a routine and runs it at once up to its first wait. A routine yields null (next frame),
+    /// a <see cref="WaitForSeconds"/> (game time), a <see cref="WaitForSecondsRealtime"/> (real time),
+    /// or a <see cref="RoutineHandle"/> (until that routine ends). An object that is not active
+    /// starts nothing.
+    /// </summary>
+    public RoutineHandle StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+
+    public void StopCoroutine(RoutineHandle handle) => Scene.Routines.Stop(handle);
+
+    public void StopAllCoroutines() => Scene.Routines.StopAll(this);
+
+    internal bool HasRoutines => routines is { Count: > 0 };
+}

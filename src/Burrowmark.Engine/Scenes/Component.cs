@@ -1,0 +1,50 @@
+namespace Burrowmark.Engine.Scenes;
+
+/// <summary>
+/// A piece of data or behaviour attached to one <see cref="GameObject"/>. Plain components
+/// (renderers, colliders, widgets) only hold data; <see cref="Behaviour"/> adds the lifecycle.
+/// Fields declared on subclasses are copied when a template is instantiated: references into the
+/// copied tree are redirected to the copies, lists and arrays are copied element by element, and
+/// everything else (values, other templates, outside objects) is shared. Delegates are not copied.
+/// </summary>
+public abstract class Component
+{
+    internal GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public Scene Scene => GameObject.Scene;
+
+    /// <summary>The honest "still exists" test: false once the object's destroy took effect.</summary>
+    public bool Exists => gameObject is { Exists: true };
+
+    public string Name => GameObject.Name;
+    public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    /// <summary>Called once the component belongs to a live object (not a template); subsystems register here.</summary>
+    protected internal virtual void OnRegistered() { }
+
+    /// <summary>Called on the copy after a template was copied, before the copy wakes.</summary>
+    protected internal virtual void OnCloned() { }
+
+    /// <summary>Called when the object is destroyed, at the end of the frame.</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Called when the object leaves or enters the active hierarchy.</summary>
+    protected internal virtual void OnActiveChanged(bool active) { }
+}
+
+public static class ComponentExtensions
+{
+    /// <summary>Null-safe "still exists" test for any reference the game keeps.</summary>
+    public static bool IsAlive(this Component? component) => component is { Exists: true };
+
+    public static bool IsAlive(this GameObject? gameObject) => gameObject is { Exists: true };
+}

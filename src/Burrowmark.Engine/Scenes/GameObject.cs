@@ -1,0 +1,130 @@
+namespace Burrowmark.Engine.Scenes;
+
+/// <summary>
+/// A node of a scene: name, tag, layer, active flag, a transform and components.
+/// An object either lives in a scene (its behaviours get the lifecycle calls) or is a template,
+/// a prepared tree that is only ever copied.
+/// Destroying is deferred to the end of the frame; from then on <see cref="Exists"/> is false
+/// everywhere, which is the honest "still exists" test game code must use.
+/// </summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new(2);
+    bool activeSelf = true;
+
+    internal GameObject(Scene scene, string name, bool isTemplate)
+    {
+        Scene = scene;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public Scene Scene { get; }
+    public bool IsTemplate { get; }
+
+    /// <summary>False once a destroy has taken effect.</summary>
+    public bool Exists { get; internal set; } = true;
+
+    /// <summary>True between the destroy call and the end of the frame that carries it out.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return Exists;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (IsTemplate || !Exists) return;
+        var isActive = ActiveInHierarchy;
+        if (wasActive && !isActive) Scene.OnDeactivated(this);
+        else if (!wasActive && isActive) Scene.OnActivated(this);
+    }
+
+    internal void SetActiveSilently(bool value) => activeSelf = value;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        Attach(component);
+        return component;
+    }
+
+    void Attach(Component component)
+    {
+        if (component.gameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
+        component.gameObject = this;
+        components.Add(component);
+        Scene.OnComponentAdded(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) results.Add(t);
+    }
+
+    /// <summary>This object first, then its children depth first; inactive ones too when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+using System.Reflection;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Input;
+using Burrowmark.Engine.Mathematics;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Routines;
+using Burrowmark.Engine.Time;
+
+namespace Burrowmark.Engine.Scenes;
+
+/// <summary>
+/// One loaded scene: its objects, clock, routines, physics and input. <see cref="Step"/> runs one
+/// frame in a fixed order:
+/// (1) input snapshot and taps; (2) <see cref="Behaviour.Start"/> of every behaviour created before
+/// this frame and not yet started, in creation order; (3) physics, as many fixed 0.02 s steps as the
+/// scaled time allows, each delivering its begin-contacts; (4) <see cref="Behaviour.Update"/>;
+/// (5) routines whose wait is over; (6) destroys take effect. The host then draws.
+/// Lookups by type and by name see only live, active objects.
+/// </summary>
+public sealed class Scene
+{
+    readonly List<GameObject> objects = new(1024);
+    readonly List<Component> liveComponents = new(2048);
+    readonly List<Behaviour> updaters = new(1024);
+    List<Behaviour> pendingStarts = new(256);
+    List<Behaviour> startsInProgress = new(256);
+    readonly List<GameObject> destroyQueue = new(64);
+    readonly List<(GameObject target, double at)> delayedDestroys = new(64);
+    bool sweepNeeded;
+
+    public Scene(Application? application = null, int? seed = null, int buildIndex = -1)
+    {
+        App = application ?? Application.CreateHeadless();
+        BuildIndex = buildIndex;
+        Clock = new Clock();
+        Routines = new RoutineScheduler(Clock);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Random = seed.HasValue ? new GameRandom(seed.Value) : new GameRandom();
+        Cameras = new CameraList();
+    }
+
+    public Application App { get; }
+    public int BuildIndex { get; }
+    public Clock Clock { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public GameRandom Random { get; }
+    public CameraList Cameras { get; }
+
+    /// <summary>Live objects of the scene, in creation order (templates excluded).</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    // ---- creating -------------------------------------------------------------------------
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var isTemplate = parent != null && parent.GameObject.IsTemplate;
+        var go = new GameObject(this, name, isTemplate);
+        if (!isTemplate) objects.Add(go);
+        if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
+        return go;
+    }
+
+    /// <summary>A template: a prepared tree that only ever gets copied. Its behaviours never run.</summary>
+    public GameObject CreateTemplate(string name) => new(this, name, isTemplate: true);
+
+    /// <summary>
+    /// Copies a template (or a live object) under <paramref name="parent"/>. The copy's behaviours
+    /// wake inside this call and start at the beginning of the next frame.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) =>
+        TemplateCloner.Clone(this, original, parent, position: null);
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Transform? parent = null) =>
+        TemplateCloner.Clone(this, original, parent, position);
+
+    public T Instantiate<T>(T original, Vector3 position, Transform? parent = null) where T : Component
+    {
+        var copy = TemplateCloner.Clone(this, original.GameObject, parent, position);
+        return copy.GetComponent<T>() ?? throw new InvalidOperationException("The copy lost its component.");
+    }
+
+    internal void AdoptClonedObject(GameObject go) => objects.Add(go);
+
+    // ---- destroying -----------------------------------------------------------------------
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after a delay in game seconds.</summary>
+    public void Destroy(GameObject? target, float delaySeconds = 0)
+    {
+        if (target == null || !target.Exists) return;
+        if (target.IsTemplate) throw new InvalidOperationException("A template cannot be destroyed.");
+        if (delaySeconds > 0)
+        {
+            delayedDestroys.Add((target, Clock.TimeAsDouble + delaySeconds));
+            return;
+        }
+        if (target.IsDestroyPending) return;
+        target.IsDestroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    public void Destroy(Component? component, float delaySeconds = 0) => Destroy(component?.gameObject, delaySeconds);
+
+    void ApplyDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = delayedDestroys[i];
+            if (!target.Exists) { delayedDestroys.RemoveAt(i); continue; }
+            if (Clock.TimeAsDouble < at) continue;
+            delayedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+        // A destroy may destroy more; the queue is read anew each turn.
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    void DestroyNow(GameObject target)
+    {
+        if (!target.Exists) return;
+        target.Transform.DetachFromParentSilently();
+        DestroyTree(target);
+        sweepNeeded = true;
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.Transform.children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var component in go.components)
+        {
+            if (component is Behaviour b) Routines.StopAll(b);
+            component.OnDestroyed();
+        }
+        go.Exists = false;
+        go.IsDestroyPending = false;
+    }
+
+    void Sweep()
+    {
+        if (!sweepNeeded) return;
+        sweepNeeded = false;
+        objects.RemoveAll(static o => !o.Exists);
+        liveComponents.RemoveAll(static c => !c.Exists);
+        updaters.RemoveAll(static b => !b.Exists);
+    }
+
+    // ---- lookups --------------------------------------------------------------------------
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in liveComponents)
+            if (c is T t && c.Exists && c.GameObject.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var results = new List<T>();
+        FindObjectsOfType(results);
+        return results;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        foreach (var c in liveComponents)
+            if (c is T t && c.Exists && c.GameObject.ActiveInHierarchy) results.Add(t);
+    }
+
+    /// <summary>The first live, active object with this name.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.Exists && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.Exists && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    // ---- the frame ------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Input.BeginFrame();
+        TapDispatcher.Dispatch(this);
+        RunStarts();
+        Physics.Simulate(Clock.DeltaTime);
+        RunUpdates();
+        Routines.ResumeDue();
+        ApplyDestroys();
+        Sweep();
+    }
+
+    /// <summary>The application was paused (true) or resumed (false).</summary>
+    public void RaiseApplicationPause(bool paused)
+    {
+        var snapshot = liveComponents.ToArray();
+        foreach (var c in snapshot)
+            if (c is Behaviour b && b.Exists && b.IsActiveAndEnabled) b.OnApplicationPause(paused);
+    }
+
+    void RunStarts()
+    {
+        // Behaviours queued during this pass were created in this frame: they start in the next one.
+        (startsInProgress, pendingStarts) = (pendingStarts, startsInProgress);
+        foreach (var b in startsInProgress)
+        {
+            b.startQueued = false;
+            if (!b.Exists || b.started) continue;
+            if (!b.IsActiveAndEnabled) continue; // queued again when it becomes active or enabled
+            b.started = true;
+            b.Start();
+        }
+        startsInProgress.Clear();
+    }
+
+    void RunUpdates()
+    {
+        var count = updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = updaters[i];
+            if (b.started && b.Exists && b.IsActiveAndEnabled) b.Update();
+        }
+    }
+
+    // ---- bookkeeping called by objects ---------------------------------------------------
+
+    internal void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startQueued) return;
+        b.startQueued = true;
+        pendingStarts.Add(b);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        var go = component.GameObject;
+        if (go.IsTemplate) return;
+        Register(component);
+        if (go.ActiveInHierarchy) Wake(component);
+    }
+
+    internal void Register(Component component)
+    {
+        liveComponents.Add(component);
+        if (component is Behaviour b && OverridesUpdate(b.GetType())) updaters.Add(b);
+        component.OnRegistered();
+    }
+
+    internal void Wake(Component component)
+    {
+        if (component is not Behaviour b) { component.OnActiveChanged(true); return; }
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            b.Awake();
+        }
+        if (b.Exists && b.Enabled) QueueStart(b);
+    }
+
+    internal void OnActivated(GameObject go)
+    {
+        foreach (var c in go.components.ToArray()) Wake(c);
+        foreach (var child in go.Transform.children.ToArray())
+            if (child.GameObject.ActiveSelf) OnActivated(child.GameObject);
+    }
+
+    internal void OnDeactivated(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            if (c is Behaviour b) Routines.StopAll(b);
+            else c.OnActiveChanged(false);
+        }
+        foreach (var child in go.Transform.children)
+            if (child.GameObject.ActiveSelf) OnDeactivated(child.GameObject);
+    }
+
+    internal void OnReparented(GameObject go, bool wasActive)
+    {
+        if (go.IsTemplate || !go.Exists) return;
+        var isActive = go.ActiveInHierarchy;
+        if (wasActive && !isActive) OnDeactivated(go);
+        else if (!wasActive && isActive) OnActivated(go);
+    }
+
+    static readonly Dictionary<Type, bool> updateOverrides = new();
+
+    static bool OverridesUpdate(Type type)
+    {
+        lock (updateOverrides)
+        {
+            if (updateOverrides.TryGetValue(type, out var yes)) return yes;
+            var method = type.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            yes = method != null && method.DeclaringType != typeof(Behaviour);
+            updateOverrides[type] = yes;
+            return yes;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Burrowmark.Engine.Scenes;
+
+/// <summary>
+/// Position, rotation about z (degrees) and scale of an object relative to its parent.
+/// World values are composed through the parents on demand; trees are shallow (a creature is two
+/// objects deep), so nothing is cached.
+/// </summary>
+public sealed class Transform
+{
+    internal readonly List<Transform> children = new(0);
+    Vector3 localPosition;
+    float localRotation;
+    Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+    public string Name => GameObject.Name;
+
+    /// <summary>Raised after the position changed, through this object or a parent; physics listens.</summary>
+    internal event Action? Moved;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; NotifyMoved(); }
+    }
+
+    /// <summary>Rotation about z in degrees.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; NotifyMoved(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; NotifyMoved(); }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>World scale, the product of the scales up the tree (no skew).</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = local * LossyScale;
+        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        return Position + rotated;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var d = world - Position;
+        var (sin, cos) = MathF.SinCos(-Rotation * (MathF.PI / 180f));
+        var rotated = new Vector3(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos, d.Z);
+        var scale = LossyScale;
+        return new Vector3(
+            scale.X == 0 ? 0 : rotated.X / scale.X,
+            scale.Y == 0 ? 0 : rotated.Y / scale.Y,
+            scale.Z == 0 ? 0 : rotated.Z / scale.Z);
+    }
+
+    /// <summary>Moves the object under a new parent; by default it keeps its world position.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
+        var world = Position;
+        var worldRotation = Rotation;
+        var wasActive = GameObject.ActiveInHierarchy;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            localPosition = parent == null ? world : parent.InverseTransformPoint(world);
+            localRotation = parent == null ? worldRotation : worldRotation - parent.Rotation;
+        }
+        NotifyMoved();
+        GameObject.Scene.OnReparented(GameObject, wasActive);
+    }
+
+    /// <summary>Finds a descendant by a path of child names such as "Handler/1/Name".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+                if (child.GameObject.Name == part) { next = child; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    internal void NotifyMoved()
+    {
+        Moved?.Invoke();
+        foreach (var child in children) child.NotifyMoved();
+    }
+
+    /// <summary>Links a freshly copied child to its copied parent; nothing is live yet.</summary>
+    internal void AttachChildSilently(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
+    /// <summary>Puts a freshly copied tree under its parent before the copy is registered.</summary>
+    internal void SetParentUnregistered(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
+    internal void DetachFromParentSilently()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void SetLocalsSilently(Vector3 position, float rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+    }
+
+    public override string ToString() => $"{Name} {Position}";
+}
