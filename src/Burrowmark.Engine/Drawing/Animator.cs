@@ -1,0 +1,110 @@
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Engine.Drawing;
+
+/// <summary>
+/// Animation state of an object: named bool and trigger parameters, the animation set in use
+/// (<see cref="Controller"/>) and the object's own animation clock in game seconds (frozen at time
+/// scale 0). The host picks the frames of the object's <see cref="SpriteRenderer"/> from these:
+/// frames are named after the set, "set_state_1", "set_state_2", ..., where the state is the first
+/// true bool parameter in the order the parameters were first used, its leading "is" dropped and the
+/// rest lower-cased ("isFighting" gives "fighting"); with no bool true the frames are "set_1",
+/// "set_2", .... A set trigger plays "set_trigger_1..n" once and then resets itself. Missing frames
+/// fall back to the renderer's own sprite. The set defaults to the renderer's sprite name.
+/// Setting a parameter that was used before allocates nothing.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    // Rebuilt from the names on first use, so template copies never share it.
+    [NotCloned] Dictionary<string, int>? indexByName;
+    List<string> names = new(4);
+    List<bool> values = new(4);
+    List<bool> triggers = new(4);
+
+    /// <summary>Name of the animation set; null uses the renderer's sprite name.</summary>
+    public string? Controller;
+    /// <summary>Game seconds this animator has run; frames are chosen from it.</summary>
+    public float Time;
+    /// <summary>Multiplies how fast <see cref="Time"/> runs.</summary>
+    public float Speed = 1f;
+    /// <summary>Frames per second of the host's frame cycling.</summary>
+    public float FramesPerSecond = 8f;
+
+    /// <summary>The trigger playing now and the <see cref="Time"/> it was set at; the host reads them.</summary>
+    public string? PlayingTrigger { get; private set; }
+    public float TriggerStartTime { get; private set; }
+
+    /// <summary>Bumped whenever a parameter or the set changes, so the host can cache its choice of frames.</summary>
+    public int Version { get; private set; }
+
+    public int ParameterCount => names.Count;
+    public string GetParameterName(int index) => names[index];
+    public bool IsTrigger(int index) => triggers[index];
+    public bool GetValue(int index) => values[index];
+
+    public void SetBool(string name, bool value)
+    {
+        var i = IndexOf(name, isTrigger: false);
+        if (values[i] == value) return;
+        values[i] = value;
+        Version++;
+    }
+
+    public bool GetBool(string name) => TryIndex(name, out var i) && values[i];
+
+    public void SetTrigger(string name)
+    {
+        var i = IndexOf(name, isTrigger: true);
+        values[i] = true;
+        PlayingTrigger = names[i];
+        TriggerStartTime = Time;
+        Version++;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        if (!TryIndex(name, out var i)) return;
+        values[i] = false;
+        if (PlayingTrigger == names[i]) PlayingTrigger = null;
+        Version++;
+    }
+
+    /// <summary>Swaps the animation set (the theme switch repaints creatures this way).</summary>
+    public void SetController(string? controller)
+    {
+        if (Controller == controller) return;
+        Controller = controller;
+        Version++;
+    }
+
+    /// <summary>The first true bool parameter, or null; what the host's frame convention uses.</summary>
+    public string? ActiveState()
+    {
+        for (var i = 0; i < names.Count; i++)
+            if (!triggers[i] && values[i]) return names[i];
+        return null;
+    }
+
+    protected internal override void Update() => Time += Scene.Clock.DeltaTime * Speed;
+
+    int IndexOf(string name, bool isTrigger)
+    {
+        if (TryIndex(name, out var i)) return i;
+        names.Add(name);
+        values.Add(false);
+        triggers.Add(isTrigger);
+        i = names.Count - 1;
+        indexByName![name] = i;
+        return i;
+    }
+
+    bool TryIndex(string name, out int index)
+    {
+        if (indexByName == null)
+        {
+            indexByName = new Dictionary<string, int>(StringComparer.Ordinal);
+            for (var k = 0; k < names.Count; k++) indexByName[names[k]] = k;
+        }
+        return indexByName.TryGetValue(name, out index);
+    }
+}

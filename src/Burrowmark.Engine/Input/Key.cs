@@ -1,0 +1,9 @@
+namespace Burrowmark.Engine.Input;
+
+/// <summary>Keyboard keys the game may read for camera comforts; Escape is also the back key.</summary>
+public enum Key
+{
+    Left, Right, Up, Down,
+    W, A, S, D,
+    Plus, Minus, Space, Escape,
+}

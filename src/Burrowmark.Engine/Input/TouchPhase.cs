@@ -1,0 +1,15 @@
+namespace Burrowmark.Engine.Input;
+
+public enum TouchPhase
+{
+    /// <summary>The finger touched down this frame.</summary>
+    Began,
+    /// <summary>The finger moved since the last frame.</summary>
+    Moved,
+    /// <summary>The finger is down and did not move.</summary>
+    Stationary,
+    /// <summary>The finger was lifted this frame.</summary>
+    Ended,
+    /// <summary>The platform took the touch away.</summary>
+    Canceled,
+}
