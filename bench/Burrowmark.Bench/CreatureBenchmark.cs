@@ -39,7 +39,7 @@ public static class CreatureBenchmark
             creature.moveSpeed = 0.7f;
         }
 
-        HeadlessRunner.RunFor(scene, WarmUpGameSeconds, int.MaxValue);
+        HeadlessRunner.Run(scene, WarmUpGameSeconds, int.MaxValue);
 
         var frames = (int)MathF.Ceiling(MeasuredGameSeconds / HeadlessRunner.FrameSeconds - 0.5f);
         var ticks = new long[frames];

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Session;
@@ -37,8 +38,7 @@ public abstract class BasicCreature : Behaviour, IScalable
     public float attackSpeed;
     public bool isFirstStep = true;
     public ThinkManager? thinkManager;
-    // Becomes the animation state of the child object once the engine's drawing model has one.
-    public object? animator;
+    public Animator? animator;
     public Transform myTransform = null!;
     public bool isInRoutine;
     // Waits are immutable, so copies of a template may share them.

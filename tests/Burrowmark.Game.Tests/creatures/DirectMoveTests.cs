@@ -69,7 +69,7 @@ public class DirectMoveTests
         var target = new Vector3(5.5f, -3.5f, 0);
         var handle = creature.StartCoroutine(creature.DirectMove(target));
 
-        var frames = HeadlessRunner.RunFor(scene, 10f, 1000);
+        var frames = HeadlessRunner.Run(scene, 10f, 1000);
 
         Assert.False(handle.IsRunning);
         Assert.False(creature.isInRoutine);
