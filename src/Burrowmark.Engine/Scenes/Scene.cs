@@ -302,6 +302,7 @@ public sealed class Scene
     internal void OnReparented(GameObject go, bool wasActive)
     {
         if (go.IsTemplate || !go.Exists) return;
+        Physics.BodyChanged(go);
         var isActive = go.ActiveInHierarchy;
         if (wasActive && !isActive) OnDeactivated(go);
         else if (!wasActive && isActive) OnActivated(go);
