@@ -1,6 +1,6 @@
 using Burrowmark.Desktop.Hosting;
 using Burrowmark.Engine.Scenes;
-using Burrowmark.Game.Scenes;
+using Burrowmark.Game.SceneData;
 
 namespace Burrowmark.Desktop.Scenes;
 

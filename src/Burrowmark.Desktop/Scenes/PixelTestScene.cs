@@ -3,7 +3,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
-using Burrowmark.Game.Scenes;
+using Burrowmark.Game.SceneData;
 
 namespace Burrowmark.Desktop.Scenes;
 
@@ -56,7 +56,7 @@ internal static class PixelTestScene
         var number = scene.CreateObject("Damage");
         number.Layer = SceneNumbers.SurfaceLayer;
         number.Transform.Position = new Vector3(-3, 3.2f, -1);
-        var floating = number.AddComponent<FloatingText>();
+        var floating = number.AddComponent<TextMesh>();
         floating.Text = "-12";
         floating.Color = new Color32(255, 80, 60);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Burrowmark.Engine.Mathematics;
 
-namespace Burrowmark.Game.Scenes;
+namespace Burrowmark.Game.SceneData;
 
 /// <summary>Layout of the game's worlds: where maps, cameras and layers are.</summary>
 public static class SceneNumbers

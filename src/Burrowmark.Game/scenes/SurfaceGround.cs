@@ -1,9 +1,9 @@
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
-using static Burrowmark.Game.Scenes.SceneNumbers;
+using static Burrowmark.Game.SceneData.SceneNumbers;
 
-namespace Burrowmark.Game.Scenes;
+namespace Burrowmark.Game.SceneData;
 
 /// <summary>Builds the two tile maps: the surface ground and the underground soil.</summary>
 public static class SurfaceGround

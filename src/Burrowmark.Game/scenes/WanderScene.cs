@@ -4,9 +4,9 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
-using static Burrowmark.Game.Scenes.SceneNumbers;
+using static Burrowmark.Game.SceneData.SceneNumbers;
 
-namespace Burrowmark.Game.Scenes;
+namespace Burrowmark.Game.SceneData;
 
 /// <summary>
 /// The first scene that uses the whole path: the surface ground, the main camera, a minimap and a

@@ -5,7 +5,7 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 
-namespace Burrowmark.Game.Scenes;
+namespace Burrowmark.Game.SceneData;
 
 /// <summary>
 /// A stand-in ant of the wander scene until the shared creature movement lands: it walks short
