@@ -13,7 +13,6 @@ public abstract class Collider : Component
     Vector2 offset;
 
     // Physics bookkeeping: a copy of a template starts unregistered and works these out itself.
-    internal readonly bool isCircle;
     [NotCloned] internal bool registered;
     [NotCloned] internal int serial;
     [NotCloned] internal int allIndex;
@@ -28,11 +27,9 @@ public abstract class Collider : Component
     [NotCloned] internal bool isLarge;
     [NotCloned] internal bool inGrid;
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
-    [NotCloned] internal Vector2 center;
-    [NotCloned] internal Vector2 halfExtents;
-    [NotCloned] internal float radius;
+    [NotCloned] internal Shape shape;
 
-    private protected Collider(bool isCircle) => this.isCircle = isCircle;
+    private protected Collider() { }
 
     public bool Enabled { get; set; } = true;
 
@@ -48,8 +45,8 @@ public abstract class Collider : Component
         if (registered) Scene.Physics.MarkDirty(this);
     }
 
-    /// <summary>Works out <see cref="center"/>, <see cref="halfExtents"/> and <see cref="radius"/> from the transform.</summary>
-    internal abstract void UpdateWorldShape();
+    /// <summary>The area in world units, from the transform as it is now.</summary>
+    internal abstract Shape WorldShape();
 
     private protected Vector2 WorldCenter()
     {

@@ -271,24 +271,48 @@ public class TriggerContactTests
         Assert.Equal(ants.Cast<Collider>(), fog.Met());
     }
 
+    public static TheoryData<string> HandlerActions => new() { "disables its collider", "sends it underground", "hides it" };
+
+    [Theory]
+    [MemberData(nameof(HandlerActions))]
+    public void A_handler_can_hold_back_a_later_contact_of_its_step_until_undone(string action)
+    {
+        var scene = new Scene(seed: 1);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        var first = Body(scene, "first ant", -1.2f, 0);
+        var second = Body(scene, "second ant", 1.2f, 0);
+        Action<bool> apply = action switch
+        {
+            "disables its collider" => on => second.Enabled = !on,
+            "sends it underground" => on => second.GameObject.Layer = on ? 8 : 9,
+            _ => on => second.GameObject.SetActive(!on),
+        };
+        food.GetComponent<ContactRecorder>()!.OnContact = (_, other) => { if (other == first) apply(true); };
+
+        while (first.Met().Count == 0) scene.Step(Frame);
+        Assert.Equal([first], food.Met());
+        Assert.Empty(second.Met());
+
+        apply(false); // undone before the next step: the held-back contact now begins
+        scene.Run(3);
+        Assert.Equal([first, second], food.Met());
+        Assert.Equal([food], second.Met());
+    }
+
     [Fact]
-    public void A_handler_that_disables_or_moves_away_holds_back_the_later_contacts_of_its_step()
+    public void A_handler_that_disables_its_own_collider_is_told_only_once()
     {
         var scene = new Scene(seed: 1);
         var food = Cell(scene, "food", 0, 0, size: 1);
         var first = Body(scene, "first ant", 0, 0);
         var second = Body(scene, "second ant", 0.2f, 0);
-        var underground = Body(scene, "third ant", -0.2f, 0);
-        var eater = food.GetComponent<ContactRecorder>()!;
-        eater.OnContact = (self, _) => self.GetComponent<Collider>()!.Enabled = false; // eaten once
-        first.GetComponent<ContactRecorder>()!.OnContact = (_, _) => underground.GameObject.Layer = 8;
+        food.GetComponent<ContactRecorder>()!.OnContact = (self, _) => self.GetComponent<Collider>()!.Enabled = false; // eaten
 
         scene.Run(5);
 
         Assert.Equal([first], food.Met());
         Assert.Equal([food, second], first.Met());
-        Assert.DoesNotContain(underground, second.Met());
-        Assert.Empty(underground.Met());
+        Assert.Equal([first], second.Met());
     }
 
     [Fact]
