@@ -25,9 +25,13 @@ public abstract class Collider : Component
     [NotCloned] internal Action? movedHandler;
     [NotCloned] internal bool hasShape;
     [NotCloned] internal bool isLarge;
-    [NotCloned] internal bool inGrid;
+    [NotCloned] internal SpatialGrid? grid;
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
     [NotCloned] internal Shape shape;
+
+    // Kept from the scene's activation calls: walking the parents for every body at every step costs
+    // more than the rest of the step.
+    [NotCloned] internal bool activeInHierarchy;
 
     private protected Collider() { }
 
@@ -63,4 +67,5 @@ public abstract class Collider : Component
 
     protected internal override void OnRegistered() => Scene.Physics.Register(this);
     protected internal override void OnDestroyed() => Scene.Physics.Unregister(this);
+    protected internal override void OnActiveChanged(bool active) => activeInHierarchy = active;
 }

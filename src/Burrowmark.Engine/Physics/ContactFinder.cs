@@ -24,8 +24,8 @@ internal sealed class ContactFinder
     int bucketCount;
     int bucketShift;
 
-    HashSet<long> previousPairs = new(8192);
-    HashSet<long> currentPairs = new(8192);
+    PairSet previousPairs = new(8192);
+    PairSet currentPairs = new(8192);
 
     /// <summary>Pairs that began at the last step, in registration order once <see cref="Find"/> returns.</summary>
     public readonly List<BeginContact> Entering = new(1024);
@@ -60,17 +60,18 @@ internal sealed class ContactFinder
         for (var i = 0; i < movers.Count; i++)
         {
             var c = movers[i];
-            if (!c.Enabled || !c.hasShape || !c.gameObject!.ActiveInHierarchy) continue;
+            if (!c.Enabled || !c.hasShape || !c.activeInHierarchy) continue;
             if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
             var k = bodyCount++;
+            var go = c.gameObject!;
             bodies[k] = new BodyState
             {
                 Collider = c,
-                Object = c.gameObject,
+                Object = go,
                 Body = c.body,
                 Shape = c.shape,
                 Serial = c.serial,
-                Layer = c.gameObject.Layer,
+                Layer = go.Layer,
                 MinCellX = c.minCellX,
                 MinCellY = c.minCellY,
                 MaxCellX = c.maxCellX,
@@ -169,9 +170,9 @@ internal sealed class ContactFinder
             for (var cx = a.MinCellX; cx <= a.MaxCellX; cx++)
                 for (var e = fixedGrid.First(cx, cy, out var key); e >= 0; e = fixedGrid.Next(e, key))
                 {
-                    var other = fixedGrid.ItemAt(e);
-                    if (cx != Math.Max(a.MinCellX, other.minCellX) || cy != Math.Max(a.MinCellY, other.minCellY)) continue;
-                    TryFixed(ref a, other);
+                    // Read from the grid's copy: the collider itself is touched only when the shapes overlap.
+                    if (cx != Math.Max(a.MinCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(a.MinCellY, fixedGrid.MinCellYAt(e))) continue;
+                    if (ShapeTests.Overlap(a.Shape, fixedGrid.ShapeAt(e))) TryFixed(ref a, fixedGrid.ItemAt(e));
                 }
         for (var i = 0; i < large.Count; i++)
             if (!large[i].isBody) TryFixed(ref a, large[i]);
@@ -187,9 +188,8 @@ internal sealed class ContactFinder
 
     void TryFixed(ref BodyState a, Collider other)
     {
-        if (!other.Enabled || !other.hasShape || !ShapeTests.Overlap(a.Shape, other.shape)) return;
-        var go = other.gameObject!;
-        if (!go.ActiveInHierarchy || !PhysicsWorld.LayersMeet(a.Layer, go.Layer)) return;
+        if (!other.Enabled || !other.hasShape || !other.activeInHierarchy || !ShapeTests.Overlap(a.Shape, other.shape)) return;
+        if (!PhysicsWorld.LayersMeet(a.Layer, other.gameObject!.Layer)) return;
         AddPair(a.Collider, other);
     }
 

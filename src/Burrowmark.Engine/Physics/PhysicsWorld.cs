@@ -188,12 +188,12 @@ public sealed class PhysicsWorld
         cx == Math.Max(minX, c.minCellX) && cy == Math.Max(minY, c.minCellY);
 
     static bool CircleHits(Collider c, Vector2 center, float radius, int layerMask) =>
-        c.Enabled && c.hasShape && InMask(c.gameObject!.Layer, layerMask) &&
-        ShapeTests.TouchesCircle(c.shape, center, radius) && c.gameObject.ActiveInHierarchy;
+        c.Enabled && c.hasShape && c.activeInHierarchy && ShapeTests.TouchesCircle(c.shape, center, radius) &&
+        InMask(c.gameObject!.Layer, layerMask);
 
     static bool PointHits(Collider c, Vector2 point, int layerMask) =>
-        c.Enabled && c.hasShape && InMask(c.gameObject!.Layer, layerMask) &&
-        ShapeTests.Contains(c.shape, point) && c.gameObject.ActiveInHierarchy;
+        c.Enabled && c.hasShape && c.activeInHierarchy && ShapeTests.Contains(c.shape, point) &&
+        InMask(c.gameObject!.Layer, layerMask);
 
     // ---- registration and bookkeeping ------------------------------------------------------
 
@@ -281,7 +281,8 @@ public sealed class PhysicsWorld
         var minY = SpatialGrid.CellFloor(center.Y - half.Y);
         var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
         var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
-        if (c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
+        // A body that stays in its cells keeps its entries; a fixed collider's entries carry its shape, so it is added again.
+        if (c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
         Unplace(c);
         Place(c, minX, minY, maxX, maxY);
     }
@@ -304,7 +305,7 @@ public sealed class PhysicsWorld
         for (var cy = minY; cy <= maxY; cy++)
             for (var cx = minX; cx <= maxX; cx++)
                 grid.Add(c, cx, cy);
-        c.inGrid = true;
+        c.grid = grid;
     }
 
     void Unplace(Collider c)
@@ -314,13 +315,12 @@ public sealed class PhysicsWorld
             RemoveAt(large, c.largeIndex, static (moved, index) => moved.largeIndex = index);
             c.largeIndex = -1;
         }
-        if (c.inGrid)
+        if (c.grid != null)
         {
-            var grid = c.isBody ? bodyGrid : fixedGrid;
             for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
                 for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    grid.Remove(c, cx, cy);
-            c.inGrid = false;
+                    c.grid.Remove(c, cx, cy);
+            c.grid = null;
         }
         c.isLarge = false;
         c.hasShape = false;

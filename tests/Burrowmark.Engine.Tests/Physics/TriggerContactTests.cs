@@ -135,6 +135,12 @@ public class TriggerContactTests
         food.GameObject.AddComponent<Rigidbody>();
         scene.Run(5);
         Assert.Equal([food], fog.Met());
+        food.MoveTo(20, 20); // the new body left its fixed place behind
+        var found = new List<Collider>();
+        scene.Physics.OverlapPoint(new Vector2(1, 1), found);
+        Assert.Equal([fog], found);
+        scene.Physics.OverlapPoint(new Vector2(20, 20), found);
+        Assert.Equal([food], found);
     }
 
     [Fact]
@@ -164,6 +170,7 @@ public class TriggerContactTests
         var ant = Body(scene, "ant", 0, 0);
         var food = Cell(scene, "food", 3, 0, size: 1);
         var fog = Cell(scene, "fog", 80, 0);
+        scene.Run(5);
 
         food.Transform.SetParent(ant.Transform); // the ant picks the food up
         food.Transform.LocalPosition = Vector3.Zero;
@@ -174,6 +181,32 @@ public class TriggerContactTests
         Assert.Equal([fog], ant.Met()); // parts of one body do not meet each other
         Assert.Equal([fog], food.Met());
         Assert.Equal([ant, food], fog.Met());
+    }
+
+    [Theory]
+    // radius of the body, size of the other area, whether the other is a body too
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(6f, 12f, false)]    // both span several cells
+    [InlineData(6f, 12f, true)]
+    [InlineData(0.5f, 300f, false)] // an area too large for the grid
+    [InlineData(150f, 1f, false)]   // a body too large for the grid
+    [InlineData(150f, 300f, true)]
+    [InlineData(0.5f, 300f, true)]
+    public void A_pair_meets_once_however_many_cells_its_areas_span(float bodyRadius, float otherSize, bool otherIsBody)
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 3.8f, 3.8f, radius: bodyRadius); // across a cell edge from the other
+        var other = Cell(scene, "other", 4.5f, 4.5f, size: otherSize);
+        if (otherIsBody) other.GameObject.AddComponent<Rigidbody>();
+        var bystander = Cell(scene, "bystander", 2000, 2000);
+
+        scene.Run(5);
+        other.MoveTo(4.6f, 4.4f); // moving within the overlap begins nothing
+        scene.Run(5);
+
+        Assert.Equal([other], ant.Met());
+        Assert.Equal([ant], other.Met());
+        Assert.Empty(bystander.Met());
     }
 
     [Theory]
@@ -192,6 +225,20 @@ public class TriggerContactTests
         scene.Run(frames);
 
         Assert.Equal(met, fog.Met().Count == 1);
+    }
+
+    [Fact]
+    public void A_fixed_collider_moved_within_its_cell_is_seen_at_the_next_step()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 2.5f, 0);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        scene.Run(5);
+        Assert.Empty(ant.Met());
+
+        food.MoveTo(2, 0);
+        scene.Run(2);
+        Assert.Equal([food], ant.Met());
     }
 
     [Fact]
