@@ -1,1 +1,13 @@
-﻿Console.WriteLine("Hello, World!");
+using Burrowmark.Bench;
+
+return args.FirstOrDefault() switch
+{
+    "creatures" => CreatureBenchmark.Run(args[1..]),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...]");
+    return 2;
+}

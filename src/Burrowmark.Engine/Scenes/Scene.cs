@@ -140,6 +140,17 @@ public sealed class Scene
         go.IsDestroyPending = false;
     }
 
+    /// <summary>Ends every object at once: another scene has taken this one's place.</summary>
+    internal void Unload()
+    {
+        foreach (var go in objects.ToArray())
+            if (go.Exists && go.Transform.Parent == null) DestroyTree(go);
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        sweepNeeded = true;
+        Sweep();
+    }
+
     void Sweep()
     {
         if (!sweepNeeded) return;
@@ -291,6 +302,7 @@ public sealed class Scene
     internal void OnReparented(GameObject go, bool wasActive)
     {
         if (go.IsTemplate || !go.Exists) return;
+        Physics.BodyChanged(go);
         var isActive = go.ActiveInHierarchy;
         if (wasActive && !isActive) OnDeactivated(go);
         else if (!wasActive && isActive) OnActivated(go);

@@ -4,7 +4,7 @@ using Burrowmark.Engine.Scenes;
 namespace Burrowmark.Engine.Drawing;
 
 /// <summary>A text drawn in the world, centred on its object: damage numbers and food taken.</summary>
-public sealed class FloatingText : Component
+public sealed class TextMesh : Component
 {
     public string Text = "";
     public Color32 Color = Color32.White;

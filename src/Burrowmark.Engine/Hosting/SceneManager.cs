@@ -1,0 +1,83 @@
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Engine.Hosting;
+
+/// <summary>
+/// Builds scenes by index. A builder fills a new, empty scene and yields its progress (0 to 1) as it
+/// goes; <see cref="LoadAsync"/> runs it a few steps per tick on the game thread, so a loading screen
+/// keeps drawing. When a new scene becomes active the old one ends: its objects are destroyed at once.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>Builder steps run per tick by a background load.</summary>
+    public const int DefaultStepsPerTick = 4;
+
+    readonly Application application;
+    readonly Dictionary<int, Func<Scene, IEnumerable<float>>> builders = new();
+    readonly List<SceneLoadOperation> loads = new();
+
+    internal SceneManager(Application application) => this.application = application;
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>The seed of every scene built from here on, or null for an unseeded generator.</summary>
+    public int? Seed { get; set; }
+
+    public int StepsPerTick { get; set; } = DefaultStepsPerTick;
+
+    /// <summary>Raised after a scene became active: (the scene that ended or null, the new scene).</summary>
+    public event Action<Scene?, Scene>? ActiveSceneChanged;
+
+    public void Register(int index, Func<Scene, IEnumerable<float>> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        builders[index] = build;
+    }
+
+    public bool IsRegistered(int index) => builders.ContainsKey(index);
+
+    /// <summary>Starts building scene <paramref name="index"/>; loads started together run one after another.</summary>
+    public SceneLoadOperation LoadAsync(int index)
+    {
+        var build = BuilderOf(index);
+        var scene = NewScene(index);
+        var load = new SceneLoadOperation(index, scene, build(scene));
+        loads.Add(load);
+        return load;
+    }
+
+    /// <summary>Builds scene <paramref name="index"/> to the end and activates it; not from inside a frame.</summary>
+    public Scene LoadNow(int index)
+    {
+        var scene = NewScene(index);
+        foreach (var _ in BuilderOf(index)(scene)) { }
+        Activate(scene);
+        return scene;
+    }
+
+    internal void Tick()
+    {
+        if (loads.Count == 0) return;
+        var load = loads[0];
+        if (!load.IsBuilt) load.Build(Math.Max(1, StepsPerTick));
+        if (!load.IsBuilt || !load.AllowSceneActivation) return;
+        loads.RemoveAt(0);
+        Activate(load.Scene);
+        load.MarkActivated();
+    }
+
+    Scene NewScene(int index) => new(application, Seed, index);
+
+    Func<Scene, IEnumerable<float>> BuilderOf(int index) =>
+        builders.TryGetValue(index, out var build)
+            ? build
+            : throw new ArgumentOutOfRangeException(nameof(index), index, "No scene is registered with this index.");
+
+    void Activate(Scene scene)
+    {
+        var old = ActiveScene;
+        ActiveScene = scene;
+        old?.Unload();
+        ActiveSceneChanged?.Invoke(old, scene);
+    }
+}

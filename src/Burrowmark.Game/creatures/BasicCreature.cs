@@ -1,0 +1,273 @@
+using System.Collections;
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Routines;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Session;
+using static Burrowmark.Game.Creatures.CreatureNumbers;
+
+namespace Burrowmark.Game.Creatures;
+
+/// <summary>
+/// The base of every creature. A creature is two objects: a root that moves
+/// (<see cref="parentTransform"/>) and this behaviour's own child object, which turns and pulses
+/// (<see cref="myTransform"/>). Every action is built from timed routines: a move advances in
+/// steps every 0.06 s of game time, a stay holds any move, a pulse answers a tap. Thinking kinds
+/// register with the <see cref="ThinkManager"/> before their first frame; this base does not.
+/// </summary>
+public abstract class BasicCreature : Behaviour, IScalable
+{
+    /// <summary>Compass headings, clockwise from up.</summary>
+    public enum Directions
+    {
+        Top = 0,
+        RightTop = 1,
+        Right = 2,
+        RightBottom = 3,
+        Bottom = 4,
+        LeftBottom = 5,
+        Left = 6,
+        TopLeft = 7,
+    }
+
+    public Directions currentDirection = Directions.Top;
+    public Transform parentTransform = null!;
+    public float moveSpeed;
+    public int health;
+    public int damage;
+    public float attackSpeed;
+    public bool isFirstStep = true;
+    public ThinkManager? thinkManager;
+    public Animator? animator;
+    public Transform myTransform = null!;
+    public bool isInRoutine;
+    // Waits are immutable, so copies of a template may share them.
+    public readonly WaitForSeconds waitForSeconds;
+    public bool isWaitFor;
+    public bool interrupt;
+    public bool isScaling;
+
+    readonly WaitForSeconds holdWait;
+    [NotCloned] DirectMoveRoutine? freeMoves;
+
+    protected BasicCreature()
+    {
+        waitForSeconds = new WaitForSeconds(StepSeconds);
+        holdWait = new WaitForSeconds(HoldSeconds);
+    }
+
+    protected override void Awake()
+    {
+        myTransform = Transform;
+        // A lone object without a root still moves: it is then its own root.
+        parentTransform = Transform.Parent ?? Transform;
+    }
+
+    // ---- moving -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Walks the root to <paramref name="coordinates"/> in steps every 0.06 s of game time, turning
+    /// once at the start; start it with <c>StartCoroutine</c>. The body is pooled: it returns to this
+    /// creature when its routine ends, so do not keep it or start it twice.
+    /// </summary>
+    public IEnumerator DirectMove(Vector3 coordinates)
+    {
+        var move = freeMoves;
+        if (move != null)
+        {
+            freeMoves = move.nextFree;
+            move.nextFree = null;
+        }
+        else
+        {
+            move = new DirectMoveRoutine(this);
+        }
+        move.Rent(coordinates);
+        return move;
+    }
+
+    internal void ReturnMove(DirectMoveRoutine move)
+    {
+        move.nextFree = freeMoves;
+        freeMoves = move;
+    }
+
+    internal void BeginMove(Vector3 coordinates)
+    {
+        isInRoutine = true;
+        interrupt = false;
+        Rotate(coordinates);
+    }
+
+    /// <summary>One turn of a move's loop: the wait to yield, or null when the move is over.</summary>
+    internal WaitForSeconds? ContinueMove(Vector3 coordinates)
+    {
+        if (CheckEqual(parentTransform.Position, coordinates) || interrupt)
+        {
+            isInRoutine = false;
+            return null;
+        }
+        if (isWaitFor) return holdWait;
+        StepTowards(coordinates);
+        return waitForSeconds;
+    }
+
+    /// <summary>A step grows with the time scale as well as coming sooner: speed k covers k² the ground.</summary>
+    void StepTowards(Vector3 coordinates)
+    {
+        var position = parentTransform.Position;
+        var stepUnits = moveSpeed * StepUnitsPerSpeed * Scene.Clock.TimeScale;
+        var next = MoveTowards(new Vector2(position.X, position.Y), new Vector2(coordinates.X, coordinates.Y), stepUnits);
+        parentTransform.Position = new Vector3(next.X, next.Y, position.Z);
+    }
+
+    static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxUnits)
+    {
+        var delta = to - from;
+        var squared = delta.LengthSquared();
+        if (squared == 0 || (maxUnits >= 0 && squared <= maxUnits * maxUnits)) return to;
+        return from + delta / MathF.Sqrt(squared) * maxUnits;
+    }
+
+    /// <summary>The point one step of <paramref name="length"/> away along <paramref name="heading"/>, at z = 0.</summary>
+    public static Vector3 StepTarget(Vector3 from, Directions heading, float length)
+    {
+        var d = length / DiagonalDivisor;
+        return heading switch
+        {
+            Directions.Top => new Vector3(from.X, from.Y + length, 0),
+            Directions.RightTop => new Vector3(from.X + d, from.Y + d, 0),
+            Directions.Right => new Vector3(from.X + length, from.Y, 0),
+            Directions.RightBottom => new Vector3(from.X + d, from.Y - d, 0),
+            Directions.Bottom => new Vector3(from.X, from.Y - length, 0),
+            Directions.LeftBottom => new Vector3(from.X - d, from.Y - d, 0),
+            Directions.Left => new Vector3(from.X - length, from.Y, 0),
+            Directions.TopLeft => new Vector3(from.X - d, from.Y + d, 0),
+            _ => new Vector3(from.X, from.Y, 0),
+        };
+    }
+
+    /// <summary>Holds every move of this creature for <paramref name="time"/> game seconds.</summary>
+    public IEnumerator StayForSeconds(float time)
+    {
+        isWaitFor = true;
+        yield return new WaitForSeconds(time);
+        // Overlapping stays: the first to end frees the creature.
+        isWaitFor = false;
+    }
+
+    public void ResetWaiting() => isWaitFor = false;
+
+    /// <summary>Ends the running move at its next step, where the creature then stands.</summary>
+    public void Interrupt() => interrupt = true;
+
+    public bool isBusy() => isInRoutine;
+
+    /// <summary>Turns the child to face <paramref name="coordinates"/>; at angle 0 it faces +x.</summary>
+    public virtual void Rotate(Vector3 coordinates)
+    {
+        var direction = Normalized(coordinates - parentTransform.Position);
+        myTransform.Rotation = MathF.Atan2(direction.Y, direction.X) * DegreesPerRadian;
+    }
+
+    /// <summary>A too short vector normalizes to zero, which faces +x.</summary>
+    static Vector3 Normalized(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-5f ? v / length : Vector3.Zero;
+    }
+
+    // ---- wandering ----------------------------------------------------------------------------
+
+    /// <summary>Keeps the heading with probability 0.4 and turns 45 degrees either way with 0.3 each.</summary>
+    public void generateDirection()
+    {
+        var random = Scene.Random;
+        if (isFirstStep)
+        {
+            currentDirection = (Directions)random.Range(0, HeadingCount);
+            isFirstStep = false;
+        }
+        var r = random.Range(0f, 1f);
+        var heading = (int)currentDirection;
+        if (r <= TurnAnticlockwiseAtMost) heading--;
+        else if (r > TurnClockwiseAbove && r < 1f) heading++;
+        currentDirection = (Directions)(((heading % HeadingCount) + HeadingCount) % HeadingCount);
+    }
+
+    // ---- arrival ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Arrived when a and b share a unit cell of any of six grids (whole numbers, halves, and both
+    /// shifted by 0.1); z is ignored. Points up to almost a unit apart can count as arrived.
+    /// </summary>
+    public static bool CheckEqual(Vector3 a, Vector3 b) =>
+        RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
+        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b);
+
+    // The shifted grids add in double precision: 0.4f + 0.1 rounds up where 0.4f + 0.1f would not.
+    public static bool RoundCheck(Vector3 a, Vector3 b) =>
+        Math.Round(a.X + ArrivalGridShift, MidpointRounding.ToEven) == Math.Round(b.X + ArrivalGridShift, MidpointRounding.ToEven)
+        && Math.Round(a.Y + ArrivalGridShift, MidpointRounding.ToEven) == Math.Round(b.Y + ArrivalGridShift, MidpointRounding.ToEven);
+
+    public static bool FloorCheck(Vector3 a, Vector3 b) =>
+        Math.Floor(a.X + ArrivalGridShift) == Math.Floor(b.X + ArrivalGridShift)
+        && Math.Floor(a.Y + ArrivalGridShift) == Math.Floor(b.Y + ArrivalGridShift);
+
+    public static bool CeilCheck(Vector3 a, Vector3 b) =>
+        Math.Ceiling(a.X + ArrivalGridShift) == Math.Ceiling(b.X + ArrivalGridShift)
+        && Math.Ceiling(a.Y + ArrivalGridShift) == Math.Ceiling(b.Y + ArrivalGridShift);
+
+    public static bool SecondRoundCheck(Vector3 a, Vector3 b) =>
+        Math.Round((double)a.X, MidpointRounding.ToEven) == Math.Round((double)b.X, MidpointRounding.ToEven)
+        && Math.Round((double)a.Y, MidpointRounding.ToEven) == Math.Round((double)b.Y, MidpointRounding.ToEven);
+
+    public static bool SecondFloorCheck(Vector3 a, Vector3 b) =>
+        MathF.Floor(a.X) == MathF.Floor(b.X) && MathF.Floor(a.Y) == MathF.Floor(b.Y);
+
+    public static bool SecondCeilCheck(Vector3 a, Vector3 b) =>
+        MathF.Ceiling(a.X) == MathF.Ceiling(b.X) && MathF.Ceiling(a.Y) == MathF.Ceiling(b.Y);
+
+    // ---- tap pulse and rest -------------------------------------------------------------------
+
+    public virtual void ScaleOneTime()
+    {
+        if (!isScaling) StartCoroutine(ScaleInOut());
+    }
+
+    /// <summary>Grows for ten frames and shrinks for ten, ending at the scale it started from.</summary>
+    public IEnumerator ScaleInOut()
+    {
+        isScaling = true;
+        for (var frame = 0; frame < PulseFramesEachWay; frame++)
+        {
+            ResizeBy(PulseScalePerFrame);
+            yield return null;
+        }
+        for (var frame = 0; frame < PulseFramesEachWay; frame++)
+        {
+            ResizeBy(-PulseScalePerFrame);
+            yield return null;
+        }
+        isScaling = false;
+    }
+
+    void ResizeBy(float amount)
+    {
+        var scale = Transform.LocalScale;
+        myTransform.LocalScale = new Vector3(scale.X + amount, scale.Y + amount, scale.Z);
+    }
+
+    /// <summary>
+    /// Stops every routine of this creature and returns it to rest. A stay may have been cut short,
+    /// but <see cref="isWaitFor"/> is left as it is: a caller that ends a stay clears it itself.
+    /// </summary>
+    public void StopAllRoutines()
+    {
+        StopAllCoroutines();
+        var scale = myTransform.LocalScale;
+        myTransform.LocalScale = new Vector3(1f, 1f, scale.Z);
+        isScaling = false;
+        isInRoutine = false;
+    }
+}

@@ -1,0 +1,9 @@
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Game.Effects;
+
+// SEAM: rain comes with the weather issue; until then it never rains.
+public sealed class WeatherController : Behaviour
+{
+    public bool isRainig;
+}

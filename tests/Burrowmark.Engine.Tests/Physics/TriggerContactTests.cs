@@ -1,0 +1,313 @@
+using System.Numerics;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Scenes;
+using static Burrowmark.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Burrowmark.Engine.Tests.Physics;
+
+public class TriggerContactTests
+{
+    [Fact]
+    public void A_contact_reaches_both_objects_once_while_the_overlap_lasts()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var fog = Cell(scene, "fog", 4, 0);
+
+        scene.Run(30);
+
+        Assert.Equal([fog], ant.Met());
+        Assert.Equal([ant], fog.Met());
+    }
+
+    [Fact]
+    public void A_contact_begins_again_after_separation_and_reentry()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+
+        scene.Run(5);
+        ant.MoveTo(3, 0);
+        scene.Run(5);
+        Assert.Single(food.Met());
+
+        ant.MoveTo(0.2f, 0);
+        scene.Run(5);
+        Assert.Equal(2, food.Met().Count);
+    }
+
+    [Theory]
+    // body layer, other layer, meet
+    [InlineData(9, 9, true)]
+    [InlineData(9, 10, true)]
+    [InlineData(10, 10, true)]
+    [InlineData(8, 8, true)]
+    [InlineData(9, 8, false)]
+    [InlineData(8, 9, false)]
+    [InlineData(8, 10, false)]
+    [InlineData(0, 8, true)]
+    [InlineData(0, 9, true)]
+    public void Surface_and_underground_never_meet(int bodyLayer, int otherLayer, bool meet)
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0, layer: bodyLayer);
+        var fixedCell = Cell(scene, "cell", 0, 0, layer: otherLayer);
+        var otherAnt = Body(scene, "other ant", 0.5f, 0, layer: otherLayer);
+
+        scene.Run(5);
+
+        Assert.Equal(meet, fixedCell.Met().Contains(ant));
+        Assert.Equal(meet, otherAnt.Met().Contains(ant));
+        Assert.Equal(meet, PhysicsWorld.LayersMeet(bodyLayer, otherLayer));
+    }
+
+    [Fact]
+    public void The_layer_counts_as_it_is_at_the_step()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0, layer: 8);
+        var fog = Cell(scene, "fog", 0, 0, layer: 9);
+
+        scene.Run(5);
+        Assert.Empty(fog.Met());
+
+        ant.GameObject.Layer = 9; // the ant came out of the anthill onto the fog
+        scene.Run(5);
+        Assert.Equal([ant], fog.Met());
+    }
+
+    public static TheoryData<string> Switches => new() { "body disabled", "cell disabled", "body inactive", "cell's parent inactive" };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Disabled_colliders_and_inactive_objects_meet_nothing_until_switched_back(string which)
+    {
+        var scene = new Scene(seed: 1);
+        var parent = scene.CreateObject("fog parent");
+        var ant = Body(scene, "ant", 0, 0);
+        var fog = Cell(scene, "fog", 0, 0, parent: parent.Transform);
+        Action<bool> set = which switch
+        {
+            "body disabled" => on => ant.Enabled = on,
+            "cell disabled" => on => fog.Enabled = on,
+            "body inactive" => on => ant.GameObject.SetActive(on),
+            _ => on => parent.SetActive(on),
+        };
+
+        set(false);
+        scene.Run(10);
+        Assert.Empty(fog.Met());
+        Assert.Empty(ant.Met());
+
+        set(true);
+        scene.Run(5);
+        Assert.Equal([ant], fog.Met());
+    }
+
+    [Fact]
+    public void A_collider_disabled_during_an_overlap_meets_again_when_enabled()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var fog = Cell(scene, "fog", 0, 0);
+
+        scene.Run(5);
+        fog.Enabled = false;
+        scene.Run(5);
+        fog.Enabled = true;
+        scene.Run(5);
+
+        Assert.Equal(2, fog.Met().Count);
+    }
+
+    [Fact]
+    public void Two_fixed_colliders_never_meet_until_one_becomes_a_body()
+    {
+        var scene = new Scene(seed: 1);
+        var fog = Cell(scene, "fog", 0, 0);
+        var food = Cell(scene, "food", 1, 1, size: 1);
+
+        scene.Run(10);
+        Assert.Empty(fog.Met());
+        Assert.Empty(food.Met());
+
+        food.GameObject.AddComponent<Rigidbody>();
+        scene.Run(5);
+        Assert.Equal([food], fog.Met());
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_of_a_body_moves_with_it_and_meets()
+    {
+        var scene = new Scene(seed: 1);
+        var root = scene.CreateObject("creature");
+        root.AddComponent<Rigidbody>();
+        var child = scene.CreateObject("sprite", root.Transform);
+        child.Layer = 9;
+        child.AddComponent<ContactRecorder>();
+        var area = child.AddComponent<CircleCollider>();
+        var fog = Cell(scene, "fog", 40, 0);
+
+        scene.Run(5);
+        Assert.Empty(fog.Met());
+        root.Transform.Position = new Vector3(40, 0, 0);
+        scene.Run(5);
+
+        Assert.Equal([area], fog.Met());
+    }
+
+    [Fact]
+    public void A_fixed_collider_put_under_a_body_becomes_part_of_it()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var food = Cell(scene, "food", 3, 0, size: 1);
+        var fog = Cell(scene, "fog", 80, 0);
+
+        food.Transform.SetParent(ant.Transform); // the ant picks the food up
+        food.Transform.LocalPosition = Vector3.Zero;
+        scene.Run(5);
+        ant.MoveTo(80, 0);
+        scene.Run(5);
+
+        Assert.Equal([fog], ant.Met()); // parts of one body do not meet each other
+        Assert.Equal([fog], food.Met());
+        Assert.Equal([ant, food], fog.Met());
+    }
+
+    [Theory]
+    // time scale, frames of 1/60 s, whether a fixed step ran
+    [InlineData(1f, 1, false)]
+    [InlineData(1f, 2, true)]
+    [InlineData(2f, 1, true)]
+    [InlineData(0f, 200, false)]
+    public void Contacts_wait_for_a_whole_fixed_step_of_game_time(float timeScale, int frames, bool met)
+    {
+        var scene = new Scene(seed: 1);
+        scene.Clock.TimeScale = timeScale;
+        var ant = Body(scene, "ant", 0, 0);
+        var fog = Cell(scene, "fog", 0, 0);
+
+        scene.Run(frames);
+
+        Assert.Equal(met, fog.Met().Count == 1);
+    }
+
+    [Fact]
+    public void A_body_teleported_across_cells_is_seen_at_the_next_step()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var far = Cell(scene, "far fog", 200, -120);
+        scene.Run(5);
+
+        ant.MoveTo(200, -120);
+        scene.Run(2);
+        Assert.Equal([ant], far.Met());
+
+        ant.MoveTo(0, 0);
+        scene.Run(2);
+        ant.MoveTo(201, -121);
+        scene.Run(2);
+        Assert.Equal(2, far.Met().Count);
+    }
+
+    [Fact]
+    public void A_destroyed_collider_stops_meeting()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        var fog = Cell(scene, "fog", 40, 0);
+        scene.Run(5);
+        Assert.Equal([food], ant.Met());
+
+        scene.Destroy(food);
+        scene.Destroy(ant);
+        scene.Run(1);
+        food.MoveTo(40, 0); // stale references moved onto the fog
+        ant.MoveTo(40, 0);
+        scene.Run(5);
+
+        var results = new List<Collider>();
+        Assert.Equal([fog], results.Take(scene.Physics.OverlapPoint(new Vector2(40, 0), results)));
+        Assert.Empty(fog.Met());
+    }
+
+    [Fact]
+    public void Copies_of_a_template_meet_on_their_own()
+    {
+        var scene = new Scene(seed: 1);
+        var template = scene.CreateTemplate("ant");
+        template.Layer = 9;
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<CircleCollider>();
+        var left = Cell(scene, "left fog", -40, 0);
+        var right = Cell(scene, "right fog", 40, 0);
+
+        var first = scene.Instantiate(template, new Vector3(-40, 0, 0));
+        var second = scene.Instantiate(first, new Vector3(40, 0, 0)); // a copy of a live object too
+        scene.Run(5);
+
+        Assert.Equal([first.GetComponent<Collider>()!], left.Met());
+        Assert.Equal([second.GetComponent<Collider>()!], right.Met());
+    }
+
+    [Fact]
+    public void Contacts_of_a_step_are_delivered_in_registration_order()
+    {
+        var scene = new Scene(seed: 1);
+        var fog = Cell(scene, "fog", 0, 0);
+        var ants = new List<CircleCollider>();
+        for (var i = 0; i < 6; i++) ants.Add(Body(scene, $"ant {i}", 30 + 7 * i, 0));
+        scene.Run(2);
+
+        for (var i = ants.Count - 1; i >= 0; i--) ants[i].MoveTo(i * 0.1f, 0);
+        // one of the ants lands in another cell of the grid
+        ants[4].MoveTo(3.9f, 3.9f);
+        scene.Run(2);
+
+        Assert.Equal(ants.Cast<Collider>(), fog.Met());
+    }
+
+    [Fact]
+    public void A_handler_that_disables_or_moves_away_holds_back_the_later_contacts_of_its_step()
+    {
+        var scene = new Scene(seed: 1);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        var first = Body(scene, "first ant", 0, 0);
+        var second = Body(scene, "second ant", 0.2f, 0);
+        var underground = Body(scene, "third ant", -0.2f, 0);
+        var eater = food.GetComponent<ContactRecorder>()!;
+        eater.OnContact = (self, _) => self.GetComponent<Collider>()!.Enabled = false; // eaten once
+        first.GetComponent<ContactRecorder>()!.OnContact = (_, _) => underground.GameObject.Layer = 8;
+
+        scene.Run(5);
+
+        Assert.Equal([first], food.Met());
+        Assert.Equal([food, second], first.Met());
+        Assert.DoesNotContain(underground, second.Met());
+        Assert.Empty(underground.Met());
+    }
+
+    [Fact]
+    public void A_collider_created_or_destroyed_by_a_handler_is_safe_and_counts_from_the_next_step()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 0, 0);
+        var fog = Cell(scene, "fog", 0, 0);
+        Collider? spawned = null;
+        fog.GetComponent<ContactRecorder>()!.OnContact = (self, other) =>
+        {
+            scene.Destroy(self.GameObject);
+            spawned ??= Cell(scene, "food left behind", 0, 0, size: 1);
+        };
+
+        scene.Run(5);
+
+        Assert.NotNull(spawned);
+        Assert.False(fog.Exists);
+        Assert.Equal([fog, spawned], ant.Met());
+    }
+}

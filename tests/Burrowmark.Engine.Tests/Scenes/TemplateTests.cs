@@ -1,0 +1,79 @@
+using System.Numerics;
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Engine.Tests.Scenes;
+
+public class TemplateTests
+{
+    sealed class Holder : Behaviour
+    {
+        public List<int> numbers = new();
+        public Transform? head;
+        public GameObject? outside;
+        public string picture = "default";
+        public int awakeCount;
+        public event Action? Changed;
+        public bool HasListeners => Changed != null;
+        public void Listen(Action a) => Changed += a;
+        protected internal override void Awake() => awakeCount++;
+    }
+
+    static (Scene scene, GameObject template, Holder holder, GameObject outside) Build()
+    {
+        var scene = new Scene(seed: 1);
+        var outside = scene.CreateObject("outside");
+        var template = scene.CreateTemplate("creature");
+        var body = scene.CreateObject("body", template.Transform);
+        var holder = body.AddComponent<Holder>();
+        holder.numbers.Add(1);
+        holder.head = scene.CreateObject("head", body.Transform).Transform;
+        holder.outside = outside;
+        return (scene, template, holder, outside);
+    }
+
+    [Fact]
+    public void A_copy_gets_its_own_lists_and_references_into_its_own_tree()
+    {
+        var (scene, template, holder, outside) = Build();
+        var copy = scene.Instantiate(template, new Vector3(3, 4, 0));
+        var copied = copy.Transform.Find("body")!.GameObject.GetComponent<Holder>()!;
+
+        copied.numbers.Add(2);
+        Assert.Equal(new[] { 1 }, holder.numbers);
+        Assert.Same(copy.Transform.Find("body/head"), copied.head);
+        Assert.Same(outside, copied.outside);
+        Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position);
+        Assert.Equal(1, copied.awakeCount);
+        Assert.Equal(0, holder.awakeCount);
+    }
+
+    [Fact]
+    public void A_change_to_the_template_shows_in_later_copies_only()
+    {
+        var (scene, template, holder, _) = Build();
+        var before = scene.Instantiate(template).GetComponentInChildren<Holder>()!;
+        holder.picture = "halloween";
+        var after = scene.Instantiate(template).GetComponentInChildren<Holder>()!;
+
+        Assert.Equal("default", before.picture);
+        Assert.Equal("halloween", after.picture);
+    }
+
+    [Fact]
+    public void A_copy_does_not_inherit_event_listeners()
+    {
+        var (scene, template, holder, _) = Build();
+        holder.Listen(() => { });
+        var copy = scene.Instantiate(template).GetComponentInChildren<Holder>()!;
+        Assert.False(copy.HasListeners);
+    }
+
+    [Fact]
+    public void Templates_never_run_and_are_never_found()
+    {
+        var (scene, _, holder, _) = Build();
+        for (var i = 0; i < 3; i++) scene.Step(1 / 60f);
+        Assert.Equal(0, holder.awakeCount);
+        Assert.Null(scene.FindObjectOfType<Holder>());
+    }
+}
