@@ -7,7 +7,7 @@ namespace Burrowmark.Desktop.Rendering;
 internal sealed class SceneContents
 {
     public readonly List<SpriteRenderer> Sprites = new(1024);
-    public readonly List<FloatingText> Texts = new(64);
+    public readonly List<TextMesh> Texts = new(64);
     public readonly List<TileMap> TileMaps = new(4);
     public readonly List<ParticleEmitter> Emitters = new(2);
 

@@ -24,7 +24,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
             switch (item.Kind)
             {
                 case DrawKind.Sprite: DrawSprite((SpriteRenderer)item.Source, view, batch); break;
-                case DrawKind.Text: DrawText((FloatingText)item.Source, view, batch); break;
+                case DrawKind.Text: DrawText((TextMesh)item.Source, view, batch); break;
                 case DrawKind.TileMap: DrawTileMap((TileMap)item.Source, view, batch); break;
                 case DrawKind.Rain: DrawRain((ParticleEmitter)item.Source, view, batch); break;
             }
@@ -92,7 +92,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         batch.Draw(texture, at, null, s.Color.ToXna(), rotation, new Vector2(texture.Width * 0.5f, texture.Height * 0.5f), size, effects, 0);
     }
 
-    void DrawText(FloatingText t, CameraView view, SpriteBatch batch)
+    void DrawText(TextMesh t, CameraView view, SpriteBatch batch)
     {
         var font = fonts.Get(t.FontSize * view.PixelsPerUnit, t.Bold);
         if (font == null) return;

@@ -56,7 +56,7 @@ internal static class PixelTestScene
         var number = scene.CreateObject("Damage");
         number.Layer = SceneNumbers.SurfaceLayer;
         number.Transform.Position = new Vector3(-3, 3.2f, -1);
-        var floating = number.AddComponent<FloatingText>();
+        var floating = number.AddComponent<TextMesh>();
         floating.Text = "-12";
         floating.Color = new Color32(255, 80, 60);
 

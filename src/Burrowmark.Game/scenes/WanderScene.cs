@@ -4,6 +4,7 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.Session;
 using static Burrowmark.Game.Scenes.SceneNumbers;
 
 namespace Burrowmark.Game.Scenes;
@@ -31,6 +32,7 @@ public static class WanderScene
         SurfaceGround.BuildSurface(scene);
         SurfaceGround.BuildUnderground(scene);
         SurfaceGround.BuildSurfaceCamera(scene);
+        scene.CreateObject("ThinkManager").AddComponent<ThinkManager>();
         BuildMinimap(scene);
 
         var bounds = SurfaceGround.SurfaceBounds;
