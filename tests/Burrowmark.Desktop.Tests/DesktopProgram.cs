@@ -7,25 +7,33 @@ public static class DesktopProgram
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Burrowmark.Desktop.dll");
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Burrowmark.Desktop.dll");
 
-    public static Result Run(IEnumerable<string> args, bool needsDisplay, int timeoutSeconds = 120)
+    public static string Dotnet => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+
+    /// <summary>Runs the program with these arguments.</summary>
+    public static Result Run(IEnumerable<string> args, bool needsDisplay, int timeoutSeconds = 120) =>
+        Start(needsDisplay, [ProgramPath, .. args], timeoutSeconds, Dotnet);
+
+    /// <summary>Runs a shell script (that starts the program itself) on the display.</summary>
+    public static Result RunScript(string script, int timeoutSeconds = 120) =>
+        Start(needsDisplay: true, ["-c", script], timeoutSeconds, "bash");
+
+    static Result Start(bool needsDisplay, IEnumerable<string> args, int timeoutSeconds, string program)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         if (needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = "xvfb-run";
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add(dotnet);
+            start.ArgumentList.Add(program);
         }
         else
         {
-            start.FileName = dotnet;
+            start.FileName = program;
         }
-        start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + start.FileName);

@@ -29,6 +29,13 @@ public static class WanderScene
     public static Scene Build(int antCount = DefaultAntCount, int seed = 1)
     {
         var scene = new Scene(seed: seed);
+        Fill(scene, antCount);
+        return scene;
+    }
+
+    /// <summary>Lays the scene out in an empty scene, as a scene builder does.</summary>
+    public static void Fill(Scene scene, int antCount = DefaultAntCount)
+    {
         SurfaceGround.BuildSurface(scene);
         SurfaceGround.BuildUnderground(scene);
         SurfaceGround.BuildSurfaceCamera(scene);
@@ -48,7 +55,6 @@ public static class WanderScene
             scene.Instantiate(template, at, parent);
         }
         BuildHud(scene, antCount);
-        return scene;
     }
 
     static GameObject AntTemplate(Scene scene, Rect walkable)

@@ -3,6 +3,7 @@ using Burrowmark.Desktop.Scenes;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.Storage;
 using Burrowmark.Engine.UI;
 using SkiaSharp;
 
@@ -14,12 +15,16 @@ public sealed class PixelTestScreenshot : IDisposable
     public const int Width = 640;
     public const int Height = 360;
     public readonly string File = Path.Combine(Path.GetTempPath(), $"burrowmark-pixel-{Guid.NewGuid():N}.png");
+    public readonly DirectoryInfo DataDir = Directory.CreateTempSubdirectory("burrowmark-data-");
+    public const int Frames = 5;
     public readonly DesktopProgram.Result Run;
     public readonly SKBitmap? Picture;
 
     public PixelTestScreenshot()
     {
-        Run = DesktopProgram.Run(["--scene", "pixel-test", "--window", $"{Width}x{Height}", "--screenshot", File, "--frames", "5"], needsDisplay: true);
+        Run = DesktopProgram.Run(
+            ["--scene", "pixel-test", "--window", $"{Width}x{Height}", "--screenshot", File, "--frames", Frames.ToString(), "--data-dir", DataDir.FullName],
+            needsDisplay: true);
         if (System.IO.File.Exists(File)) Picture = SKBitmap.Decode(File);
     }
 
@@ -27,6 +32,7 @@ public sealed class PixelTestScreenshot : IDisposable
     {
         Picture?.Dispose();
         if (System.IO.File.Exists(File)) System.IO.File.Delete(File);
+        DataDir.Delete(recursive: true);
     }
 }
 
@@ -112,6 +118,16 @@ public class PixelTestWindowTests(PixelTestScreenshot shot) : IClassFixture<Pixe
         // About 16 glyphs of 24 pixels: hundreds of lit pixels; an empty rectangle has none.
         Assert.True(bright > 300, $"only {bright} bright pixels in the text's rectangle");
         Assert.True(bright < rect.Width * rect.Height / 2, "the rectangle is filled, not lettered");
+    }
+
+    [Fact]
+    public void Ending_the_run_raises_the_application_pause_once_after_the_last_frame()
+    {
+        _ = Picture;
+        var preferences = new PreferencesStore(shot.DataDir.FullName);
+        Assert.Equal(1, preferences.GetInt(PauseRecorder.PausesKey));
+        // The loop may run the frame after the exit request before it stops; never an earlier one.
+        Assert.InRange(preferences.GetInt(PauseRecorder.PausedAtFrameKey), PixelTestScreenshot.Frames, PixelTestScreenshot.Frames + 1);
     }
 
     [Fact]
