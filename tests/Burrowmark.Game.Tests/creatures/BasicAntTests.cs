@@ -169,4 +169,30 @@ public class BasicAntTests
         fixture.Step(2);
         Assert.Equal(new System.Numerics.Vector2(-54, -3 * 54 + 6), holder.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_hit_that_takes_the_last_health_kills_the_ant_once_and_shows_no_number()
+    {
+        var colony = new LoaderRoadFixture();
+        colony.AddLoader(new Vector3(-3, 0, 20));
+        var ant = colony.AddLoader(Vector3.Zero, underground: false);
+        colony.Step();
+        ant.health = 5;
+        var root = ant.parentTransform.GameObject;
+        var bar = ant.healthBarKeeper!;
+        Assert.Equal(2, colony.Environment.ants);
+
+        Assert.False(ant.GetDamage(5));
+        colony.Step();
+
+        Assert.True(ant.isDead);
+        Assert.False(root.Exists);
+        Assert.False(bar.Exists);
+        Assert.Equal(0, colony.LiveObjectsNamed("FloatingNumber"));
+        Assert.Equal(1, colony.Environment.ants);
+        Assert.False(ant.GetDamage(1));
+        Assert.Equal(1, colony.Environment.ants);
+        Assert.Contains(ant, colony.ThinkManager.thinkables);
+        colony.Step(4); // a dead ant stays registered and thinks nothing
+    }
 }
