@@ -18,5 +18,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     public virtual void InitBattle() => isBatling = true;
     public virtual int TryToJoinBatle() => -1;
     public virtual Vector3 GetFightPosition(int position, GameObject ant) => Transform.Position;
+    // The loader asks with its own transform (merge of the colony and combat seams).
+    public virtual Vector3 GetFightPosition(int position, Transform ant) => GetFightPosition(position, ant.GameObject);
     public virtual bool GetDamage(int value) { health -= value; return health > 0; }
 }

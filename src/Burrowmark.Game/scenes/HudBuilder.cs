@@ -98,7 +98,7 @@ public static class HudBuilder
 
         var textRect = Widgets.Filling(scene, "Text", keeper.Transform, inset: 24);
         Widgets.Label(textRect, "", MessageFontSize, MessageTextColor, TextAlignment.MiddleCenter);
-        textRect.GameObject.AddComponent<LocalizedText>();
+        // LOCALIZED: textRect.GameObject.AddComponent<LocalizedText>();
         keeper.GameObject.SetActive(false);
         return keeper.GameObject;
     }
