@@ -36,8 +36,6 @@ public static class HudNumbers
     public const float OrderedTextLeft = 64;
     /// <summary>Ordered food is shown in grey.</summary>
     public static readonly Color32 OrderedTextColor = new(150, 150, 150);
-    /// <summary>Length of the panel's hide clip, in game seconds.</summary>
-    public const float OrderedHideClipSeconds = 0.5f;
 
     // ---- the message panel ----------------------------------------------------------------------
 
