@@ -74,7 +74,9 @@ public static class GameSceneBuilder
 
         var guide = logic.AddComponent<GuideMenu>();
         guide.handler = hud.GuideWindow;
-        guide.minimap = hud.MiniMap;
+        // The session hides the whole frame before the guide opens; the guide hides the picture in it,
+        // so that closing the guide brings both back.
+        guide.minimap = hud.MiniMapPicture;
         hud.GuideClose.OnClick.Add(guide.CloseGuide);
 
         var environment = logic.AddComponent<Environment>();

@@ -20,7 +20,7 @@ public static class HudBuilder
     public sealed record Hud(
         Canvas HidableCanvas, Canvas Canvas, Text AntCount, Text FoodCount, OrderedFoodPanel OrderedFood,
         GameObject MessageKeeper, GameObject Control, Button[] SpeedButtons, GameObject MiniMap,
-        GameObject GuideWindow, Button GuideClose);
+        GameObject MiniMapPicture, GameObject GuideWindow, Button GuideClose);
 
     public static Hud Build(Scene scene, Transform parent)
     {
@@ -32,9 +32,9 @@ public static class HudBuilder
         var ordered = OrderedFood(scene, root);
         var message = MessageKeeper(scene, root);
         var (control, speedButtons) = Controls(scene, root);
-        var miniMap = MiniMap(scene, root);
+        var (miniMap, miniMapPicture) = MiniMap(scene, root);
         var (guide, close) = GuideWindow(scene, root);
-        return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, guide, close);
+        return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, miniMapPicture, guide, close);
     }
 
     static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
@@ -77,9 +77,6 @@ public static class HudBuilder
 
         var disabler = panel.AddComponent<DisableOrderedFoodPanel>();
         disabler.orderedFoodAnimator = animator;
-        var clip = panel.AddComponent<HidePanelClip>();
-        clip.animator = animator;
-        clip.disabler = disabler;
 
         var orderedFood = holder.GameObject.AddComponent<OrderedFoodPanel>();
         orderedFood.orderedFoodAnimator = animator;
@@ -98,7 +95,7 @@ public static class HudBuilder
 
         var textRect = Widgets.Filling(scene, "Text", keeper.Transform, inset: 24);
         Widgets.Label(textRect, "", MessageFontSize, MessageTextColor, TextAlignment.MiddleCenter);
-        // LOCALIZED: textRect.GameObject.AddComponent<LocalizedText>();
+        textRect.GameObject.AddComponent<LocalizedText>();
         keeper.GameObject.SetActive(false);
         return keeper.GameObject;
     }
@@ -128,14 +125,14 @@ public static class HudBuilder
     }
 
     /// <summary>The frame of the minimap: the minimap camera's picture inside a border.</summary>
-    static GameObject MiniMap(Scene scene, Transform parent)
+    static (GameObject frame, GameObject picture) MiniMap(Scene scene, Transform parent)
     {
         var frame = Widgets.Rect(scene, "MiniMap", parent, Widgets.TopRight, MinimapPosition, MinimapSize);
         Widgets.Picture(frame, GameSprites.MinimapFrame);
         var picture = Widgets.Filling(scene, "Picture", frame.Transform, MinimapBorder);
         var raw = picture.GameObject.AddComponent<RawImage>();
         raw.Texture = CameraBuilder.MiniCameraName;
-        return frame.GameObject;
+        return (frame.GameObject, picture.GameObject);
     }
 
     /// <summary>The first-start guide's window, hidden until the session opens it.</summary>
