@@ -85,6 +85,7 @@ public static class GameSceneBuilder
         environment.foodParent = foodParent;
         environment.tilemap = ground;
         environment.parent = rooms.Root;
+        EconomyUi.Build(scene, rooms, hud, environment);
 
         logic.AddComponent<SaverManager>();
 
