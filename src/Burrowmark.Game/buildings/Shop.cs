@@ -232,8 +232,9 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
         orderList.RemoveAt(0);
         if (orderList.Count > 0)
         {
-            setUIinformation();
+            // The price first, so the next order's bar already shows the food carried over.
             requiredFood = PriceOf(orderList[0]);
+            setUIinformation();
         }
         else
         {
