@@ -1,1 +1,39 @@
-﻿Console.WriteLine("Hello, World!");
+using Burrowmark.Desktop.Hosting;
+
+namespace Burrowmark.Desktop;
+
+internal static class Program
+{
+    static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"burrowmark: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            using var game = new BurrowmarkGame(options);
+            game.Run();
+            if (game.Failure != null)
+            {
+                Console.Error.WriteLine($"burrowmark: {game.Failure}");
+                return 1;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // No display, no OpenGL: say so in one line instead of a stack dump.
+            Console.Error.WriteLine($"burrowmark: the window could not run: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+        return 0;
+    }
+}

@@ -27,6 +27,11 @@ public sealed class Camera : Component
     public bool UsesRenderTarget;
     /// <summary>Height in pixels of that offscreen picture; its width follows the viewport's aspect.</summary>
     public int RenderTargetHeight = 256;
+    /// <summary>
+    /// With a render target: also put the picture into the viewport frame. Off, the picture is only
+    /// shown by raw images whose texture names this camera's object (a minimap inside a UI frame).
+    /// </summary>
+    public bool DrawsToScreen = true;
     public Color32 BackgroundColor = new(30, 30, 30);
     public bool ClearsBackground = true;
     public bool Enabled = true;

@@ -1,0 +1,139 @@
+using Burrowmark.Desktop.Assets;
+using Burrowmark.Desktop.InputMapping;
+using Burrowmark.Desktop.Rendering;
+using Burrowmark.Desktop.Scenes;
+using Burrowmark.Engine.Scenes;
+using Microsoft.Xna.Framework;
+
+namespace Burrowmark.Desktop.Hosting;
+
+/// <summary>
+/// The window: wires the scene, the renderer and the input together and hands each frame down.
+/// Losing focus, minimising and closing raise the scene's application-paused event, so the game
+/// saves before anything is lost. A screenshot run steps a fixed 1/60 s per frame so its pictures repeat.
+/// </summary>
+internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
+{
+    const float ScreenshotFrameSeconds = 1f / 60f;
+
+    readonly LaunchOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly InputMapper input = new();
+    readonly FpsMeter? fps;
+    AssetCache? assets;
+    FontLibrary? fonts;
+    FrameRenderer? renderer;
+    Scene? scene;
+    int framesDrawn;
+    bool paused;
+
+    public BurrowmarkGame(LaunchOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = !(options.FpsLog || options.TakesScreenshot),
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Burrowmark";
+        if (options.FpsLog) fps = new FpsMeter();
+    }
+
+    /// <summary>Set when the run could not do what it was asked (the screenshot failed).</summary>
+    public string? Failure { get; private set; }
+
+    protected override void LoadContent()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "assets");
+        assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"));
+        fonts = new FontLibrary(Path.Combine(root, "fonts"));
+        renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
+        scene = BuiltInScenes.Create(options);
+        Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+    }
+
+    void ApplyWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth == bounds.Width && graphics.PreferredBackBufferHeight == bounds.Height) return;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (scene == null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
+        var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        scene.Step(seconds);
+        if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (scene == null || renderer == null) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        framesDrawn++;
+        fps?.Frame();
+        if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
+        base.Draw(gameTime);
+    }
+
+    void TakeScreenshotAndExit()
+    {
+        try
+        {
+            ScreenshotWriter.Write(GraphicsDevice, options.ScreenshotFile!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Failure = $"could not write the screenshot {options.ScreenshotFile}: {e.Message}";
+        }
+        Exit();
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        SetPaused(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        SetPaused(true);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing is a pause the game never returns from: it saves here, before the window goes.
+        if (!paused) scene?.RaiseApplicationPause(true);
+        paused = true;
+        fps?.Summary();
+        base.OnExiting(sender, args);
+    }
+
+    void SetPaused(bool value)
+    {
+        if (scene == null || paused == value) return;
+        paused = value;
+        scene.RaiseApplicationPause(value);
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        fonts?.Dispose();
+        assets?.Dispose();
+        base.UnloadContent();
+    }
+}

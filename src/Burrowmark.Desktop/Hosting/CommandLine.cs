@@ -1,0 +1,118 @@
+using System.Globalization;
+
+using Burrowmark.Desktop.Scenes;
+
+namespace Burrowmark.Desktop.Hosting;
+
+/// <summary>
+/// The program's command line. Each option is one row of <see cref="Options"/>: its name, whether it
+/// takes a value, and how it sets <see cref="LaunchOptions"/>; rules between options are checked after
+/// all are read. New modes (the headless simulation) add rows and a rule here.
+/// </summary>
+internal static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static readonly string Usage =
+        "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
+        "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
+        "  (no options)            play in a window\n" +
+        "  --data-dir DIR          where the preferences are kept\n" +
+        "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
+        "  --scene NAME            developer scene: " + BuiltInScenes.NamesList + "\n" +
+        "  --ants N                ants in the wander scene\n" +
+        "  --window WxH            window size in pixels (default 1280x720)\n" +
+        "  --fps-log               uncapped frame rate, frames per second printed every second\n" +
+        "  --quit-after SECONDS    close the window after this many real seconds\n" +
+        "  --help                  this text";
+
+    sealed record Option(string Name, bool TakesValue, Action<LaunchOptions, string> Apply);
+
+    static readonly Option[] Options =
+    [
+        new("--data-dir", true, (o, v) => o.DataDir = NonEmpty(v, "--data-dir")),
+        new("--screenshot", true, (o, v) => o.ScreenshotFile = NonEmpty(v, "--screenshot")),
+        new("--frames", true, (o, v) => o.Frames = Positive(v, "--frames")),
+        new("--scene", true, (o, v) => o.SceneName = SceneName(v)),
+        new("--ants", true, (o, v) => o.AntCount = NonNegative(v, "--ants")),
+        new("--window", true, SetWindow),
+        new("--fps-log", false, (o, _) => o.FpsLog = true),
+        new("--quit-after", true, (o, v) => o.QuitAfterSeconds = PositiveSeconds(v, "--quit-after")),
+        new("--help", false, (o, _) => o.ShowHelp = true),
+    ];
+
+    /// <summary>The options, or the one-line reason they are wrong.</summary>
+    public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            for (var i = 0; i < args.Count; i++)
+            {
+                var arg = args[i];
+                var option = Array.Find(Options, o => o.Name == arg)
+                    ?? throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
+                if (!seen.Add(option.Name)) throw new UsageException($"{option.Name} given twice");
+                var value = "";
+                if (option.TakesValue)
+                {
+                    if (i + 1 >= args.Count) throw new UsageException($"{option.Name} needs a value");
+                    value = args[++i];
+                }
+                option.Apply(options, value);
+            }
+            CheckRules(options);
+        }
+        catch (UsageException e)
+        {
+            return (null, e.Message);
+        }
+        return (options, null);
+    }
+
+    static void CheckRules(LaunchOptions o)
+    {
+        if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
+        if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
+        if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
+    }
+
+    static string NonEmpty(string value, string name) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{name} needs a non-empty value") : value;
+
+    static int Positive(string value, string name) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new UsageException($"{name} must be a whole number above 0, not \"{value}\"");
+
+    static int NonNegative(string value, string name) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= 100_000
+            ? n
+            : throw new UsageException($"{name} must be a whole number from 0 to 100000, not \"{value}\"");
+
+    static double PositiveSeconds(string value, string name) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
+            ? s
+            : throw new UsageException($"{name} must be a number of seconds above 0, not \"{value}\"");
+
+    static string SceneName(string value) =>
+        BuiltInScenes.Exists(value) ? value : throw new UsageException($"unknown scene \"{value}\" (known: {BuiltInScenes.NamesList})");
+
+    static void SetWindow(LaunchOptions o, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 160 and <= 8192 && h is >= 120 and <= 8192)
+        {
+            o.WindowWidth = w;
+            o.WindowHeight = h;
+            return;
+        }
+        throw new UsageException($"--window must look like 1280x720 (160x120 to 8192x8192), not \"{value}\"");
+    }
+
+    sealed class UsageException(string message) : Exception(message);
+}

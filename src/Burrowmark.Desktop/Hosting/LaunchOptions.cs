@@ -1,0 +1,22 @@
+using Burrowmark.Desktop.Scenes;
+
+namespace Burrowmark.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class LaunchOptions
+{
+    public string? DataDir { get; set; }
+    public string? ScreenshotFile { get; set; }
+    public int? Frames { get; set; }
+    public string SceneName { get; set; } = BuiltInScenes.Default;
+    public int? AntCount { get; set; }
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+    /// <summary>Print frames per second each second, with the frame rate uncapped.</summary>
+    public bool FpsLog { get; set; }
+    /// <summary>Quit after this many real seconds (for measurements).</summary>
+    public double? QuitAfterSeconds { get; set; }
+    public bool ShowHelp { get; set; }
+
+    public bool TakesScreenshot => ScreenshotFile != null;
+}

@@ -1,0 +1,22 @@
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Desktop.Rendering;
+
+internal enum DrawKind : byte { Sprite, Text, TileMap, Rain }
+
+/// <summary>One thing a camera draws, with the keys of the drawing order.</summary>
+internal readonly record struct DrawItem(int Order, float Z, int Sequence, DrawKind Kind, Component Source)
+{
+    /// <summary>Lower sorting order first; within one, farther (larger z) first; then a stable tie.</summary>
+    public sealed class Comparer : IComparer<DrawItem>
+    {
+        public static readonly Comparer Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using Burrowmark.Desktop.Assets;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Scenes;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Burrowmark.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a scene: offscreen pictures first (changed tile maps, cameras that draw
+/// through a render target), then every camera by depth into its screen frame, then the UI.
+/// Offscreen drawing comes first because switching targets mid-frame may discard the window's picture.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    readonly GraphicsDevice device;
+    readonly SpriteBatch batch;
+    readonly AssetCache assets;
+    readonly TileMapCache tiles;
+    readonly RainSystem rain = new();
+    readonly WorldRenderer world;
+    readonly UiRenderer ui;
+    readonly SceneContents contents = new();
+    readonly List<Camera> cameras = new(4);
+    readonly Dictionary<Camera, RenderTarget2D> cameraTargets = new(ReferenceEqualityComparer.Instance);
+    readonly List<Camera> goneCameras = new();
+
+    public FrameRenderer(GraphicsDevice device, AssetCache assets, FontLibrary fonts)
+    {
+        this.device = device;
+        this.assets = assets;
+        batch = new SpriteBatch(device);
+        tiles = new TileMapCache(device, assets);
+        world = new WorldRenderer(assets, fonts, tiles, rain);
+        ui = new UiRenderer(assets, fonts, CameraPicture);
+    }
+
+    public Color Letterbox { get; set; } = Color.Black;
+
+    public void Draw(Scene scene, Vector2 screen)
+    {
+        contents.Gather(scene);
+        rain.Update(contents.Emitters, scene.Clock.DeltaTime);
+        scene.Cameras.GetDrawOrder(cameras);
+        tiles.Prepare(contents.TileMaps, batch);
+        DrawOffscreenCameras(screen);
+
+        device.SetRenderTarget(null);
+        var full = new Viewport(0, 0, (int)screen.X, (int)screen.Y);
+        device.Viewport = full;
+        device.Clear(Letterbox);
+        foreach (var camera in cameras)
+        {
+            var frame = CameraView.ScreenFrame(camera, screen);
+            if (frame.Width <= 0 || frame.Height <= 0) continue;
+            if (camera.UsesRenderTarget)
+            {
+                if (camera.DrawsToScreen) Blit(camera, frame, full);
+            }
+            else
+            {
+                device.Viewport = new Viewport(frame);
+                world.Draw(camera, new CameraView(camera, frame), contents, batch);
+            }
+        }
+        device.Viewport = full;
+        ui.Draw(scene, screen, batch);
+        ForgetGoneCameras();
+    }
+
+    void DrawOffscreenCameras(Vector2 screen)
+    {
+        foreach (var camera in cameras)
+        {
+            if (!camera.UsesRenderTarget) continue;
+            var height = Math.Clamp(camera.RenderTargetHeight, 16, 4096);
+            var width = Math.Clamp((int)MathF.Round(height * camera.Aspect(screen)), 16, 4096);
+            if (!cameraTargets.TryGetValue(camera, out var target) || target.Width != width || target.Height != height)
+            {
+                target?.Dispose();
+                target = new RenderTarget2D(device, width, height, mipMap: false, SurfaceFormat.Color, DepthFormat.None);
+                cameraTargets[camera] = target;
+            }
+            device.SetRenderTarget(target);
+            device.Clear(Color.Transparent);
+            world.Draw(camera, new CameraView(camera, new Rectangle(0, 0, width, height)), contents, batch);
+        }
+    }
+
+    void Blit(Camera camera, Rectangle frame, Viewport full)
+    {
+        if (!cameraTargets.TryGetValue(camera, out var target)) return;
+        device.Viewport = full;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(target, frame, Color.White);
+        batch.End();
+    }
+
+    /// <summary>The offscreen picture of the camera on the object of this name, for raw images.</summary>
+    Texture2D? CameraPicture(string objectName)
+    {
+        foreach (var (camera, target) in cameraTargets)
+            if (camera.Exists && camera.Name == objectName) return target;
+        return null;
+    }
+
+    void ForgetGoneCameras()
+    {
+        foreach (var camera in cameraTargets.Keys)
+            if (!camera.Exists) goneCameras.Add(camera);
+        foreach (var camera in goneCameras)
+        {
+            cameraTargets[camera].Dispose();
+            cameraTargets.Remove(camera);
+        }
+        goneCameras.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in cameraTargets.Values) t.Dispose();
+        tiles.Dispose();
+        batch.Dispose();
+    }
+}

@@ -1,0 +1,118 @@
+using Burrowmark.Desktop.Assets;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Image = Burrowmark.Engine.UI.Image;
+using Rect = Burrowmark.Engine.Mathematics.Rect;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Burrowmark.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases over every camera, lowest sorting order first, each widget tree in hierarchy
+/// order (a parent below its children). A button tints the image on its object by its state.
+/// </summary>
+internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<string, Texture2D?> cameraPicture)
+{
+    readonly TextLayout layout = new();
+
+    public void Draw(Scene scene, Vector2 screen, SpriteBatch batch)
+    {
+        var canvases = UiSystem.SortedCanvases(scene);
+        if (canvases.Count == 0) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var canvas in canvases)
+            DrawTree(canvas.Transform, canvas.ScaleFactor(screen), screen, batch);
+        batch.End();
+    }
+
+    void DrawTree(Transform node, float scale, Vector2 screen, SpriteBatch batch)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveSelf) return;
+        var rect = go.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            var area = ToPixels(rect.ScreenRect(screen), screen);
+            foreach (var c in go.Components)
+                switch (c)
+                {
+                    case Image image: DrawImage(image, area, go.GetComponent<Button>(), batch); break;
+                    case RawImage raw: DrawRaw(raw, area, batch); break;
+                    case Text text: DrawText(text, area, scale, batch); break;
+                }
+        }
+        for (var i = 0; i < node.ChildCount; i++) DrawTree(node.GetChild(i), scale, screen, batch);
+    }
+
+    /// <summary>A y-up screen rectangle as the graphics device's y-down pixels.</summary>
+    static Rect ToPixels(Rect r, Vector2 screen) => new(r.X, screen.Y - r.YMax, r.Width, r.Height);
+
+    void DrawImage(Image image, Rect area, Button? button, SpriteBatch batch)
+    {
+        var color = image.Color;
+        if (button != null) color = color.Multiply(button.CurrentTint);
+        if (color.A == 0 || image.FillAmount <= 0) return;
+        var texture = image.Sprite == null ? assets.White : assets.Get(image.Sprite);
+        // Fill in y-up space, then flip: the filled part of the picture is the same share of its pixels.
+        var up = new Rect(area.X, 0, area.Width, area.Height);
+        var filled = image.FilledPart(up);
+        var dest = new Rect(filled.X, area.Y + (area.Height - filled.YMax), filled.Width, filled.Height);
+        var u0 = area.Width > 0 ? (filled.X - area.X) / area.Width : 0;
+        var u1 = area.Width > 0 ? (filled.XMax - area.X) / area.Width : 1;
+        var v0 = area.Height > 0 ? 1 - filled.YMax / area.Height : 0;
+        var v1 = area.Height > 0 ? 1 - filled.Y / area.Height : 1;
+        var source = new Rectangle(
+            (int)MathF.Round(u0 * texture.Width), (int)MathF.Round(v0 * texture.Height),
+            Math.Max(1, (int)MathF.Round((u1 - u0) * texture.Width)), Math.Max(1, (int)MathF.Round((v1 - v0) * texture.Height)));
+        Stretch(batch, texture, source, dest, color.ToXna());
+    }
+
+    void DrawRaw(RawImage raw, Rect area, SpriteBatch batch)
+    {
+        if (raw.Color.A == 0) return;
+        Texture2D texture = raw.Texture == null ? assets.White : cameraPicture(raw.Texture) ?? assets.Get(raw.Texture);
+        Stretch(batch, texture, null, area, raw.Color.ToXna());
+    }
+
+    void DrawText(Text text, Rect area, float scale, SpriteBatch batch)
+    {
+        if (text.Content.Length == 0 || text.Color.A == 0) return;
+        var pixels = Math.Clamp((int)MathF.Round(text.FontSize * scale), FontLibrary.MinPixels, FontLibrary.MaxPixels);
+        var font = fonts.Get(pixels, text.Bold);
+        if (font == null) return;
+        var lines = layout.LinesOf(text, font, pixels, area.Width);
+        var lineHeight = font.LineHeight;
+        var total = lineHeight * lines.Count;
+        var (column, row) = Split(text.Alignment);
+        var y = row switch
+        {
+            0 => area.Y,
+            1 => area.Y + (area.Height - total) * 0.5f,
+            _ => area.YMax - total,
+        };
+        var color = text.Color.ToXna();
+        foreach (var line in lines)
+        {
+            var width = font.MeasureString(line).X;
+            var x = column switch
+            {
+                0 => area.X,
+                1 => area.X + (area.Width - width) * 0.5f,
+                _ => area.XMax - width,
+            };
+            font.DrawText(batch, line, new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(y)), color);
+            y += lineHeight;
+        }
+    }
+
+    static (int column, int row) Split(TextAlignment a) => ((int)a % 3, (int)a / 3);
+
+    static void Stretch(SpriteBatch batch, Texture2D texture, Rectangle? source, Rect dest, Color color)
+    {
+        var src = source ?? new Rectangle(0, 0, texture.Width, texture.Height);
+        var scale = new Microsoft.Xna.Framework.Vector2(dest.Width / src.Width, dest.Height / src.Height);
+        batch.Draw(texture, new Microsoft.Xna.Framework.Vector2(dest.X, dest.Y), src, color, 0, Microsoft.Xna.Framework.Vector2.Zero, scale, SpriteEffects.None, 0);
+    }
+}

@@ -1,0 +1,150 @@
+using Burrowmark.Desktop.Assets;
+using Burrowmark.Engine.Drawing;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Burrowmark.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees: the objects on its layer mask that lie in front of it, by sorting
+/// order, then farthest first. Hidden renderers and objects outside the view are skipped.
+/// </summary>
+internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMapCache tiles, RainSystem rain)
+{
+    readonly List<DrawItem> items = new(1024);
+    readonly FrameChooser frames = new(assets);
+
+    public void Draw(Camera camera, CameraView view, SceneContents contents, SpriteBatch batch)
+    {
+        Collect(camera, view, contents);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (camera.ClearsBackground)
+            batch.Draw(assets.White, new Rectangle(0, 0, view.Pixels.Width, view.Pixels.Height), camera.BackgroundColor.ToXna());
+        foreach (var item in items)
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite: DrawSprite((SpriteRenderer)item.Source, view, batch); break;
+                case DrawKind.Text: DrawText((TextMesh)item.Source, view, batch); break;
+                case DrawKind.TileMap: DrawTileMap((TileMap)item.Source, view, batch); break;
+                case DrawKind.Rain: DrawRain((ParticleEmitter)item.Source, view, batch); break;
+            }
+        batch.End();
+        items.Clear();
+    }
+
+    void Collect(Camera camera, CameraView view, SceneContents contents)
+    {
+        items.Clear();
+        var sequence = 0;
+        foreach (var s in contents.Sprites)
+        {
+            if (!s.Shown || string.IsNullOrEmpty(s.Sprite) || s.Color.A == 0) continue;
+            var go = s.GameObject;
+            var p = go.Transform.Position;
+            if (!camera.Shows(go.Layer, p.Z)) continue;
+            var scale = go.Transform.LossyScale;
+            var radius = MathF.Max(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * 0.75f;
+            if (!view.Sees(p.X, p.Y, radius)) continue;
+            items.Add(new DrawItem(s.SortingOrder, p.Z, sequence++, DrawKind.Sprite, s));
+        }
+        foreach (var t in contents.Texts)
+        {
+            if (!t.Shown || t.Text.Length == 0) continue;
+            var go = t.GameObject;
+            var p = go.Transform.Position;
+            if (!camera.Shows(go.Layer, p.Z) || !view.Sees(p.X, p.Y, t.FontSize * Math.Max(4, t.Text.Length))) continue;
+            items.Add(new DrawItem(t.SortingOrder, p.Z, sequence++, DrawKind.Text, t));
+        }
+        foreach (var m in contents.TileMaps)
+        {
+            var go = m.GameObject;
+            var z = go.Transform.Position.Z;
+            if (!camera.Shows(go.Layer, z)) continue;
+            items.Add(new DrawItem(m.SortingOrder, z, sequence++, DrawKind.TileMap, m));
+        }
+        foreach (var e in contents.Emitters)
+        {
+            var go = e.GameObject;
+            var z = go.Transform.Position.Z;
+            if (!camera.Shows(go.Layer, z)) continue;
+            items.Add(new DrawItem(e.SortingOrder, z, sequence++, DrawKind.Rain, e));
+        }
+        items.Sort(DrawItem.Comparer.Instance);
+    }
+
+    void DrawSprite(SpriteRenderer s, CameraView view, SpriteBatch batch)
+    {
+        var name = frames.Choose(s, s.GetComponent<Animator>());
+        if (string.IsNullOrEmpty(name)) return;
+        var texture = assets.Get(name);
+        var t = s.Transform;
+        var p = t.Position;
+        var scale = t.LossyScale;
+        var at = view.ToPixels(p.X, p.Y);
+        var size = new Vector2(
+            s.Size.X * MathF.Abs(scale.X) * view.PixelsPerUnit / texture.Width,
+            s.Size.Y * MathF.Abs(scale.Y) * view.PixelsPerUnit / texture.Height);
+        var effects = SpriteEffects.None;
+        if (s.FlipX ^ (scale.X < 0)) effects |= SpriteEffects.FlipHorizontally;
+        if (scale.Y < 0) effects |= SpriteEffects.FlipVertically;
+        // World angles turn anticlockwise with y up; on screen y points down.
+        var rotation = -t.Rotation * (MathF.PI / 180f);
+        batch.Draw(texture, at, null, s.Color.ToXna(), rotation, new Vector2(texture.Width * 0.5f, texture.Height * 0.5f), size, effects, 0);
+    }
+
+    void DrawText(TextMesh t, CameraView view, SpriteBatch batch)
+    {
+        var font = fonts.Get(t.FontSize * view.PixelsPerUnit, t.Bold);
+        if (font == null) return;
+        var p = t.Transform.Position;
+        var at = view.ToPixels(p.X, p.Y);
+        var size = font.MeasureString(t.Text);
+        font.DrawText(batch, t.Text, at - size * 0.5f, t.Color.ToXna());
+    }
+
+    void DrawTileMap(TileMap map, CameraView view, SpriteBatch batch)
+    {
+        var picture = tiles.Picture(map);
+        if (picture == null) return;
+        var bounds = map.WorldBounds;
+        // Only the part in view: a whole map at close zoom is thousands of pixels wide.
+        var x0 = MathF.Max(bounds.X, view.World.X);
+        var x1 = MathF.Min(bounds.XMax, view.World.XMax);
+        var y0 = MathF.Max(bounds.Y, view.World.Y);
+        var y1 = MathF.Min(bounds.YMax, view.World.YMax);
+        if (x1 <= x0 || y1 <= y0) return;
+        var sx = picture.Width / bounds.Width;
+        var sy = picture.Height / bounds.Height;
+        var source = new Rectangle(
+            (int)MathF.Floor((x0 - bounds.X) * sx),
+            (int)MathF.Floor((bounds.YMax - y1) * sy),
+            0, 0);
+        source.Width = Math.Max(1, (int)MathF.Ceiling((x1 - bounds.X) * sx) - source.X);
+        source.Height = Math.Max(1, (int)MathF.Ceiling((bounds.YMax - y0) * sy) - source.Y);
+        // Map the whole-pixel source back to the world so the picture does not swim while panning.
+        var wx0 = bounds.X + source.X / sx;
+        var wy1 = bounds.YMax - source.Y / sy;
+        var topLeft = view.ToPixels(wx0, wy1);
+        var scale = new Vector2(view.PixelsPerUnit / sx, view.PixelsPerUnit / sy);
+        batch.Draw(picture, topLeft, source, Color.White, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+    }
+
+    void DrawRain(ParticleEmitter e, CameraView view, SpriteBatch batch)
+    {
+        var streaks = rain.Of(e);
+        if (streaks == null || streaks.Count == 0) return;
+        var v = e.Velocity;
+        var angle = MathF.Atan2(-v.Y, v.X);
+        var length = e.StreakLength * view.PixelsPerUnit;
+        var width = MathF.Max(1f, e.StreakWidth * view.PixelsPerUnit);
+        var color = e.Color.ToXna();
+        var scale = new Vector2(length, width);
+        var origin = new Vector2(0.5f, 0.5f);
+        for (var i = 0; i < streaks.Count; i++)
+        {
+            var p = streaks.Positions[i];
+            if (!view.Sees(p.X, p.Y, e.StreakLength)) continue;
+            batch.Draw(assets.White, view.ToPixels(p.X, p.Y), null, color, angle, origin, scale, SpriteEffects.None, 0);
+        }
+    }
+}
