@@ -60,7 +60,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     public virtual void InitBattle() { }
 
     /// <summary>The lowest position nobody has claimed, or −1 when the ring is full.</summary>
-    public int TryToJoinBatle()
+    public virtual int TryToJoinBatle()
     {
         for (var i = 0; i < fightPositionChecker.Length; i++)
             if (!fightPositionChecker[i]) return i;
@@ -72,7 +72,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     /// <paramref name="position"/> is not used. With the ring full nothing is claimed and the
     /// enemy's own position comes back, so a careless caller walks to the enemy but is never hit.
     /// </summary>
-    public Vector3 GetFightPosition(int position, GameObject ant)
+    public virtual Vector3 GetFightPosition(int position, GameObject ant)
     {
         isFighing = true;
         StopAllRoutines();
@@ -83,6 +83,9 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         fightPositionChecker[index] = true;
         return positionToAttack[index];
     }
+
+    /// <summary>The same claim for an ant named by its own object's transform.</summary>
+    public virtual Vector3 GetFightPosition(int position, Transform ant) => GetFightPosition(position, ant.GameObject);
 
     int NearestFreePosition(Vector3 from)
     {
@@ -105,7 +108,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         ant.GetComponent<BasicCreature>()?.parentTransform ?? ant.Transform.Parent ?? ant.Transform;
 
     /// <summary>An ant's hit: true while the enemy lives. The killing hit shows no number.</summary>
-    public bool GetDamage(int value)
+    public virtual bool GetDamage(int value)
     {
         healthBarKeeper?.SetActive(true);
         health -= value;
@@ -245,8 +248,9 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         if (healthBar == null || canvas == null) return;
         var own = myTransform.Position;
         healthBarKeeper = Scene.Instantiate(healthBar, new Vector3(own.X, own.Y + HealthBarRiseUnits, HealthBarDepth), canvas.Transform);
-        healthBarKeeper.GetComponentInChildren<HealthBar>(includeInactive: true)?.SetHealthBarData(
-            myTransform, canvas, healthBarKeeper.GetComponent<RectTransform>(), new Vector2(HealthBarOffsetX, HealthBarOffsetY));
+        var bar = healthBarKeeper.GetComponentInChildren<HealthBar>(includeInactive: true);
+        var holder = healthBarKeeper.GetComponent<RectTransform>();
+        if (bar != null && holder != null) bar.SetHealthBarData(myTransform, canvas, holder, new Vector2(HealthBarOffsetX, HealthBarOffsetY));
         healthBarKeeper.SetActive(false);
     }
 
@@ -405,8 +409,10 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         StartCoroutine(AttackAnthill(AnthillAttackWait));
     }
 
+    static readonly WaitForSeconds defaultAnthillWait = new(SpiderAttackSpeedSeconds);
+
     /// <summary>The wait between two hits on the anthill; each kind keeps one for its attack speed.</summary>
-    protected abstract WaitForSeconds AnthillAttackWait { get; }
+    protected virtual WaitForSeconds AnthillAttackWait => defaultAnthillWait;
 
     /// <summary>
     /// Knocks one unit at a time out of the stock through the anthill until the stock is empty (the

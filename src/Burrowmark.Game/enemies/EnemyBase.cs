@@ -107,8 +107,9 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         if (healthBar == null || canvas == null) return;
         var own = Transform.Position;
         healthBarKeeper = Scene.Instantiate(healthBar, new Vector3(own.X, own.Y, EnemyNumbers.HealthBarDepth), canvas.Transform);
-        healthBarKeeper.GetComponentInChildren<HealthBar>(includeInactive: true)?.SetHealthBarData(
-            Transform, canvas, healthBarKeeper.GetComponent<RectTransform>(), new Vector2(BaseHealthBarOffsetX, BaseHealthBarOffsetY));
+        var bar = healthBarKeeper.GetComponentInChildren<HealthBar>(includeInactive: true);
+        var holder = healthBarKeeper.GetComponent<RectTransform>();
+        if (bar != null && holder != null) bar.SetHealthBarData(Transform, canvas, holder, new Vector2(BaseHealthBarOffsetX, BaseHealthBarOffsetY));
         healthBarKeeper.SetActive(false);
         healthBarKeeper.Transform.LocalScale = new Vector3(BaseHealthBarScaleX, BaseHealthBarScaleY, 1);
     }
