@@ -24,7 +24,7 @@ public sealed class LoaderRoadFixture : AntFixture
         var logic = Scene.CreateObject("GameLogic");
         ThinkManager = logic.AddComponent<ThinkManager>();
         MainSession = logic.AddComponent<MainSession>();
-        Environment = logic.AddComponent<Environment>();
+        Environment = logic.AddComponent<Burrowmark.Game.Session.Environment>();
 
         var anthill = Scene.CreateObject("Anthill");
         anthill.Layer = PhysicsWorld.SurfaceLayer;
@@ -58,7 +58,7 @@ public sealed class LoaderRoadFixture : AntFixture
 
     public ThinkManager ThinkManager { get; }
     public MainSession MainSession { get; }
-    public Environment Environment { get; }
+    public Burrowmark.Game.Session.Environment Environment { get; }
     public Stock Stock { get; }
     public GameObject FoodParent { get; }
     public GameObject FoodTemplate { get; }
