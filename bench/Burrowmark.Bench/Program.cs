@@ -1,13 +1,22 @@
 using Burrowmark.Bench;
 
+// Headless benchmarks: dotnet run -c Release --project bench/Burrowmark.Bench -- <mode> [options]
 return args.FirstOrDefault() switch
 {
     "creatures" => CreatureBenchmark.Run(args[1..]),
+    "physics" => RunPhysics(),
+    "loaders" => LoaderBenchmark.Run(args[1..]),
     _ => Usage(),
 };
 
+static int RunPhysics()
+{
+    PhysicsBenchmark.Run();
+    return 0;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...]");
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems]");
     return 2;
 }

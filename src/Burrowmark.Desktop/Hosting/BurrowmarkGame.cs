@@ -1,8 +1,9 @@
-using Burrowmark.Desktop.Assets;
+using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Desktop.InputMapping;
 using Burrowmark.Desktop.Rendering;
 using Burrowmark.Desktop.Scenes;
-using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Storage;
 using Microsoft.Xna.Framework;
 
 namespace Burrowmark.Desktop.Hosting;
@@ -15,6 +16,7 @@ namespace Burrowmark.Desktop.Hosting;
 internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 {
     const float ScreenshotFrameSeconds = 1f / 60f;
+    const int ScreenshotSeed = 1;
 
     readonly LaunchOptions options;
     readonly GraphicsDeviceManager graphics;
@@ -23,7 +25,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
-    Scene? scene;
+    Application? application;
     int framesDrawn;
     bool paused;
 
@@ -52,7 +54,11 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"));
         fonts = new FontLibrary(Path.Combine(root, "fonts"));
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
-        scene = BuiltInScenes.Create(options);
+        application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
+        if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
+        // A screenshot shows the same picture every time.
+        if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
+        BuiltInScenes.Open(application, options);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
     }
 
@@ -68,18 +74,18 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (scene == null) return;
+        if (application?.ActiveScene is not { } scene) return;
         var pp = GraphicsDevice.PresentationParameters;
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        scene.Step(seconds);
+        application.Tick(seconds);
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) Exit();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (scene == null || renderer == null) return;
+        if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         framesDrawn++;
@@ -116,7 +122,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // Closing is a pause the game never returns from: it saves here, before the window goes.
-        if (!paused) scene?.RaiseApplicationPause(true);
+        if (!paused) application?.RaiseApplicationPause(true);
         paused = true;
         fps?.Summary();
         base.OnExiting(sender, args);
@@ -124,9 +130,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     void SetPaused(bool value)
     {
-        if (scene == null || paused == value) return;
+        if (application == null || paused == value) return;
         paused = value;
-        scene.RaiseApplicationPause(value);
+        application.RaiseApplicationPause(value);
     }
 
     protected override void UnloadContent()

@@ -5,13 +5,15 @@ namespace Burrowmark.Desktop.Hosting;
 /// <summary>Counts drawn frames and prints frames per second once a second, and the average at the end.</summary>
 internal sealed class FpsMeter
 {
-    readonly Stopwatch total = Stopwatch.StartNew();
-    readonly Stopwatch window = Stopwatch.StartNew();
+    // Both start with the first frame, so start-up does not count.
+    readonly Stopwatch total = new();
+    readonly Stopwatch window = new();
     int frames;
     int framesInWindow;
 
     public void Frame()
     {
+        if (!total.IsRunning) { total.Start(); window.Start(); return; }
         frames++;
         framesInWindow++;
         if (window.Elapsed.TotalSeconds < 1) return;

@@ -1,4 +1,4 @@
-using Burrowmark.Desktop.Assets;
+using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Engine.Drawing;
 
 namespace Burrowmark.Desktop.Rendering;

@@ -1,4 +1,4 @@
-using Burrowmark.Desktop.Assets;
+using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
 using Microsoft.Xna.Framework;

@@ -1,4 +1,4 @@
-using Burrowmark.Desktop.Assets;
+using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Microsoft.Xna.Framework;

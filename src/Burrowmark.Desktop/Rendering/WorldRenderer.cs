@@ -1,4 +1,4 @@
-using Burrowmark.Desktop.Assets;
+using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Engine.Drawing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

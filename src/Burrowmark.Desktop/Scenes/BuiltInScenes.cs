@@ -1,24 +1,39 @@
 using Burrowmark.Desktop.Hosting;
+using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.SceneData;
 
 namespace Burrowmark.Desktop.Scenes;
 
-/// <summary>The scenes the host can open by name; the game scene joins when it exists.</summary>
+/// <summary>
+/// The developer scenes the host can open by name, registered with the application's scene manager
+/// at indexes of their own; the game's scenes (0 and 1) join when they exist.
+/// </summary>
 internal static class BuiltInScenes
 {
     public const string Wander = "wander";
     public const string PixelTest = "pixel-test";
     public const string Default = Wander;
+    public const int WanderIndex = 100;
+    public const int PixelTestIndex = 101;
 
     static readonly string[] Names = [Wander, PixelTest];
     public static string NamesList => string.Join(", ", Names);
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
-    public static Scene Create(LaunchOptions options) => options.SceneName switch
+    /// <summary>Registers the developer scenes and builds the one the options name.</summary>
+    public static Scene Open(Application application, LaunchOptions options)
     {
-        PixelTest => PixelTestScene.Build(),
-        _ => WanderScene.Build(options.AntCount ?? WanderScene.DefaultAntCount),
-    };
+        var antCount = options.AntCount ?? WanderScene.DefaultAntCount;
+        application.Scenes.Register(WanderIndex, scene => Built(scene, s => WanderScene.Fill(s, antCount)));
+        application.Scenes.Register(PixelTestIndex, scene => Built(scene, PixelTestScene.Fill));
+        return application.Scenes.LoadNow(options.SceneName == PixelTest ? PixelTestIndex : WanderIndex);
+    }
+
+    static IEnumerable<float> Built(Scene scene, Action<Scene> fill)
+    {
+        fill(scene);
+        yield return 1f;
+    }
 }

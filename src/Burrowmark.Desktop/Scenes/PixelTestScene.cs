@@ -23,11 +23,19 @@ internal static class PixelTestScene
     /// <summary>An underground square inside the main view, which the main camera's mask leaves out.</summary>
     public static readonly Vector3 MaskedOutAt = new(-2, -1, 20);
     public static readonly Color32 FillColor = new(255, 220, 0);
+    public static readonly Color32 ButtonColor = new(90, 170, 90);
     public const string TextContent = "Burrowmark Жук ñ";
 
     public static Scene Build()
     {
         var scene = new Scene(seed: 3);
+        Fill(scene);
+        return scene;
+    }
+
+    public static void Fill(Scene scene)
+    {
+        var recorder = scene.CreateObject("PauseRecorder").AddComponent<PauseRecorder>();
         var main = Camera(scene, "Main Camera", new Vector3(0, 0, -11), 5, SceneNumbers.SurfaceCameraMask, Background);
         main.Tag = Engine.Drawing.Camera.MainCameraTag;
 
@@ -60,8 +68,7 @@ internal static class PixelTestScene
         floating.Text = "-12";
         floating.Color = new Color32(255, 80, 60);
 
-        BuildUi(scene);
-        return scene;
+        BuildUi(scene, recorder);
     }
 
     static Camera Camera(Scene scene, string name, Vector3 at, float size, int mask, Color32 background)
@@ -84,7 +91,7 @@ internal static class PixelTestScene
         return go;
     }
 
-    static void BuildUi(Scene scene)
+    static void BuildUi(Scene scene, PauseRecorder recorder)
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -110,5 +117,15 @@ internal static class PixelTestScene
         text.FontSize = 72;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Color = Color32.White;
+
+        // A button in the lower-right corner, 240 × 120 units, 60 units in from both edges.
+        var press = scene.CreateObject("Press", canvas.Transform);
+        var pressRect = press.AddComponent<RectTransform>();
+        pressRect.AnchorMin = pressRect.AnchorMax = new Vector2(1, 0);
+        pressRect.Pivot = new Vector2(1, 0);
+        pressRect.AnchoredPosition = new Vector2(-60, 60);
+        pressRect.SizeDelta = new Vector2(240, 120);
+        press.AddComponent<Image>().Color = ButtonColor;
+        press.AddComponent<Button>().OnClick.Add(recorder.CountClick);
     }
 }

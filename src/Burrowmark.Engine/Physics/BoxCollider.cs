@@ -7,8 +7,6 @@ public sealed class BoxCollider : Collider
 {
     Vector2 size = Vector2.One;
 
-    public BoxCollider() : base(isCircle: false) { }
-
     /// <summary>Width and height in the object's local units.</summary>
     public Vector2 Size
     {
@@ -16,10 +14,5 @@ public sealed class BoxCollider : Collider
         set { size = value; ShapeChanged(); }
     }
 
-    internal override void UpdateWorldShape()
-    {
-        center = WorldCenter();
-        halfExtents = Vector2.Abs(size) * 0.5f * WorldScale();
-        radius = 0;
-    }
+    internal override Shape WorldShape() => Shape.Box(WorldCenter(), Vector2.Abs(size) * 0.5f * WorldScale());
 }

@@ -5,19 +5,15 @@ public sealed class CircleCollider : Collider
 {
     float radiusLocal = 0.5f;
 
-    public CircleCollider() : base(isCircle: true) { }
-
     public float Radius
     {
         get => radiusLocal;
         set { radiusLocal = value; ShapeChanged(); }
     }
 
-    internal override void UpdateWorldShape()
+    internal override Shape WorldShape()
     {
-        center = WorldCenter();
         var scale = WorldScale();
-        radius = MathF.Abs(radiusLocal) * MathF.Max(scale.X, scale.Y);
-        halfExtents = new System.Numerics.Vector2(radius, radius);
+        return Shape.Circle(WorldCenter(), MathF.Abs(radiusLocal) * MathF.Max(scale.X, scale.Y));
     }
 }

@@ -13,7 +13,6 @@ public abstract class Collider : Component
     Vector2 offset;
 
     // Physics bookkeeping: a copy of a template starts unregistered and works these out itself.
-    internal readonly bool isCircle;
     [NotCloned] internal bool registered;
     [NotCloned] internal int serial;
     [NotCloned] internal int allIndex;
@@ -26,13 +25,15 @@ public abstract class Collider : Component
     [NotCloned] internal Action? movedHandler;
     [NotCloned] internal bool hasShape;
     [NotCloned] internal bool isLarge;
-    [NotCloned] internal bool inGrid;
+    [NotCloned] internal SpatialGrid? grid;
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
-    [NotCloned] internal Vector2 center;
-    [NotCloned] internal Vector2 halfExtents;
-    [NotCloned] internal float radius;
+    [NotCloned] internal Shape shape;
 
-    private protected Collider(bool isCircle) => this.isCircle = isCircle;
+    // Kept from the scene's activation calls: walking the parents for every body at every step costs
+    // more than the rest of the step.
+    [NotCloned] internal bool activeInHierarchy;
+
+    private protected Collider() { }
 
     public bool Enabled { get; set; } = true;
 
@@ -48,8 +49,8 @@ public abstract class Collider : Component
         if (registered) Scene.Physics.MarkDirty(this);
     }
 
-    /// <summary>Works out <see cref="center"/>, <see cref="halfExtents"/> and <see cref="radius"/> from the transform.</summary>
-    internal abstract void UpdateWorldShape();
+    /// <summary>The area in world units, from the transform as it is now.</summary>
+    internal abstract Shape WorldShape();
 
     private protected Vector2 WorldCenter()
     {
@@ -66,4 +67,5 @@ public abstract class Collider : Component
 
     protected internal override void OnRegistered() => Scene.Physics.Register(this);
     protected internal override void OnDestroyed() => Scene.Physics.Unregister(this);
+    protected internal override void OnActiveChanged(bool active) => activeInHierarchy = active;
 }

@@ -5,11 +5,11 @@ namespace Burrowmark.Engine.Physics;
 
 /// <summary>
 /// The trigger physics of one scene. It runs in fixed 0.02 s steps of game time, so nothing meets
-/// while the game stands still. Each step finds the overlapping pairs through a uniform grid of
+/// while the game stands still. Each step looks for overlapping pairs through a uniform grid of
 /// 8-unit cells, only from moving bodies outwards (fixed areas such as fog cells never meet each
 /// other and cost nothing while they stay put), and tells both objects of every pair that was not
-/// overlapping in the step before. Surface (layers 9, 10) and underground (layer 8) never meet.
-/// The queries answer from the same grid with the positions as they are at the moment of asking.
+/// overlapping at the step before. Surface (layers 9, 10) and underground (layer 8) never meet.
+/// The queries answer from the same grids with the positions as they are at the moment of asking.
 /// A step allocates nothing once its lists have grown.
 /// </summary>
 public sealed class PhysicsWorld
@@ -20,17 +20,16 @@ public sealed class PhysicsWorld
     public const int SurfaceLayer = 9;
     public const int SurfaceViewLayer = 10;
 
-    // An area spanning more cells than this is kept out of the grid and tested against everything.
+    // An area spanning more cells than this is kept out of the grids and tested against everything.
     const int LargeCellCount = 64;
 
-    readonly SpatialGrid grid = new();
+    readonly SpatialGrid fixedGrid = new();
+    readonly SpatialGrid bodyGrid = new(4096); // for the queries; steps pair bodies through their own grid
     readonly List<Collider> all = new(8192);
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
     readonly List<Collider> dirty = new(8192);
-    readonly List<BeginContact> entering = new(1024);
-    HashSet<long> previousPairs = new(8192);
-    HashSet<long> currentPairs = new(8192);
+    readonly ContactFinder contacts = new();
     double accumulator;
     int nextSerial;
 
@@ -40,6 +39,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Colliders registered in the world.</summary>
     public int ColliderCount => all.Count;
+
+    /// <summary>Pairs overlapping at the last step.</summary>
+    public int OverlappingPairCount => contacts.PairCount;
 
     /// <summary>Whether objects on these two layers can meet: the surface and the underground share x and y but never touch.</summary>
     public static bool LayersMeet(int a, int b) =>
@@ -61,8 +63,7 @@ public sealed class PhysicsWorld
         // The tolerance keeps a frame of exactly one step from losing it to rounding.
         while (accumulator >= FixedStep - 1e-7)
         {
-            accumulator -= FixedStep;
-            if (accumulator < 0) accumulator = 0;
+            accumulator = Math.Max(0, accumulator - FixedStep);
             RunStep();
         }
     }
@@ -70,82 +71,20 @@ public sealed class PhysicsWorld
     void RunStep()
     {
         Refresh();
-        FindPairs();
-        // The new set becomes the reference now, so a handler that throws leaves a consistent world.
-        (previousPairs, currentPairs) = (currentPairs, previousPairs);
-        if (entering.Count > 1) entering.Sort();
+        contacts.Find(movers, fixedGrid, large, all);
         DeliverContacts();
-    }
-
-    void FindPairs()
-    {
-        currentPairs.Clear();
-        entering.Clear();
-        var count = movers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var mover = movers[i];
-            if (!CanMeet(mover)) continue;
-            if (mover.isLarge) PairWithEverything(mover);
-            else PairThroughGrid(mover);
-        }
-    }
-
-    static bool CanMeet(Collider c) => c.Enabled && c.hasShape && c.gameObject!.ActiveInHierarchy;
-
-    void PairThroughGrid(Collider mover)
-    {
-        for (var cy = mover.minCellY; cy <= mover.maxCellY; cy++)
-            for (var cx = mover.minCellX; cx <= mover.maxCellX; cx++)
-                for (var e = grid.First(cx, cy, out var key); e >= 0; e = grid.Next(e, key))
-                {
-                    var other = grid.ItemAt(e);
-                    // A pair of two bodies is taken from the side registered first.
-                    if (other.isBody && other.serial <= mover.serial) continue;
-                    if (!IsFirstSharedCell(mover, other, cx, cy)) continue;
-                    TryPair(mover, other);
-                }
-        // Large bodies pair with everything themselves.
-        for (var i = 0; i < large.Count; i++)
-            if (!large[i].isBody) TryPair(mover, large[i]);
-    }
-
-    void PairWithEverything(Collider mover)
-    {
-        for (var i = 0; i < all.Count; i++)
-        {
-            var other = all[i];
-            if (other == mover || other.isBody && other.isLarge && other.serial < mover.serial) continue;
-            TryPair(mover, other);
-        }
-    }
-
-    /// <summary>Two areas sharing several cells are paired only in the lowest cell they share.</summary>
-    static bool IsFirstSharedCell(Collider a, Collider b, int cx, int cy) =>
-        cx == Math.Max(a.minCellX, b.minCellX) && cy == Math.Max(a.minCellY, b.minCellY);
-
-    void TryPair(Collider mover, Collider other)
-    {
-        if (!other.Enabled || !other.hasShape || other.gameObject == mover.gameObject) return;
-        if (mover.body == other.body && mover.body != null) return; // parts of one body
-        if (!LayersMeet(mover.gameObject!.Layer, other.gameObject!.Layer)) return;
-        if (!ShapeTests.Overlap(mover, other)) return;
-        if (!other.gameObject.ActiveInHierarchy) return;
-        var (first, second) = mover.serial < other.serial ? (mover, other) : (other, mover);
-        var key = ((long)first.serial << 32) | (uint)second.serial;
-        if (currentPairs.Add(key) && !previousPairs.Contains(key)) entering.Add(new BeginContact(key, first, second));
     }
 
     void DeliverContacts()
     {
+        var entering = contacts.Entering;
         var count = entering.Count;
         for (var i = 0; i < count; i++)
         {
             var contact = entering[i];
             if (!StillMeet(contact.First, contact.Second))
             {
-                // Forget the pair, so it can begin once the two can meet again.
-                previousPairs.Remove(contact.Key);
+                contacts.Forget(contact.Key);
                 continue;
             }
             Tell(contact.First, contact.Second);
@@ -154,7 +93,7 @@ public sealed class PhysicsWorld
         entering.Clear();
     }
 
-    /// <summary>An earlier handler of this step may have destroyed, disabled, hidden or moved either side to another world.</summary>
+    /// <summary>An earlier handler of this step may have destroyed, disabled or hidden either side, or moved it to the other world.</summary>
     static bool StillMeet(Collider a, Collider b) =>
         a.Exists && b.Exists && a.Enabled && b.Enabled &&
         a.GameObject.ActiveInHierarchy && b.GameObject.ActiveInHierarchy &&
@@ -162,8 +101,7 @@ public sealed class PhysicsWorld
 
     static void Tell(Collider self, Collider other)
     {
-        var go = self.GameObject;
-        var components = go.components;
+        var components = self.GameObject.components;
         var count = components.Count; // behaviours added by a handler hear only later contacts
         for (var i = 0; i < count; i++)
             if (components[i] is Behaviour b && b.Exists && b.IsActiveAndEnabled) b.OnTriggerEnter(other);
@@ -180,30 +118,37 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0 || !float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0)) return 0;
         Refresh();
-        var count = 0;
+        // Widened by a cell where the circle ends on a cell edge: an area may end there too.
         var minX = SpatialGrid.CellCeiling(center.X - radius) - 1;
         var minY = SpatialGrid.CellCeiling(center.Y - radius) - 1;
         var maxX = SpatialGrid.CellFloor(center.X + radius);
         var maxY = SpatialGrid.CellFloor(center.Y + radius);
+        var count = 0;
         if ((long)(maxX - minX + 1) * (maxY - minY + 1) > all.Count)
         {
             // A query wider than the world has colliders is cheaper as one pass over them.
             for (var i = 0; i < all.Count && count < results.Length; i++)
-                if (QueryCircleHits(all[i], center, radius, layerMask)) results[count++] = all[i];
+                if (CircleHits(all[i], center, radius, layerMask)) results[count++] = all[i];
             return count;
         }
+        count = CircleFromGrid(fixedGrid, center, radius, layerMask, results, count, minX, minY, maxX, maxY);
+        count = CircleFromGrid(bodyGrid, center, radius, layerMask, results, count, minX, minY, maxX, maxY);
+        for (var i = 0; i < large.Count && count < results.Length; i++)
+            if (CircleHits(large[i], center, radius, layerMask)) results[count++] = large[i];
+        return count;
+    }
+
+    static int CircleFromGrid(SpatialGrid grid, Vector2 center, float radius, int layerMask, Collider[] results, int count,
+        int minX, int minY, int maxX, int maxY)
+    {
         for (var cy = minY; cy <= maxY; cy++)
             for (var cx = minX; cx <= maxX; cx++)
                 for (var e = grid.First(cx, cy, out var key); e >= 0; e = grid.Next(e, key))
                 {
-                    var c = grid.ItemAt(e);
-                    if (cx != Math.Max(minX, c.minCellX) || cy != Math.Max(minY, c.minCellY)) continue;
-                    if (!QueryCircleHits(c, center, radius, layerMask)) continue;
-                    results[count++] = c;
                     if (count == results.Length) return count;
+                    var c = grid.ItemAt(e);
+                    if (IsFirstSharedCell(c, cx, cy, minX, minY) && CircleHits(c, center, radius, layerMask)) results[count++] = c;
                 }
-        for (var i = 0; i < large.Count && count < results.Length; i++)
-            if (QueryCircleHits(large[i], center, radius, layerMask)) results[count++] = large[i];
         return count;
     }
 
@@ -219,26 +164,36 @@ public sealed class PhysicsWorld
         var minY = SpatialGrid.CellCeiling(point.Y) - 1;
         var maxX = SpatialGrid.CellFloor(point.X);
         var maxY = SpatialGrid.CellFloor(point.Y);
+        PointFromGrid(fixedGrid, point, layerMask, results, minX, minY, maxX, maxY);
+        PointFromGrid(bodyGrid, point, layerMask, results, minX, minY, maxX, maxY);
+        for (var i = 0; i < large.Count; i++)
+            if (PointHits(large[i], point, layerMask)) results.Add(large[i]);
+        return results.Count;
+    }
+
+    static void PointFromGrid(SpatialGrid grid, Vector2 point, int layerMask, List<Collider> results,
+        int minX, int minY, int maxX, int maxY)
+    {
         for (var cy = minY; cy <= maxY; cy++)
             for (var cx = minX; cx <= maxX; cx++)
                 for (var e = grid.First(cx, cy, out var key); e >= 0; e = grid.Next(e, key))
                 {
                     var c = grid.ItemAt(e);
-                    if (cx != Math.Max(minX, c.minCellX) || cy != Math.Max(minY, c.minCellY)) continue;
-                    if (QueryPointHits(c, point, layerMask)) results.Add(c);
+                    if (IsFirstSharedCell(c, cx, cy, minX, minY) && PointHits(c, point, layerMask)) results.Add(c);
                 }
-        for (var i = 0; i < large.Count; i++)
-            if (QueryPointHits(large[i], point, layerMask)) results.Add(large[i]);
-        return results.Count;
     }
 
-    static bool QueryCircleHits(Collider c, Vector2 center, float radius, int layerMask) =>
-        c.Enabled && c.hasShape && InMask(c.gameObject!.Layer, layerMask) &&
-        ShapeTests.TouchesCircle(c, center, radius) && c.gameObject.ActiveInHierarchy;
+    /// <summary>An area covering several cells of a query is looked at only in the lowest cell they share.</summary>
+    static bool IsFirstSharedCell(Collider c, int cx, int cy, int minX, int minY) =>
+        cx == Math.Max(minX, c.minCellX) && cy == Math.Max(minY, c.minCellY);
 
-    static bool QueryPointHits(Collider c, Vector2 point, int layerMask) =>
-        c.Enabled && c.hasShape && InMask(c.gameObject!.Layer, layerMask) &&
-        ShapeTests.Contains(c, point) && c.gameObject.ActiveInHierarchy;
+    static bool CircleHits(Collider c, Vector2 center, float radius, int layerMask) =>
+        c.Enabled && c.hasShape && c.activeInHierarchy && ShapeTests.TouchesCircle(c.shape, center, radius) &&
+        InMask(c.gameObject!.Layer, layerMask);
+
+    static bool PointHits(Collider c, Vector2 point, int layerMask) =>
+        c.Enabled && c.hasShape && c.activeInHierarchy && ShapeTests.Contains(c.shape, point) &&
+        InMask(c.gameObject!.Layer, layerMask);
 
     // ---- registration and bookkeeping ------------------------------------------------------
 
@@ -266,7 +221,7 @@ public sealed class PhysicsWorld
         SetMover(c, false);
         RemoveAt(all, c.allIndex, static (moved, index) => moved.allIndex = index);
         c.allIndex = -1;
-        // Its pairs leave the sets at the next step's diff; serials are never reused.
+        // Its pairs drop out at the next step's diff; serials are never reused, so none can be mistaken for it.
     }
 
     /// <summary>The collider's shape or place changed: the world works it out again before the next step or query.</summary>
@@ -277,7 +232,7 @@ public sealed class PhysicsWorld
         dirty.Add(c);
     }
 
-    /// <summary>A body appeared on <paramref name="go"/> or the tree moved under another parent: its colliders look for their body again.</summary>
+    /// <summary>A body appeared on <paramref name="go"/>, or the tree moved under another parent: its colliders look for their body again.</summary>
     internal void BodyChanged(GameObject go)
     {
         var components = go.components;
@@ -308,31 +263,33 @@ public sealed class PhysicsWorld
         if (c.bodyDirty)
         {
             c.bodyDirty = false;
-            c.body = c.GameObject.GetComponentInParent<Rigidbody>();
-            SetMover(c, c.body != null);
+            var body = c.GameObject.GetComponentInParent<Rigidbody>();
+            c.body = body;
+            // Bodies and fixed colliders live in different grids.
+            if ((body != null) != c.isBody) Unplace(c);
+            SetMover(c, body != null);
         }
-        c.UpdateWorldShape();
-        var wasPlaced = c.hasShape;
-        c.hasShape = IsFinite(c.center) && IsFinite(c.halfExtents);
-        if (!c.hasShape)
+        c.shape = c.WorldShape();
+        if (!c.shape.IsFinite)
         {
-            if (wasPlaced) Unplace(c);
+            Unplace(c);
             return;
         }
-        var minX = SpatialGrid.CellFloor(c.center.X - c.halfExtents.X);
-        var minY = SpatialGrid.CellFloor(c.center.Y - c.halfExtents.Y);
-        var maxX = Math.Max(minX, SpatialGrid.CellCeiling(c.center.X + c.halfExtents.X) - 1);
-        var maxY = Math.Max(minY, SpatialGrid.CellCeiling(c.center.Y + c.halfExtents.Y) - 1);
-        if (wasPlaced && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
-        if (wasPlaced) Unplace(c);
-        c.hasShape = true;
+        var half = c.shape.HalfExtents;
+        var center = c.shape.Center;
+        var minX = SpatialGrid.CellFloor(center.X - half.X);
+        var minY = SpatialGrid.CellFloor(center.Y - half.Y);
+        var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
+        var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
+        // A body that stays in its cells keeps its entries; a fixed collider's entries carry its shape, so it is added again.
+        if (c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
+        Unplace(c);
         Place(c, minX, minY, maxX, maxY);
     }
 
-    static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
-
     void Place(Collider c, int minX, int minY, int maxX, int maxY)
     {
+        c.hasShape = true;
         c.minCellX = minX;
         c.minCellY = minY;
         c.maxCellX = maxX;
@@ -344,27 +301,28 @@ public sealed class PhysicsWorld
             large.Add(c);
             return;
         }
-        c.inGrid = true;
+        var grid = c.isBody ? bodyGrid : fixedGrid;
         for (var cy = minY; cy <= maxY; cy++)
             for (var cx = minX; cx <= maxX; cx++)
                 grid.Add(c, cx, cy);
+        c.grid = grid;
     }
 
     void Unplace(Collider c)
     {
-        if (c.isLarge && c.largeIndex >= 0)
+        if (c.largeIndex >= 0)
         {
             RemoveAt(large, c.largeIndex, static (moved, index) => moved.largeIndex = index);
             c.largeIndex = -1;
-            c.isLarge = false;
         }
-        if (c.inGrid)
+        if (c.grid != null)
         {
             for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
                 for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    grid.Remove(c, cx, cy);
-            c.inGrid = false;
+                    c.grid.Remove(c, cx, cy);
+            c.grid = null;
         }
+        c.isLarge = false;
         c.hasShape = false;
     }
 

@@ -3,45 +3,42 @@ using System.Numerics;
 namespace Burrowmark.Engine.Physics;
 
 /// <summary>
-/// Exact tests on the world shapes the world last worked out. Two areas meet only when they truly
-/// overlap (touching edges do not); the queries count a point on an edge as inside.
+/// Exact tests on world shapes. Two areas meet only when they truly overlap (touching edges do not);
+/// the queries count a point on an edge as inside.
 /// </summary>
 internal static class ShapeTests
 {
-    public static bool Overlap(Collider a, Collider b)
+    public static bool Overlap(in Shape a, in Shape b)
     {
-        if (a.isCircle && b.isCircle)
+        if (a.IsCircle && b.IsCircle)
         {
-            var reach = a.radius + b.radius;
-            return Vector2.DistanceSquared(a.center, b.center) < reach * reach;
+            var reach = a.Radius + b.Radius;
+            return Vector2.DistanceSquared(a.Center, b.Center) < reach * reach;
         }
-        if (a.isCircle) return CircleMeetsBox(a.center, a.radius, b);
-        if (b.isCircle) return CircleMeetsBox(b.center, b.radius, a);
-        var d = Vector2.Abs(a.center - b.center);
-        var reachBoth = a.halfExtents + b.halfExtents;
+        if (a.IsCircle) return Vector2.DistanceSquared(ClosestInBox(b, a.Center), a.Center) < a.Radius * a.Radius;
+        if (b.IsCircle) return Vector2.DistanceSquared(ClosestInBox(a, b.Center), b.Center) < b.Radius * b.Radius;
+        var d = Vector2.Abs(a.Center - b.Center);
+        var reachBoth = a.HalfExtents + b.HalfExtents;
         return d.X < reachBoth.X && d.Y < reachBoth.Y;
     }
 
-    public static bool TouchesCircle(Collider c, Vector2 center, float radius)
+    public static bool TouchesCircle(in Shape s, Vector2 center, float radius)
     {
-        if (c.isCircle)
+        if (s.IsCircle)
         {
-            var reach = c.radius + radius;
-            return Vector2.DistanceSquared(c.center, center) <= reach * reach;
+            var reach = s.Radius + radius;
+            return Vector2.DistanceSquared(s.Center, center) <= reach * reach;
         }
-        return Vector2.DistanceSquared(ClosestInBox(c, center), center) <= radius * radius;
+        return Vector2.DistanceSquared(ClosestInBox(s, center), center) <= radius * radius;
     }
 
-    public static bool Contains(Collider c, Vector2 point)
+    public static bool Contains(in Shape s, Vector2 point)
     {
-        if (c.isCircle) return Vector2.DistanceSquared(c.center, point) <= c.radius * c.radius;
-        var d = Vector2.Abs(point - c.center);
-        return d.X <= c.halfExtents.X && d.Y <= c.halfExtents.Y;
+        if (s.IsCircle) return Vector2.DistanceSquared(s.Center, point) <= s.Radius * s.Radius;
+        var d = Vector2.Abs(point - s.Center);
+        return d.X <= s.HalfExtents.X && d.Y <= s.HalfExtents.Y;
     }
 
-    static bool CircleMeetsBox(Vector2 center, float radius, Collider box) =>
-        Vector2.DistanceSquared(ClosestInBox(box, center), center) < radius * radius;
-
-    static Vector2 ClosestInBox(Collider box, Vector2 point) =>
-        Vector2.Clamp(point, box.center - box.halfExtents, box.center + box.halfExtents);
+    static Vector2 ClosestInBox(in Shape box, Vector2 point) =>
+        Vector2.Clamp(point, box.Center - box.HalfExtents, box.Center + box.HalfExtents);
 }

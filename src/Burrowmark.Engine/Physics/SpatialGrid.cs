@@ -20,11 +20,22 @@ internal sealed class SpatialGrid
 
     int[] heads;
     int shift;
-    Collider?[] items;
-    long[] cells;
-    int[] next;
+    Entry[] entries;
     int freeHead = NoEntry;
     int used;
+
+    /// <summary>
+    /// One collider in one cell, with a copy of its shape and lowest cell as they were when it was
+    /// added, so a walk over fixed colliders reads one array instead of every collider.
+    /// </summary>
+    struct Entry
+    {
+        public long Cell;
+        public Shape Shape;
+        public int MinCellX, MinCellY;
+        public int Next;
+        public Collider? Item;
+    }
 
     public SpatialGrid(int initialEntries = 8192)
     {
@@ -33,9 +44,7 @@ internal sealed class SpatialGrid
         heads = new int[buckets];
         Array.Fill(heads, NoEntry);
         shift = 64 - System.Numerics.BitOperations.Log2((uint)buckets);
-        items = new Collider?[initialEntries];
-        cells = new long[initialEntries];
-        next = new int[initialEntries];
+        entries = new Entry[initialEntries];
     }
 
     public int Count { get; private set; }
@@ -53,16 +62,21 @@ internal sealed class SpatialGrid
     // Fibonacci hashing: the high bits of the product mix both coordinates well.
     int Bucket(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> shift);
 
+    /// <summary>Adds the collider to a cell with its shape and cells as they are now.</summary>
     public void Add(Collider collider, int cellX, int cellY)
     {
         if (Count >= heads.Length) GrowBuckets();
         var key = Key(cellX, cellY);
-        var entry = TakeEntry();
-        items[entry] = collider;
-        cells[entry] = key;
+        var e = TakeEntry();
+        ref var entry = ref entries[e];
+        entry.Item = collider;
+        entry.Cell = key;
+        entry.Shape = collider.shape;
+        entry.MinCellX = collider.minCellX;
+        entry.MinCellY = collider.minCellY;
         var bucket = Bucket(key);
-        next[entry] = heads[bucket];
-        heads[bucket] = entry;
+        entry.Next = heads[bucket];
+        heads[bucket] = e;
         Count++;
     }
 
@@ -71,13 +85,14 @@ internal sealed class SpatialGrid
         var key = Key(cellX, cellY);
         var bucket = Bucket(key);
         var previous = NoEntry;
-        for (var e = heads[bucket]; e != NoEntry; previous = e, e = next[e])
+        for (var e = heads[bucket]; e != NoEntry; previous = e, e = entries[e].Next)
         {
-            if (cells[e] != key || !ReferenceEquals(items[e], collider)) continue;
-            if (previous == NoEntry) heads[bucket] = next[e];
-            else next[previous] = next[e];
-            items[e] = null;
-            next[e] = freeHead;
+            ref var entry = ref entries[e];
+            if (entry.Cell != key || !ReferenceEquals(entry.Item, collider)) continue;
+            if (previous == NoEntry) heads[bucket] = entry.Next;
+            else entries[previous].Next = entry.Next;
+            entry = default;
+            entry.Next = freeHead;
             freeHead = e;
             Count--;
             return;
@@ -92,13 +107,20 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>
-    public int Next(int entry, long key) => Skip(next[entry], key);
+    public int Next(int entry, long key) => Skip(entries[entry].Next, key);
 
-    public Collider ItemAt(int entry) => items[entry]!;
+    public Collider ItemAt(int entry) => entries[entry].Item!;
+
+    /// <summary>The shape the collider had when it was added: current for fixed colliders, which are added again whenever they change.</summary>
+    public ref readonly Shape ShapeAt(int entry) => ref entries[entry].Shape;
+
+    public int MinCellXAt(int entry) => entries[entry].MinCellX;
+
+    public int MinCellYAt(int entry) => entries[entry].MinCellY;
 
     int Skip(int entry, long key)
     {
-        while (entry != NoEntry && cells[entry] != key) entry = next[entry];
+        while (entry != NoEntry && entries[entry].Cell != key) entry = entries[entry].Next;
         return entry;
     }
 
@@ -107,16 +129,10 @@ internal sealed class SpatialGrid
         if (freeHead != NoEntry)
         {
             var e = freeHead;
-            freeHead = next[e];
+            freeHead = entries[e].Next;
             return e;
         }
-        if (used == items.Length)
-        {
-            var size = items.Length * 2;
-            Array.Resize(ref items, size);
-            Array.Resize(ref cells, size);
-            Array.Resize(ref next, size);
-        }
+        if (used == entries.Length) Array.Resize(ref entries, entries.Length * 2);
         return used++;
     }
 
@@ -127,9 +143,10 @@ internal sealed class SpatialGrid
         shift--;
         for (var e = 0; e < used; e++)
         {
-            if (items[e] == null) continue;
-            var bucket = Bucket(cells[e]);
-            next[e] = heads[bucket];
+            ref var entry = ref entries[e];
+            if (entry.Item == null) continue;
+            var bucket = Bucket(entry.Cell);
+            entry.Next = heads[bucket];
             heads[bucket] = e;
         }
     }

@@ -64,7 +64,10 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         var scaled = local * LossyScale;
-        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+        var rotation = Rotation;
+        // Roots of creatures never turn; skipping the trigonometry keeps position reads cheap.
+        if (rotation == 0) return Position + scaled;
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
         return Position + rotated;
     }

@@ -4,6 +4,7 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.Session;
 using static Burrowmark.Game.SceneData.SceneNumbers;
 
 namespace Burrowmark.Game.SceneData;
@@ -28,9 +29,17 @@ public static class WanderScene
     public static Scene Build(int antCount = DefaultAntCount, int seed = 1)
     {
         var scene = new Scene(seed: seed);
+        Fill(scene, antCount);
+        return scene;
+    }
+
+    /// <summary>Lays the scene out in an empty scene, as a scene builder does.</summary>
+    public static void Fill(Scene scene, int antCount = DefaultAntCount)
+    {
         SurfaceGround.BuildSurface(scene);
         SurfaceGround.BuildUnderground(scene);
         SurfaceGround.BuildSurfaceCamera(scene);
+        scene.CreateObject("ThinkManager").AddComponent<ThinkManager>();
         BuildMinimap(scene);
 
         var bounds = SurfaceGround.SurfaceBounds;
@@ -46,7 +55,6 @@ public static class WanderScene
             scene.Instantiate(template, at, parent);
         }
         BuildHud(scene, antCount);
-        return scene;
     }
 
     static GameObject AntTemplate(Scene scene, Rect walkable)

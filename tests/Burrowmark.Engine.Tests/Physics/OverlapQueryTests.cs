@@ -15,10 +15,11 @@ public class OverlapQueryTests
         for (var i = 0; i < 80; i++)
             all.Add(Body(scene, $"ant {i}", scene.Random.Range(-20f, 20f), scene.Random.Range(-20f, 20f), radius: 0.5f));
         Body(scene, "far ant", 100, 0);
+        LayFarFog(scene);
 
         var buffer = new Collider[PhysicsWorld.OverlapBufferSize];
         var count = scene.Physics.OverlapCircle(Vector2.Zero, 30, buffer);
-        var wide = new Collider[100];
+        var wide = new Collider[1000];
         var wideCount = scene.Physics.OverlapCircle(Vector2.Zero, 30, wide);
 
         Assert.Equal(50, count);
@@ -26,6 +27,19 @@ public class OverlapQueryTests
         Assert.All(buffer, c => Assert.Contains(c, all));
         Assert.Equal(80, wideCount);
         Assert.Equal(all.ToHashSet(), wide.Take(wideCount).ToHashSet());
+
+        // a query over the whole world takes another path through the colliders
+        Assert.Equal(50, scene.Physics.OverlapCircle(Vector2.Zero, 1e5f, buffer));
+        Assert.Equal(50, buffer.Distinct().Count());
+        Assert.Equal(scene.Physics.ColliderCount, scene.Physics.OverlapCircle(Vector2.Zero, 1e5f, wide));
+    }
+
+    /// <summary>Enough fixed cells far away that the queries near the origin go through the grid.</summary>
+    static void LayFarFog(Scene scene)
+    {
+        for (var i = 0; i < 20; i++)
+            for (var j = 0; j < 20; j++)
+                Cell(scene, "far fog", 1000 + 8 * i, 8 * j);
     }
 
     [Fact]
@@ -37,6 +51,7 @@ public class OverlapQueryTests
         Body(scene, "outside ant", 0, -6.5f, radius: 2);
         var underground = Body(scene, "underground ant", 1, 1, layer: 8);
         Cell(scene, "corner fog", 8, 8);                             // its corner lies 5.66 away
+        LayFarFog(scene);
 
         var results = new Collider[PhysicsWorld.OverlapBufferSize];
         var everything = results.Take(scene.Physics.OverlapCircle(Vector2.Zero, 4, results)).ToHashSet();
@@ -68,11 +83,13 @@ public class OverlapQueryTests
         scaledCircle.Transform.LocalScale = new Vector3(1, -3.5f, 1); // radius 3.5 by the larger |scale|
         expected.Add(scaledCircle);
 
+        expected.Add(Cell(scene, "whole map", 0, 0, size: 600)); // too large for the grid
         Body(scene, "ant just beside", 6.2f, 4, radius: 2);
         Cell(scene, "fog beside", 16, 4);
         Body(scene, "disabled ant", 4, 4).Enabled = false;
         Body(scene, "hidden ant", 4, 4).GameObject.SetActive(false);
         var gone = Body(scene, "ant that walked off", 4, 4);
+        LayFarFog(scene);
         scene.Run(3);
         gone.MoveTo(30, 30); // queries see positions as they are now, not at the last step
 

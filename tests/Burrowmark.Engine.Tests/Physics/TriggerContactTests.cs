@@ -135,6 +135,12 @@ public class TriggerContactTests
         food.GameObject.AddComponent<Rigidbody>();
         scene.Run(5);
         Assert.Equal([food], fog.Met());
+        food.MoveTo(20, 20); // the new body left its fixed place behind
+        var found = new List<Collider>();
+        scene.Physics.OverlapPoint(new Vector2(1, 1), found);
+        Assert.Equal([fog], found);
+        scene.Physics.OverlapPoint(new Vector2(20, 20), found);
+        Assert.Equal([food], found);
     }
 
     [Fact]
@@ -164,6 +170,7 @@ public class TriggerContactTests
         var ant = Body(scene, "ant", 0, 0);
         var food = Cell(scene, "food", 3, 0, size: 1);
         var fog = Cell(scene, "fog", 80, 0);
+        scene.Run(5);
 
         food.Transform.SetParent(ant.Transform); // the ant picks the food up
         food.Transform.LocalPosition = Vector3.Zero;
@@ -174,6 +181,32 @@ public class TriggerContactTests
         Assert.Equal([fog], ant.Met()); // parts of one body do not meet each other
         Assert.Equal([fog], food.Met());
         Assert.Equal([ant, food], fog.Met());
+    }
+
+    [Theory]
+    // radius of the body, size of the other area, whether the other is a body too
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(6f, 12f, false)]    // both span several cells
+    [InlineData(6f, 12f, true)]
+    [InlineData(0.5f, 300f, false)] // an area too large for the grid
+    [InlineData(150f, 1f, false)]   // a body too large for the grid
+    [InlineData(150f, 300f, true)]
+    [InlineData(0.5f, 300f, true)]
+    public void A_pair_meets_once_however_many_cells_its_areas_span(float bodyRadius, float otherSize, bool otherIsBody)
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 3.8f, 3.8f, radius: bodyRadius); // across a cell edge from the other
+        var other = Cell(scene, "other", 4.5f, 4.5f, size: otherSize);
+        if (otherIsBody) other.GameObject.AddComponent<Rigidbody>();
+        var bystander = Cell(scene, "bystander", 2000, 2000);
+
+        scene.Run(5);
+        other.MoveTo(4.6f, 4.4f); // moving within the overlap begins nothing
+        scene.Run(5);
+
+        Assert.Equal([other], ant.Met());
+        Assert.Equal([ant], other.Met());
+        Assert.Empty(bystander.Met());
     }
 
     [Theory]
@@ -192,6 +225,20 @@ public class TriggerContactTests
         scene.Run(frames);
 
         Assert.Equal(met, fog.Met().Count == 1);
+    }
+
+    [Fact]
+    public void A_fixed_collider_moved_within_its_cell_is_seen_at_the_next_step()
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 2.5f, 0);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        scene.Run(5);
+        Assert.Empty(ant.Met());
+
+        food.MoveTo(2, 0);
+        scene.Run(2);
+        Assert.Equal([food], ant.Met());
     }
 
     [Fact]
@@ -271,24 +318,48 @@ public class TriggerContactTests
         Assert.Equal(ants.Cast<Collider>(), fog.Met());
     }
 
+    public static TheoryData<string> HandlerActions => new() { "disables its collider", "sends it underground", "hides it" };
+
+    [Theory]
+    [MemberData(nameof(HandlerActions))]
+    public void A_handler_can_hold_back_a_later_contact_of_its_step_until_undone(string action)
+    {
+        var scene = new Scene(seed: 1);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        var first = Body(scene, "first ant", -1.2f, 0);
+        var second = Body(scene, "second ant", 1.2f, 0);
+        Action<bool> apply = action switch
+        {
+            "disables its collider" => on => second.Enabled = !on,
+            "sends it underground" => on => second.GameObject.Layer = on ? 8 : 9,
+            _ => on => second.GameObject.SetActive(!on),
+        };
+        food.GetComponent<ContactRecorder>()!.OnContact = (_, other) => { if (other == first) apply(true); };
+
+        while (first.Met().Count == 0) scene.Step(Frame);
+        Assert.Equal([first], food.Met());
+        Assert.Empty(second.Met());
+
+        apply(false); // undone before the next step: the held-back contact now begins
+        scene.Run(3);
+        Assert.Equal([first, second], food.Met());
+        Assert.Equal([food], second.Met());
+    }
+
     [Fact]
-    public void A_handler_that_disables_or_moves_away_holds_back_the_later_contacts_of_its_step()
+    public void A_handler_that_disables_its_own_collider_is_told_only_once()
     {
         var scene = new Scene(seed: 1);
         var food = Cell(scene, "food", 0, 0, size: 1);
         var first = Body(scene, "first ant", 0, 0);
         var second = Body(scene, "second ant", 0.2f, 0);
-        var underground = Body(scene, "third ant", -0.2f, 0);
-        var eater = food.GetComponent<ContactRecorder>()!;
-        eater.OnContact = (self, _) => self.GetComponent<Collider>()!.Enabled = false; // eaten once
-        first.GetComponent<ContactRecorder>()!.OnContact = (_, _) => underground.GameObject.Layer = 8;
+        food.GetComponent<ContactRecorder>()!.OnContact = (self, _) => self.GetComponent<Collider>()!.Enabled = false; // eaten
 
         scene.Run(5);
 
         Assert.Equal([first], food.Met());
         Assert.Equal([food, second], first.Met());
-        Assert.DoesNotContain(underground, second.Met());
-        Assert.Empty(underground.Met());
+        Assert.Equal([first], second.Met());
     }
 
     [Fact]

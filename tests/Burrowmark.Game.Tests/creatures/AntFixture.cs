@@ -20,7 +20,10 @@ public class AntFixture
 
     public AntFixture(int seed = 11)
     {
-        Scene = new Scene(seed: seed);
+        var app = Application.CreateHeadless();
+        // Not the very first start: the session does not freeze the game for the guide.
+        app.Preferences.SetInt("isGuideShown", 1);
+        Scene = new Scene(app, seed);
         var camera = Scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0, 0, -11);
@@ -92,13 +95,14 @@ public class AntFixture
 
     public void Run(float gameSeconds) => HeadlessRunner.Run(Scene, gameSeconds);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; false when the game time ran out first.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when the game time (or, frozen, the frames) ran out first.</summary>
     public bool RunUntil(Func<bool> done, float maxGameSeconds)
     {
         var end = Scene.Clock.TimeAsDouble + maxGameSeconds;
-        while (!done())
+        var frameCap = (int)(maxGameSeconds / HeadlessRunner.FrameSeconds) + 2;
+        for (var frame = 0; !done(); frame++)
         {
-            if (Scene.Clock.TimeAsDouble >= end) return false;
+            if (Scene.Clock.TimeAsDouble >= end || frame > frameCap) return false;
             Scene.Step(HeadlessRunner.FrameSeconds);
         }
         return true;

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Burrowmark.Desktop.Assets;
+namespace Burrowmark.Desktop.AssetLoading;
 
 /// <summary>
 /// Turns an SVG file into premultiplied RGBA pixels. The SVG's own width and height (its picture's

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
-namespace Burrowmark.Desktop.Assets;
+namespace Burrowmark.Desktop.AssetLoading;
 
 /// <summary>
 /// The sprites of the game as textures, by name (the file name without ".svg"). Every SVG under the

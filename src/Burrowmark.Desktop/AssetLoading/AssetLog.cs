@@ -1,4 +1,4 @@
-namespace Burrowmark.Desktop.Assets;
+namespace Burrowmark.Desktop.AssetLoading;
 
 /// <summary>One line per problem on the error stream, each problem once.</summary>
 internal static class AssetLog

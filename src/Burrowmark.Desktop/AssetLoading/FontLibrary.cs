@@ -1,6 +1,6 @@
 using FontStashSharp;
 
-namespace Burrowmark.Desktop.Assets;
+namespace Burrowmark.Desktop.AssetLoading;
 
 /// <summary>
 /// DejaVu Sans (regular and bold) through FontStashSharp; it covers Latin, Latin Extended and

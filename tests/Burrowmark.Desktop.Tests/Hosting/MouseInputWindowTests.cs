@@ -1,0 +1,48 @@
+using System.Globalization;
+using Burrowmark.Desktop.Scenes;
+using Burrowmark.Engine.Storage;
+using Burrowmark.Engine.UI;
+
+namespace Burrowmark.Desktop.Tests.Hosting;
+
+public class MouseInputWindowTests
+{
+    const int Width = 640;
+    const int Height = 360;
+
+    [Fact]
+    public void A_real_mouse_click_on_a_button_clicks_it_and_a_click_beside_it_does_not()
+    {
+        var scene = PixelTestScene.Build();
+        var button = scene.Find("Press")!.GetComponent<RectTransform>()!.ScreenRect(new System.Numerics.Vector2(Width, Height));
+        // Window pixels count rows from the top.
+        var x = (int)button.Center.X;
+        var y = Height - (int)button.Center.Y;
+        var data = Directory.CreateTempSubdirectory("burrowmark-click-");
+        try
+        {
+            // Press and release a tenth of a second apart: the window reads the mouse once a frame.
+            var script = string.Join('\n',
+                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 6 &",
+                "pid=$!",
+                "wid=$(timeout 30 xdotool search --sync --name Burrowmark | head -1)",
+                "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
+                "sleep 1.5",
+                Click(x, y),
+                Click(60, 60),
+                "wait $pid");
+            var run = DesktopProgram.RunScript(script);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            var preferences = new PreferencesStore(data.FullName);
+            Assert.Equal(1, preferences.GetInt(PauseRecorder.ClicksKey));
+            Assert.Equal(1, preferences.GetInt(PauseRecorder.PausesKey));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    static string Click(int x, int y) => string.Create(CultureInfo.InvariantCulture,
+        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.4");
+}
