@@ -61,7 +61,8 @@ public class AntFixture
         worker.damage = 2;
         var keeper = Scene.CreateObject("FoodKeeper", body.Transform);
         keeper.Layer = PhysicsWorld.UndergroundLayer;
-        keeper.AddComponent<SpriteRenderer>();
+        // Drawn just above the loader, on its back.
+        keeper.AddComponent<SpriteRenderer>().SortingOrder = 11;
         keeper.AddComponent<FoodKeeper>().sprites = ["Red Mushroom", "Brown Mushroom", "Crab", "Honey", "Blueberry", "Spider"];
         keeper.SetActive(false);
     }
