@@ -1,10 +1,19 @@
+using System.Globalization;
 using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
 using Burrowmark.Game.Session;
+using static Burrowmark.Game.Creatures.CreatureNumbers;
 
 namespace Burrowmark.Game.Creatures;
 
-// SHELL
+/// <summary>
+/// What every ant kind shares: health and dying, the health bar and floating numbers, the
+/// animation states, crossing between the surface and the underground, one wandering step, and
+/// what a tap on the ant shows. The kinds add their decisions in <see cref="Think"/>.
+/// </summary>
 public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
 {
     public bool isUnderGround = true;
@@ -15,6 +24,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     public MainSession? mainSession;
     public Environment? environment;
     public string status = "";
+    /// <summary>Where the ant's food lies; zero means no food is known.</summary>
     public Vector3 foodCoordinates;
     public int steps;
     public int requiredFood;
@@ -26,17 +36,184 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     public GameObject? foodKeeper;
     public GameObject? floatingText;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        animator = GetComponent<Animator>();
+    }
+
     public abstract void Think();
-    public virtual Dictionary<string, string> getInformation() => throw new NotImplementedException();
-    public virtual bool GetDamage(int value) => throw new NotImplementedException();
-    public void SetInitHP(int value) => throw new NotImplementedException();
-    public void SetUnderGround(bool value) => throw new NotImplementedException();
-    public void OutAnthill() => throw new NotImplementedException();
-    public void InAnthill() => throw new NotImplementedException();
-    public void ChangeAnimation(string animation) => throw new NotImplementedException();
-    public void VisualizeDamage(int value, Transform parent) => throw new NotImplementedException();
-    public void SetFloatText(int value, Transform parent) => throw new NotImplementedException();
-    public void Dye() => throw new NotImplementedException();
+
+    public virtual Dictionary<string, string> getInformation() => new()
+    {
+        ["Name"] = antType + ".Text",
+        ["Health.Text"] = string.Create(CultureInfo.InvariantCulture, $"{health}/{initHealth}"),
+        ["Damage.Text"] = damage.ToString(CultureInfo.InvariantCulture),
+        ["Status.Text"] = status + ".Text",
+    };
+
+    /// <summary>Takes a hit; false once the ant is dead. The killing hit shows no number.</summary>
+    public virtual bool GetDamage(int value)
+    {
+        health -= value;
+        if (health <= 0)
+        {
+            if (!isDead) Dye();
+            return false;
+        }
+        VisualizeDamage(value, parentTransform);
+        return true;
+    }
+
+    /// <summary>An unhurt ant is healed up to the new maximum; a hurt one keeps its health.</summary>
+    public void SetInitHP(int value)
+    {
+        if (health == initHealth) health = value;
+        initHealth = value;
+    }
+
+    // ---- the two worlds -----------------------------------------------------------------------
+
+    /// <summary>
+    /// Moves the ant's own object and everything under it (the food keeper) to the layer of its
+    /// world, so the camera of that world draws it and its trigger area meets only that world.
+    /// </summary>
+    public void SetUnderGround(bool value)
+    {
+        isUnderGround = value;
+        SetLayerOfTree(GameObject, value ? PhysicsWorld.UndergroundLayer : PhysicsWorld.SurfaceLayer);
+    }
+
+    static void SetLayerOfTree(GameObject go, int layer)
+    {
+        go.Layer = layer;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) SetLayerOfTree(children[i].GameObject, layer);
+    }
+
+    public void OutAnthill()
+    {
+        SetUnderGround(false);
+        parentTransform.Position = new Vector3(anthillEnter.X, anthillEnter.Y, SurfaceAntZ);
+    }
+
+    public void InAnthill()
+    {
+        SetUnderGround(true);
+        // The tutorial may have raised the carried food above everything.
+        var foodPicture = foodKeeper?.GetComponent<SpriteRenderer>();
+        if (foodPicture != null) foodPicture.SortingOrder = 0;
+        parentTransform.Position = new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ);
+    }
+
+    // ---- wandering ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// One wandering step of <see cref="steps"/> units along <see cref="BasicCreature.currentDirection"/>;
+    /// an ant that knows where food lies stays free for its next decision instead. It has no wait of
+    /// its own, so it is a plain call: the walk it starts is the timed routine.
+    /// </summary>
+    public void Moving()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        isInRoutine = true;
+        var target = StepTarget(myTransform.Position, currentDirection, steps);
+        if (foodCoordinates == Vector3.Zero) StartCoroutine(DirectMove(target));
+        else isInRoutine = false;
+    }
+
+    // ---- looks --------------------------------------------------------------------------------
+
+    /// <summary>"Fight", "Walk" or "Stay"; any other word changes nothing.</summary>
+    public void ChangeAnimation(string? animation)
+    {
+        if (animator == null) return;
+        switch (animation)
+        {
+            case "Fight":
+                animator.SetBool("isFighting", true);
+                animator.SetBool("isStaying", false);
+                break;
+            case "Walk":
+                animator.SetBool("isFighting", false);
+                animator.SetBool("isStaying", false);
+                break;
+            case "Stay":
+                animator.SetBool("isFighting", false);
+                animator.SetBool("isStaying", true);
+                break;
+        }
+    }
+
+    /// <summary>Shows the hit as a number and lowers the bar by a whole-number share of the maximum.</summary>
+    public void VisualizeDamage(int value, Transform parent)
+    {
+        ShowHealthBar();
+        SetFloatText(value, parent);
+        healthBarKeeper?.GetComponentInChildren<HealthBar>(includeInactive: true)?.HpChanged(DamagePercent(initHealth, value));
+    }
+
+    /// <summary>100 ÷ (maximum ÷ hit), both divisions truncating; a zero divisor gives 0.</summary>
+    public static int DamagePercent(int maximum, int hit)
+    {
+        if (hit == 0) return 0;
+        var q = maximum / hit;
+        return q == 0 ? 0 : 100 / q;
+    }
+
+    /// <summary>A number floating near the ant, under <paramref name="parent"/>; it removes itself.</summary>
+    public void SetFloatText(int value, Transform parent)
+    {
+        if (floatingText == null) return;
+        var random = Scene.Random;
+        var dx = random.Range(-FloatTextSpreadUnits, FloatTextSpreadUnits);
+        var dy = random.Range(-FloatTextSpreadUnits, FloatTextSpreadUnits);
+        var number = Scene.Instantiate(floatingText, myTransform.Position + new Vector3(dx, dy, 0), parent);
+        number.Transform.Rotation = 0;
+        var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
+        if (text != null) text.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- health bar ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// Creates the ant's hidden health bar on the overlay canvas, following the ant. Each kind runs
+    /// it when its object is created and keeps the canvas it returns; without a canvas or a template
+    /// the ant has no bar.
+    /// </summary>
+    protected GameObject? InitializeHealthBar(GameObject? healthBarTemplate)
+    {
+        var canvas = Scene.Find(HealthBarCanvasName);
+        if (canvas == null || healthBarTemplate == null) return canvas;
+        var position = myTransform.Position;
+        var keeper = Scene.Instantiate(healthBarTemplate, new Vector3(position.X, position.Y, HealthBarCreateZ), canvas.Transform);
+        keeper.Transform.Rotation = 0;
+        healthBarKeeper = keeper;
+        var holder = keeper.GetComponent<RectTransform>();
+        var bar = keeper.GetComponentInChildren<HealthBar>(includeInactive: true);
+        if (bar != null && holder != null) bar.SetHealthBarData(myTransform, canvas, holder, new Vector2(0, AntHealthBarOffsetY));
+        keeper.SetActive(false);
+        return canvas;
+    }
+
+    protected void ShowHealthBar()
+    {
+        if (healthBarKeeper != null && !healthBarKeeper.ActiveSelf) healthBarKeeper.SetActive(true);
+    }
+
+    protected void HideHealthBar() => healthBarKeeper?.SetActive(false);
+
+    // ---- death and the alarm ------------------------------------------------------------------
+
+    /// <summary>The ant leaves the count and the scene; it stays registered with the think scheduler.</summary>
+    public void Dye()
+    {
+        isDead = true;
+        environment?.RemoveAnt();
+        Scene.Destroy(healthBarKeeper);
+        Scene.Destroy(parentTransform.GameObject);
+    }
+
     public void ProtectAnthill() => isAnthillUnderAttack = true;
     public void Unprotect() => isAnthillUnderAttack = false;
 }

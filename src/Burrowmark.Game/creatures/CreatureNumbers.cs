@@ -1,6 +1,6 @@
 namespace Burrowmark.Game.Creatures;
 
-/// <summary>The numbers of creature movement, each named with its unit.</summary>
+/// <summary>The numbers of the creatures: movement, the common ant behaviour and the loader, each named with its unit.</summary>
 public static class CreatureNumbers
 {
     /// <summary>Game seconds between two movement steps.</summary>
@@ -35,4 +35,50 @@ public static class CreatureNumbers
 
     /// <summary>Scale added to x and y in each growing frame of the pulse, and taken in each shrinking one.</summary>
     public const float PulseScalePerFrame = 0.02f;
+
+    // ---- common ant behaviour -----------------------------------------------------------------
+
+    /// <summary>World z of an ant that has just come out at the anthill.</summary>
+    public const float SurfaceAntZ = -0.5f;
+
+    /// <summary>World z of an ant that has just been placed at the exit underground.</summary>
+    public const float UndergroundAntZ = 20f;
+
+    /// <summary>World z at which a health bar is created before it first follows its creature.</summary>
+    public const float HealthBarCreateZ = -10f;
+
+    /// <summary>Canvas units by which an ant's health bar sits above the ant's screen position.</summary>
+    public const float AntHealthBarOffsetY = 6f;
+
+    /// <summary>Local z of a health bar's holder on the overlay canvas.</summary>
+    public const float HealthBarHolderZ = -20f;
+
+    /// <summary>World units by which a floating number may stray from its ant, either way on x and y.</summary>
+    public const float FloatTextSpreadUnits = 0.3f;
+
+    /// <summary>Game seconds a floating number stays on screen.</summary>
+    public const float FloatTextSeconds = 0.6f;
+
+    /// <summary>Name of the overlay canvas that holds every health bar.</summary>
+    public const string HealthBarCanvasName = "HidableCanvas";
+
+    // ---- the loader ---------------------------------------------------------------------------
+
+    /// <summary>Loaders roam within this many times the colony's roaming radius of the anthill.</summary>
+    public const float LoaderRouteLengthModifier = 1.5f;
+
+    /// <summary>Speed factor of a loader (not raised by upgrades).</summary>
+    public const float LoaderMoveSpeed = 0.7f;
+
+    /// <summary>World units round the loader in which it looks for food when its food is gone.</summary>
+    public const float LookAroundRadiusUnits = 3.8f;
+
+    /// <summary>Game seconds two loaders stand still when one tells the other where food lies.</summary>
+    public const float TellAboutFoodStaySeconds = 1f;
+
+    /// <summary>Game seconds between two hits of a fighting loader.</summary>
+    public const float LoaderHitSeconds = 1f;
+
+    /// <summary>A wandering step is the whole part of ten times a draw in this range: 4 to 8 units.</summary>
+    public const float WanderStepDrawMin = 0.4f, WanderStepDrawMax = 0.9f, WanderStepScale = 10f;
 }

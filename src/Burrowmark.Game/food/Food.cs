@@ -1,10 +1,18 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Session;
+using static Burrowmark.Game.FoodStore.FoodNumbers;
 
 namespace Burrowmark.Game.FoodStore;
 
-// SHELL: signatures agreed between the colony developers; bodies come with the food work.
+/// <summary>
+/// A food item on the map, tagged "Food" so that ants eat from it. It holds 14 to 21 units when it is
+/// created and counts whatever it holds at its first frame as full. An exhausted item stays on the
+/// map, invisible, until the next <see cref="eat"/> removes it.
+/// </summary>
 public class Food : Behaviour, IInformatable, IScalable
 {
     protected int foodCount;
@@ -15,12 +23,119 @@ public class Food : Behaviour, IInformatable, IScalable
     /// <summary>Sprite names of the amount stages, 0 nearly eaten to 4 full.</summary>
     public string[] sprites = [];
 
+    SpriteRenderer? ownRenderer;
+
+    /// <summary>The item's own sprite renderer, or null on an item without a picture.</summary>
+    protected SpriteRenderer? OwnRenderer => ownRenderer;
+
+    protected override void Awake()
+    {
+        ownRenderer = GetComponent<SpriteRenderer>();
+        foodCount = RandomUnits();
+    }
+
+    // Whatever the creator wrote right after creation is the full amount from now on.
+    protected override void Start() => foodCountOnCreated = foodCount;
+
+    protected int RandomUnits() => Scene.Random.Range(MinUnitsOnCreation, MaxUnitsOnCreation + 1);
+
     public string GetTypeOfFood() => typeOfFood;
     public int GetFoodCount() => foodCount;
     public int GetFoodCountOnCreated() => foodCountOnCreated;
-    public void SetFood(int count) => throw new NotImplementedException();
-    public virtual bool eat(int count) => throw new NotImplementedException();
-    public virtual void FoodSpriteController() => throw new NotImplementedException();
-    public virtual Dictionary<string, string> getInformation() => throw new NotImplementedException();
-    public virtual void ScaleOneTime() => throw new NotImplementedException();
+
+    /// <summary>
+    /// Gives the item <paramref name="count"/> units. The full amount is drawn anew, so until the
+    /// item's first frame the picture shows <paramref name="count"/> out of a random 14 to 21.
+    /// </summary>
+    public void SetFood(int count)
+    {
+        foodCountOnCreated = RandomUnits();
+        foodCount = count + 1;
+        eat(1);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="count"/> units without limiting the take to what is left. An item that
+    /// was already exhausted answers false and is removed: the taker gets nothing.
+    /// </summary>
+    public virtual bool eat(int count)
+    {
+        if (foodCount > 0)
+        {
+            foodCount -= count;
+            FoodSpriteController();
+            return true;
+        }
+        Scene.Destroy(GameObject);
+        return false;
+    }
+
+    public virtual void FoodSpriteController()
+    {
+        ShowStage(AmountStage(ItemPercentPerStage));
+        if (foodCount <= 0 && ownRenderer != null) ownRenderer.Shown = false;
+    }
+
+    /// <summary>
+    /// (units ÷ full × 100 − 1) ÷ <paramref name="percentPerStage"/> in single precision, truncated,
+    /// at most the full stage. A stage above the full one also means an item fuller than full.
+    /// </summary>
+    protected int AmountStage(float percentPerStage)
+    {
+        var fraction = (float)((float)foodCount / foodCountOnCreated);
+        var percent = (float)(fraction * 100f);
+        var stage = (float)((float)(percent - 1f) / percentPerStage);
+        if (stage > FullStage) return FullStage;
+        return float.IsNaN(stage) ? 0 : (int)stage;
+    }
+
+    /// <summary>Shows the amount image of <paramref name="stage"/>; an item that lacks it keeps its picture.</summary>
+    protected void ShowStage(int stage)
+    {
+        if (stage >= 0 && stage < sprites.Length) ShowSprite(ownRenderer, sprites[stage]);
+    }
+
+    protected static void ShowSprite(SpriteRenderer? renderer, string? sprite)
+    {
+        if (renderer == null) return;
+        renderer.Sprite = sprite;
+        renderer.Shown = true;
+    }
+
+    public virtual Dictionary<string, string> getInformation()
+    {
+        var information = new Dictionary<string, string> { ["Name"] = typeOfFood + ".Text" };
+        if (CompareTag("Food"))
+            information["Food.Text"] = string.Create(CultureInfo.InvariantCulture, $"{foodCount}/{foodCountOnCreated}");
+        information["Status.Text"] = "Growing.Text";
+        return information;
+    }
+
+    public virtual void ScaleOneTime()
+    {
+        if (!isScaling) StartCoroutine(ScaleInOut());
+    }
+
+    /// <summary>Grows for ten frames and shrinks for ten, ending at the scale it started from.</summary>
+    public IEnumerator ScaleInOut()
+    {
+        isScaling = true;
+        for (var frame = 0; frame < PulseFramesEachWay; frame++)
+        {
+            ResizeBy(PulseScalePerFrame);
+            yield return null;
+        }
+        for (var frame = 0; frame < PulseFramesEachWay; frame++)
+        {
+            ResizeBy(-PulseScalePerFrame);
+            yield return null;
+        }
+        isScaling = false;
+    }
+
+    void ResizeBy(float amount)
+    {
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(scale.X + amount, scale.Y + amount, scale.Z);
+    }
 }

@@ -1,13 +1,108 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Mathematics;
+using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.CameraControl;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Frontend;
+using static Burrowmark.Game.Session.SessionNumbers;
 
 namespace Burrowmark.Game.Session;
 
-// SHELL
+/// <summary>
+/// The anthill on the surface. A tap takes the view underground. Enemies hit it to knock food out
+/// of the stock; every hit that finds food shows itself and keeps the scouts alarmed until five
+/// game seconds after the last one.
+/// </summary>
 public sealed class Anthill : Behaviour, IClickable
 {
+    public GameObject? mainCamera;
+    public GameObject? stock;
     public GameObject? floatingText;
+    PauseMenu? pauseMenu;
+    MainSession? mainSession;
+    RoutineHandle alarmTimer;
 
-    public void GoUnderGround() => throw new NotImplementedException();
+    CameraController? cameraController;
+    Stock? stockStore;
+    SpriteRenderer? spriteRenderer;
+    readonly List<Scout> scoutBuffer = new(16);
+    static readonly WaitForSeconds HitTint = new(HitTintSeconds);
+    static readonly WaitForSeconds Alarm = new(AlarmSeconds);
+
+    protected override void Start()
+    {
+        cameraController = Scene.FindObjectOfType<CameraController>();
+        mainCamera = cameraController?.GameObject;
+        stockStore = Scene.FindObjectOfType<Stock>();
+        stock = stockStore?.GameObject;
+        pauseMenu = Scene.FindObjectOfType<PauseMenu>();
+        mainSession = Scene.FindObjectOfType<MainSession>();
+        spriteRenderer = GetComponent<SpriteRenderer>();
+    }
+
+    public void GoUnderGround()
+    {
+        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
+        cameraController?.setUnderWorld(true);
+    }
+
     public void Click() => GoUnderGround();
-    public bool Attack(int damage) => throw new NotImplementedException();
+
+    protected override void OnTapped()
+    {
+        if (cameraController != null && !cameraController.IsPointerOverUIObject()) GoUnderGround();
+    }
+
+    /// <summary>An enemy's hit: false once the stock held no more than <paramref name="damage"/>, which ends the raid.</summary>
+    public bool Attack(int damage)
+    {
+        if (stockStore == null || !stockStore.KnockOut(damage)) return false;
+        visualizeDamage(damage);
+        NotificateScouts(true);
+        if (alarmTimer.IsRunning) StopCoroutine(alarmTimer);
+        alarmTimer = StartCoroutine(Silence());
+        return true;
+    }
+
+    void visualizeDamage(int damage)
+    {
+        StartCoroutine(GetHit());
+        var dx = Scene.Random.Range(-HitNumberSpread, HitNumberSpread);
+        var dy = Scene.Random.Range(-HitNumberSpread, HitNumberSpread);
+        if (floatingText == null) return;
+        var number = Scene.Instantiate(floatingText, Transform.Position + new Vector3(dx, dy, 0), Transform.Parent);
+        number.Transform.Rotation = 0;
+        var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
+        if (text == null) return;
+        text.FontSize *= HitNumberFontFactor;
+        text.Text = damage.ToString(CultureInfo.InvariantCulture);
+    }
+
+    IEnumerator GetHit()
+    {
+        if (spriteRenderer == null) yield break;
+        spriteRenderer.Color = Color32.Red;
+        yield return HitTint;
+        spriteRenderer.Color = Color32.White;
+    }
+
+    IEnumerator Silence()
+    {
+        yield return Alarm;
+        NotificateScouts(false);
+        alarmTimer = RoutineHandle.None;
+    }
+
+    void NotificateScouts(bool value)
+    {
+        scoutBuffer.Clear();
+        Scene.FindObjectsOfType(scoutBuffer);
+        foreach (var scout in scoutBuffer) scout.NotificateAboutAttack(value);
+        scoutBuffer.Clear();
+    }
 }
