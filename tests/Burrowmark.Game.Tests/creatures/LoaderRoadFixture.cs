@@ -5,6 +5,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Session;
+using Environment = Burrowmark.Game.Session.Environment;
 
 namespace Burrowmark.Game.Tests.Creatures;
 

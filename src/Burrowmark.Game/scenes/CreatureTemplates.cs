@@ -1,0 +1,101 @@
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Mathematics;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.FoodStore;
+using static Burrowmark.Game.SceneData.GameSceneNumbers;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>The templates of the loader and of what every ant shows: its health bar and damage numbers.</summary>
+public static class CreatureTemplates
+{
+    /// <summary>Warm yellow digits, readable on earth and on soil.</summary>
+    static readonly Color32 FloatingNumberColor = new(255, 226, 120);
+
+    /// <summary>
+    /// The loader: a root that moves (with the rigid body) and the child "Worker" that turns and
+    /// carries the behaviour, picture, animation and touch area; the food keeper is its first child.
+    /// </summary>
+    public static GameObject Loader(Scene scene, GameObject healthBar, GameObject floatingNumber)
+    {
+        var root = scene.CreateTemplate("Loader");
+        root.Layer = UndergroundLayer;
+        root.AddComponent<Rigidbody>();
+
+        var body = scene.CreateObject("Worker", root.Transform);
+        body.Layer = UndergroundLayer;
+        body.Tag = "Worker";
+        var keeper = CarriedFood(scene, body.Transform);
+
+        var sprite = body.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameSprites.Loader;
+        sprite.Size = new Vector2(LoaderSize, LoaderSize);
+        sprite.SortingOrder = AntOrder;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = GameSprites.Loader;
+        animator.FramesPerSecond = LoaderFramesPerSecond;
+        body.AddComponent<CircleCollider>().Radius = LoaderTouchRadius;
+
+        var worker = body.AddComponent<Worker>();
+        worker.healthBar = healthBar;
+        worker.floatingText = floatingNumber;
+        worker.initHealth = LoaderHealth;
+        worker.health = LoaderHealth;
+        worker.damage = LoaderDamage;
+        worker.animator = animator;
+        worker.foodKeeper = keeper;
+        return root;
+    }
+
+    static GameObject CarriedFood(Scene scene, Transform body)
+    {
+        var keeper = scene.CreateObject("FoodKeeper", body);
+        keeper.Layer = body.GameObject.Layer;
+        keeper.Transform.LocalPosition = CarriedFoodOffset;
+        var sprite = keeper.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameSprites.CarriedFood[0];
+        sprite.Size = new Vector2(CarriedFoodSize, CarriedFoodSize);
+        sprite.SortingOrder = CarriedFoodOrder;
+        keeper.AddComponent<FoodKeeper>().sprites = (string[])GameSprites.CarriedFood.Clone();
+        keeper.SetActive(false);
+        return keeper;
+    }
+
+    /// <summary>A bar on the overlay canvas: the holder with the frame, and the fill with the behaviour.</summary>
+    public static GameObject HealthBar(Scene scene)
+    {
+        var root = scene.CreateTemplate("HealthBar");
+        var holder = root.AddComponent<RectTransform>();
+        holder.SizeDelta = HudNumbers.HealthBarSize;
+        Widgets.Picture(holder, GameSprites.HealthBarBack, catchesPointer: false);
+
+        var fillRect = Widgets.Filling(scene, "Fill", root.Transform, HudNumbers.HealthBarInset);
+        var fill = Widgets.Picture(fillRect, GameSprites.HealthBarFill, catchesPointer: false);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1;
+        var bar = fillRect.GameObject.AddComponent<HealthBar>();
+        bar.healthBar = fill;
+        return root;
+    }
+
+    /// <summary>A damage number: a root placed where the hit was and a child with the digits.</summary>
+    public static GameObject FloatingNumber(Scene scene)
+    {
+        var root = scene.CreateTemplate("FloatingNumber");
+        root.Layer = SurfaceLayer;
+        var digits = scene.CreateObject("Text", root.Transform);
+        digits.Layer = SurfaceLayer;
+        var text = digits.AddComponent<TextMesh>();
+        text.FontSize = FloatingNumberFontSize;
+        text.Color = FloatingNumberColor;
+        text.Bold = true;
+        text.SortingOrder = FloatingNumberOrder;
+        digits.AddComponent<FloatingText>();
+        digits.AddComponent<RisingNumber>();
+        return root;
+    }
+}

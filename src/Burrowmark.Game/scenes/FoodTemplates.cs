@@ -1,0 +1,50 @@
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.FoodStore;
+using static Burrowmark.Game.SceneData.GameSceneNumbers;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// The food templates, in the order of the world registry's list: food spawning uses the first two,
+/// the save finds the others by their type name.
+/// </summary>
+public static class FoodTemplates
+{
+    static readonly (string type, string stem)[] Kinds =
+    [
+        (GameSprites.RedMushroom, GameSprites.RedMushroomStem),
+        (GameSprites.BrownMushroom, GameSprites.BrownMushroomStem),
+        (GameSprites.Honey, GameSprites.HoneyStem),
+        (GameSprites.Spider, GameSprites.SpiderStem),
+        (GameSprites.Crab, GameSprites.CrabStem),
+        (GameSprites.Blueberry, GameSprites.BlueberryStem),
+    ];
+
+    public static List<GameObject> All(Scene scene)
+    {
+        var list = new List<GameObject>(Kinds.Length);
+        foreach (var (type, stem) in Kinds) list.Add(Item(scene, type, stem));
+        return list;
+    }
+
+    /// <summary>An item that ants can eat: tag "Food", its five amount pictures and a touch area.</summary>
+    static GameObject Item(Scene scene, string type, string stem)
+    {
+        var item = scene.CreateTemplate(type);
+        item.Tag = "Food";
+        item.Layer = SurfaceLayer;
+        var stages = GameSprites.FoodStages(stem);
+        var sprite = item.AddComponent<SpriteRenderer>();
+        sprite.Sprite = stages[^1];
+        sprite.Size = new Vector2(FoodSize, FoodSize);
+        sprite.SortingOrder = FoodOrder;
+        item.AddComponent<CircleCollider>().Radius = FoodTouchRadius;
+        var food = item.AddComponent<Food>();
+        food.typeOfFood = type;
+        food.sprites = stages;
+        return item;
+    }
+}

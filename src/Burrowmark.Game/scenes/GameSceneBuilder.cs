@@ -1,0 +1,115 @@
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Buildings;
+using Burrowmark.Game.Effects;
+using Burrowmark.Game.Frontend;
+using Burrowmark.Game.Persistence;
+using Burrowmark.Game.Session;
+using Burrowmark.Game.Tutorial;
+using static Burrowmark.Game.SceneData.GameSceneNumbers;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// Lays out the game scene: the cameras, the game's logic object, the surface with the anthill,
+/// the underground rooms, the screen's widgets and the templates, and sets every value the game
+/// reads from its scene. Everything is built under one root that stays switched off until the
+/// end, so every object is in place before any of them wakes and looks the others up.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string RootName = "GameScene";
+    public const string LogicName = "GameLogic";
+    public const string FoodParentName = "FoodParent";
+    public const string PopUpTextParentName = "PopUpTextParent";
+    public const string BlueberriesName = "Blueberries";
+
+    /// <summary>Makes the game scene loadable by its build index.</summary>
+    public static void Register(Application application) => application.Scenes.Register(BuildIndex, Build);
+
+    /// <summary>A new game scene, built in one go (tests and headless runs).</summary>
+    public static Scene BuildNow(Application? application = null, int? seed = null)
+    {
+        var scene = new Scene(application, seed, BuildIndex);
+        foreach (var _ in Build(scene)) { }
+        return scene;
+    }
+
+    /// <summary>Builds the scene step by step, yielding the share done after each step.</summary>
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var root = scene.CreateObject(RootName);
+        root.SetActive(false);
+        var world = root.Transform;
+
+        var cameraController = CameraBuilder.Main(scene, world);
+        var miniCamera = CameraBuilder.Mini(scene, world);
+        var logic = scene.CreateObject(LogicName, world);
+        yield return 0.05f;
+
+        var floatingNumber = CreatureTemplates.FloatingNumber(scene);
+        var healthBar = CreatureTemplates.HealthBar(scene);
+        var loader = CreatureTemplates.Loader(scene, healthBar, floatingNumber);
+        var foods = FoodTemplates.All(scene);
+        yield return 0.15f;
+
+        var ground = SurfaceBuilder.Ground(scene, world);
+        yield return 0.45f;
+
+        SurfaceBuilder.Anthill(scene, world, floatingNumber);
+        var foodParent = SurfaceBuilder.Holder(scene, world, FoodParentName);
+        SurfaceBuilder.Holder(scene, world, PopUpTextParentName);
+        SurfaceBuilder.BlueberrySources(scene, SurfaceBuilder.Holder(scene, world, BlueberriesName));
+        var rooms = UndergroundBuilder.Build(scene, world);
+        yield return 0.65f;
+
+        var hud = HudBuilder.Build(scene, world);
+        yield return 0.8f;
+
+        logic.AddComponent<ThinkManager>();
+        logic.AddComponent<WeatherController>();
+        logic.AddComponent<UpgradeManager>();
+        logic.AddComponent<SettingsManager>();
+        logic.AddComponent<PauseMenu>();
+
+        var guide = logic.AddComponent<GuideMenu>();
+        guide.handler = hud.GuideWindow;
+        // The session hides the whole frame before the guide opens; the guide hides the picture in it,
+        // so that closing the guide brings both back.
+        guide.minimap = hud.MiniMapPicture;
+        hud.GuideClose.OnClick.Add(guide.CloseGuide);
+
+        var environment = logic.AddComponent<Environment>();
+        environment.loader = loader;
+        environment.foodList = foods;
+        environment.foodParent = foodParent;
+        environment.tilemap = ground;
+        environment.parent = rooms.Root;
+
+        logic.AddComponent<SaverManager>();
+
+        var session = logic.AddComponent<MainSession>();
+        session.foodParent = foodParent;
+        session.antCount = hud.AntCount;
+        session.foodCount = hud.FoodCount;
+        session.messageKeeper = hud.MessageKeeper;
+        session.undegroundWorkerSpawnPosition = rooms.WorkerSpawnMarker;
+        session.miniCamera = miniCamera.GameObject;
+        session.miniMap = hud.MiniMap;
+        session.control = hud.Control;
+        session.isInGuide = false;
+        for (var i = 0; i < hud.SpeedButtons.Length; i++)
+        {
+            var speed = HudNumbers.GameSpeeds[i];
+            hud.SpeedButtons[i].OnClick.Add(() => session.TimeScaler(speed));
+        }
+
+        cameraController.tilemapTop = ground;
+        cameraController.underground = rooms.Soil;
+        cameraController.underworld = rooms.Backdrop;
+        yield return 0.9f;
+
+        root.SetActive(true);
+        yield return 1f;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Burrowmark.Engine.Mathematics;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// Where everything of the game scene stands and how large it is. Positions and sizes are in world
+/// units (one surface tile is one unit); z is the drawing depth, larger is farther from the cameras.
+/// </summary>
+public static class GameSceneNumbers
+{
+    /// <summary>Build index of the game scene.</summary>
+    public const int BuildIndex = 1;
+
+    // ---- layers -------------------------------------------------------------------------------
+
+    public const int UndergroundLayer = 8;
+    public const int SurfaceLayer = 9;
+    /// <summary>What only the surface view draws.</summary>
+    public const int SurfaceOnlyLayer = 10;
+    public const int SurfaceCameraMask = (1 << SurfaceLayer) | (1 << SurfaceOnlyLayer);
+
+    // ---- the surface ----------------------------------------------------------------------------
+
+    /// <summary>Lower left cell of the surface map, in cells.</summary>
+    public static readonly Int2 SurfaceOrigin = new(-60, -40);
+    public const int SurfaceWidthCells = 120;
+    public const int SurfaceHeightCells = 80;
+    public const float GroundZ = 0f;
+    /// <summary>Surface cells per side of one square of the ground's patch pattern.</summary>
+    public const int GroundPatchCells = 9;
+    /// <summary>The ground pattern is the same in every game, whatever the game's seed.</summary>
+    public const int GroundPatternSeed = 20_240_611;
+    /// <summary>Share of cells that carry a small scatter (pebbles, twigs) over their patch.</summary>
+    public const float GroundScatterShare = 0.07f;
+
+    /// <summary>A little nearer than the ants (z -0.5), so a tap on an ant walking over it still reaches the anthill.</summary>
+    public static readonly Vector3 AnthillPosition = new(2, 2, -0.9f);
+    /// <summary>Drawn width and height of the anthill.</summary>
+    public const float AnthillSize = 4.6f;
+    /// <summary>Radius of the anthill's tap area.</summary>
+    public const float AnthillTapRadius = 1.9f;
+
+    /// <summary>Drawn size of a food item, and the radius in which ants touch it.</summary>
+    public const float FoodSize = 1.8f;
+    public const float FoodTouchRadius = 0.7f;
+
+    /// <summary>Regrowing blueberry bushes, 8 to 25 units from the anthill.</summary>
+    public static readonly Vector3[] BlueberrySourcePositions =
+    [
+        new(-8, 9, -1),
+        new(14, -5, -1),
+        new(7, -9, -1),
+        new(19, 17, -1),
+    ];
+    public const float BlueberrySourceSize = 2.8f;
+    public const float BlueberrySourceTouchRadius = 1f;
+
+    // ---- the underground ------------------------------------------------------------------------
+
+    /// <summary>Lower left cell of the underground map, in cells.</summary>
+    public static readonly Int2 UndergroundOrigin = new(-12, 0);
+    public const int UndergroundWidthCells = 32;
+    public const int UndergroundHeightCells = 16;
+    /// <summary>Depth of the underground rooms and of the ants in them.</summary>
+    public const float UndergroundZ = 20f;
+    /// <summary>The soil lies behind the rooms.</summary>
+    public const float UndergroundSoilZ = 21f;
+    public const float UndergroundBackdropZ = 20.9f;
+    /// <summary>Soil round the map, so the view never shows past its edges.</summary>
+    public const float UndergroundMarginZ = 21.5f;
+    public static readonly Vector2 UndergroundMarginSize = new(UndergroundWidthCells + 24, UndergroundHeightCells + 12);
+    /// <summary>Centre of the underground view; the rooms are laid out round it.</summary>
+    public static readonly Vector3 UndergroundCentre = new(4, 8, UndergroundBackdropZ);
+
+    /// <summary>Nearer than the ants in the rooms, for the same reason as the anthill.</summary>
+    public static readonly Vector3 ExitPosition = new(4, 13.5f, UndergroundZ - 0.1f);
+    public const float ExitSize = 3.2f;
+    public const float ExitTapRadius = 1.5f;
+
+    public static readonly Vector3 StockPosition = new(-4.5f, 7, UndergroundZ);
+    public static readonly Vector2 StockSize = new(5.2f, 4.2f);
+
+    public static readonly Vector3 QueenShopPosition = new(12.5f, 7, UndergroundZ);
+    public static readonly Vector2 QueenShopSize = new(5.6f, 4.6f);
+
+    public static readonly Vector3 WorkShopPosition = new(4, 2.6f, UndergroundZ);
+    public static readonly Vector2 WorkShopSize = new(5.2f, 3.6f);
+
+    /// <summary>New underground workers appear within one unit of this marker, beside the queen.</summary>
+    public static readonly Vector3 UndergroundWorkerSpawnPosition = new(11, 3.5f, UndergroundZ);
+
+    // ---- creatures -------------------------------------------------------------------------------
+
+    /// <summary>Drawn length of a loader.</summary>
+    public const float LoaderSize = 1.5f;
+    /// <summary>Radius in which a loader touches food, other ants and enemies.</summary>
+    public const float LoaderTouchRadius = 0.7f;
+    /// <summary>The loader's values before the upgrade tables apply (level 0).</summary>
+    public const int LoaderHealth = 17;
+    public const int LoaderDamage = 1;
+    /// <summary>The carried food sits on the loader's back, behind its middle.</summary>
+    public static readonly Vector3 CarriedFoodOffset = new(-0.12f, 0, -0.01f);
+    public const float CarriedFoodSize = 0.7f;
+    /// <summary>Frames per second of the walking legs.</summary>
+    public const float LoaderFramesPerSecond = 8f;
+
+    // ---- damage numbers --------------------------------------------------------------------------
+
+    /// <summary>Height of a floating number's digits.</summary>
+    public const float FloatingNumberFontSize = 0.75f;
+    /// <summary>How fast a floating number rises while it lasts.</summary>
+    public const float FloatingNumberRiseUnitsPerSecond = 1.6f;
+
+    // ---- drawing order (higher draws over lower; within one order the nearer draws over) ------
+
+    public const int MarginOrder = -110;
+    public const int GroundOrder = -100;
+    public const int BackdropOrder = -90;
+    public const int BuildingOrder = -20;
+    public const int FoodOrder = -10;
+    /// <summary>
+    /// Ants draw at 0: entering the anthill puts the carried food back to order 0, where it still
+    /// shows over its ant because it lies a little nearer.
+    /// </summary>
+    public const int AntOrder = 0;
+    public const int CarriedFoodOrder = 1;
+    public const int FloatingNumberOrder = 100;
+
+    // ---- cameras --------------------------------------------------------------------------------
+
+    public static readonly Color32 SurfaceBackground = new(92, 68, 44);
+    /// <summary>The minimap shows the whole surface map.</summary>
+    public static readonly Vector3 MiniCameraPosition = new(0, 0, -10);
+    public const float MiniCameraSize = SurfaceHeightCells / 2f;
+    /// <summary>Pixel height of the minimap's picture.</summary>
+    public const int MiniCameraPictureHeight = 240;
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Mathematics;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Frontend;
+using static Burrowmark.Game.SceneData.HudNumbers;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// The screen: the overlay canvas for health bars, and the HUD with the two counters, the
+/// ordered food, the message panel, the controls, the minimap's frame and the first-start guide.
+/// </summary>
+public static class HudBuilder
+{
+    public const string MessageAnimationParameter = "play";
+
+    public sealed record Hud(
+        Canvas HidableCanvas, Canvas Canvas, Text AntCount, Text FoodCount, OrderedFoodPanel OrderedFood,
+        GameObject MessageKeeper, GameObject Control, Button[] SpeedButtons, GameObject MiniMap,
+        GameObject MiniMapPicture, GameObject GuideWindow, Button GuideClose);
+
+    public static Hud Build(Scene scene, Transform parent)
+    {
+        var hidable = NewCanvas(scene, parent, "HidableCanvas", HidableCanvasOrder);
+        var canvas = NewCanvas(scene, parent, "Canvas", HudCanvasOrder);
+        var root = canvas.Transform;
+        var antCount = Counter(scene, root, "AntCounter", "AntCount", AntCounterPosition, GameSprites.AntIcon);
+        var foodCount = Counter(scene, root, "FoodCounter", "FoodCount", FoodCounterPosition, GameSprites.FoodIcon);
+        var ordered = OrderedFood(scene, root);
+        var message = MessageKeeper(scene, root);
+        var (control, speedButtons) = Controls(scene, root);
+        var (miniMap, miniMapPicture) = MiniMap(scene, root);
+        var (guide, close) = GuideWindow(scene, root);
+        return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, miniMapPicture, guide, close);
+    }
+
+    static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
+    {
+        var go = scene.CreateObject(name, parent);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.SortingOrder = order;
+        go.AddComponent<RectTransform>().Stretch();
+        return canvas;
+    }
+
+    /// <summary>A counter: its background (a raw image, which flashes) holds the icon and the number.</summary>
+    static Text Counter(Scene scene, Transform parent, string name, string textName, Vector2 position, string icon)
+    {
+        var back = Widgets.Rect(scene, name, parent, Widgets.TopCentre, position, CounterSize);
+        var raw = back.GameObject.AddComponent<RawImage>();
+        raw.Texture = GameSprites.CounterBack;
+        raw.Color = Color32.White;
+
+        var iconRect = Widgets.Rect(scene, "Icon", back.Transform, Widgets.MiddleLeft, new Vector2(CounterIconLeft, 0), CounterIconSize);
+        Widgets.Picture(iconRect, icon, catchesPointer: false);
+
+        var textRect = Widgets.Between(scene, textName, back.Transform, CounterTextLeft, CounterTextRight);
+        return Widgets.Label(textRect, "0", CounterFontSize, CounterTextColor, TextAlignment.MiddleCenter);
+    }
+
+    static OrderedFoodPanel OrderedFood(Scene scene, Transform parent)
+    {
+        var holder = Widgets.Rect(scene, "OrderedFood", parent, Widgets.TopCentre, OrderedPanelPosition, OrderedPanelSize);
+        var panelRect = Widgets.Filling(scene, "Panel", holder.Transform);
+        Widgets.Picture(panelRect, GameSprites.OrderedPanel);
+        var panel = panelRect.GameObject;
+        var animator = panel.AddComponent<Animator>();
+
+        var iconRect = Widgets.Rect(scene, "Icon", panel.Transform, Widgets.MiddleLeft, new Vector2(CounterIconLeft, 0), OrderedIconSize);
+        Widgets.Picture(iconRect, GameSprites.FoodIcon, OrderedTextColor, catchesPointer: false);
+        var textRect = Widgets.Between(scene, "Text", panel.Transform, OrderedTextLeft, CounterTextRight);
+        var text = Widgets.Label(textRect, "0", OrderedFontSize, OrderedTextColor, TextAlignment.MiddleCenter);
+
+        var disabler = panel.AddComponent<DisableOrderedFoodPanel>();
+        disabler.orderedFoodAnimator = animator;
+
+        var orderedFood = holder.GameObject.AddComponent<OrderedFoodPanel>();
+        orderedFood.orderedFoodAnimator = animator;
+        orderedFood.panel = panel;
+        orderedFood.foodText = text;
+        return orderedFood;
+    }
+
+    /// <summary>The message panel, hidden while idle: an animated child with the "play" switch, and the text.</summary>
+    static GameObject MessageKeeper(Scene scene, Transform parent)
+    {
+        var keeper = Widgets.Rect(scene, "messageKeeper", parent, Widgets.TopCentre, MessagePosition, MessageSize);
+        var animated = Widgets.Filling(scene, "Animation", keeper.Transform);
+        Widgets.Picture(animated, GameSprites.MessagePanel, catchesPointer: false);
+        animated.GameObject.AddComponent<Animator>().SetBool(MessageAnimationParameter, false);
+
+        var textRect = Widgets.Filling(scene, "Text", keeper.Transform, inset: 24);
+        Widgets.Label(textRect, "", MessageFontSize, MessageTextColor, TextAlignment.MiddleCenter);
+        textRect.GameObject.AddComponent<LocalizedText>();
+        keeper.GameObject.SetActive(false);
+        return keeper.GameObject;
+    }
+
+    /// <summary>The control panel: pause and the three game speeds. The buttons are bound by the game builder.</summary>
+    static (GameObject control, Button[] speeds) Controls(Scene scene, Transform parent)
+    {
+        var count = GameSpeeds.Length;
+        var width = count * ControlButtonSize.X + (count + 1) * ControlButtonGap;
+        var height = ControlButtonSize.Y + 2 * ControlButtonGap;
+        var panel = Widgets.Rect(scene, "control", parent, Widgets.BottomLeft, ControlPosition, new Vector2(width, height));
+        Widgets.Picture(panel, GameSprites.ControlPanel);
+        string[] icons = [GameSprites.PauseButton, GameSprites.SpeedButton1, GameSprites.SpeedButton2, GameSprites.SpeedButton3];
+        var buttons = new Button[count];
+        var images = new Image[count];
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector2(ControlButtonGap + i * (ControlButtonSize.X + ControlButtonGap), ControlButtonGap);
+            var rect = Widgets.Rect(scene, "Speed" + GameSpeeds[i], panel.Transform, Widgets.BottomLeft, at, ControlButtonSize);
+            buttons[i] = Widgets.Button(rect, icons[i]);
+            images[i] = rect.GameObject.GetComponent<Image>()!;
+        }
+        var highlight = panel.GameObject.AddComponent<GameSpeedHighlight>();
+        highlight.buttons = images;
+        highlight.speeds = (float[])GameSpeeds.Clone();
+        return (panel.GameObject, buttons);
+    }
+
+    /// <summary>The frame of the minimap: the minimap camera's picture inside a border.</summary>
+    static (GameObject frame, GameObject picture) MiniMap(Scene scene, Transform parent)
+    {
+        var frame = Widgets.Rect(scene, "MiniMap", parent, Widgets.TopRight, MinimapPosition, MinimapSize);
+        Widgets.Picture(frame, GameSprites.MinimapFrame);
+        var picture = Widgets.Filling(scene, "Picture", frame.Transform, MinimapBorder);
+        var raw = picture.GameObject.AddComponent<RawImage>();
+        raw.Texture = CameraBuilder.MiniCameraName;
+        return (frame.GameObject, picture.GameObject);
+    }
+
+    /// <summary>The first-start guide's window, hidden until the session opens it.</summary>
+    static (GameObject window, Button close) GuideWindow(Scene scene, Transform parent)
+    {
+        var window = Widgets.Rect(scene, "GuideWindow", parent, Widgets.Centre, Vector2.Zero, GuideSize);
+        Widgets.Picture(window, GameSprites.GuidePanel);
+        var title = Widgets.Rect(scene, "Title", window.Transform, Widgets.TopCentre, new Vector2(0, -40), new Vector2(GuideSize.X - 160, 90));
+        Widgets.Label(title, GuideTexts.Title, GuideTitleFontSize, GuideTextColor, TextAlignment.MiddleCenter);
+        var body = Widgets.Rect(scene, "Page", window.Transform, Widgets.TopCentre, new Vector2(0, -150), new Vector2(GuideSize.X - 160, GuideSize.Y - 220));
+        Widgets.Label(body, GuideTexts.FirstPage, GuideBodyFontSize, GuideTextColor, TextAlignment.UpperLeft, bold: false);
+        var closeRect = Widgets.Rect(scene, "Close", window.Transform, Widgets.TopRight, new Vector2(-24, -24), GuideCloseSize);
+        var close = Widgets.Button(closeRect, GameSprites.CloseButton);
+        window.GameObject.SetActive(false);
+        return (window.GameObject, close);
+    }
+}

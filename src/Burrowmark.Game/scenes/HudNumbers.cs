@@ -1,0 +1,76 @@
+using System.Numerics;
+using Burrowmark.Engine.Mathematics;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// Layout of the screen's widgets in canvas units of the 1920 × 1080 reference screen; anchored
+/// positions count from the widget's anchor, y upwards.
+/// </summary>
+public static class HudNumbers
+{
+    public static readonly Vector2 ReferenceResolution = new(1920, 1080);
+    /// <summary>Health bars lie under the rest of the screen's widgets.</summary>
+    public const int HidableCanvasOrder = 0;
+    public const int HudCanvasOrder = 10;
+
+    // ---- the two counters at the top ---------------------------------------------------------
+
+    public static readonly Vector2 CounterSize = new(290, 96);
+    /// <summary>The ant counter left of the top centre, the food counter right of it.</summary>
+    public static readonly Vector2 AntCounterPosition = new(-165, -18);
+    public static readonly Vector2 FoodCounterPosition = new(165, -18);
+    public static readonly Vector2 CounterIconSize = new(76, 76);
+    public const float CounterIconLeft = 14;
+    public const float CounterTextLeft = 104;
+    public const float CounterTextRight = 12;
+    public const float CounterFontSize = 56;
+    public static readonly Color32 CounterTextColor = new(62, 38, 20);
+
+    // ---- the ordered food, under the food counter ----------------------------------------------
+
+    public static readonly Vector2 OrderedPanelPosition = new(165, -120);
+    public static readonly Vector2 OrderedPanelSize = new(220, 64);
+    public const float OrderedFontSize = 40;
+    public static readonly Vector2 OrderedIconSize = new(48, 48);
+    public const float OrderedTextLeft = 64;
+    /// <summary>Ordered food is shown in grey.</summary>
+    public static readonly Color32 OrderedTextColor = new(150, 150, 150);
+
+    // ---- the message panel ----------------------------------------------------------------------
+
+    public static readonly Vector2 MessagePosition = new(0, -200);
+    public static readonly Vector2 MessageSize = new(1180, 120);
+    public const float MessageFontSize = 42;
+    public static readonly Color32 MessageTextColor = new(250, 238, 210);
+
+    // ---- the controls at the lower left --------------------------------------------------------
+
+    public static readonly Vector2 ControlPosition = new(24, 24);
+    public static readonly Vector2 ControlButtonSize = new(104, 104);
+    public const float ControlButtonGap = 14;
+    /// <summary>Game speeds of the four buttons, left to right; 0 pauses.</summary>
+    public static readonly float[] GameSpeeds = [0, 1, 2, 3];
+    public static readonly Color32 ChosenSpeedTint = new(255, 205, 90);
+
+    // ---- the minimap at the upper right --------------------------------------------------------
+
+    /// <summary>The map is 3 : 2; so is its frame.</summary>
+    public static readonly Vector2 MinimapSize = new(330, 220);
+    public static readonly Vector2 MinimapPosition = new(-20, -20);
+    public const float MinimapBorder = 8;
+
+    // ---- the first-start guide ----------------------------------------------------------------
+
+    public static readonly Vector2 GuideSize = new(1100, 640);
+    public const float GuideTitleFontSize = 64;
+    public const float GuideBodyFontSize = 38;
+    public static readonly Vector2 GuideCloseSize = new(96, 96);
+    public static readonly Color32 GuideTextColor = new(62, 38, 20);
+
+    // ---- health bars ------------------------------------------------------------------------------
+
+    public static readonly Vector2 HealthBarSize = new(72, 12);
+    /// <summary>Canvas units the fill is inset from the bar's frame.</summary>
+    public const float HealthBarInset = 2;
+}
