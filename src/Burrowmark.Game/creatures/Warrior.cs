@@ -93,6 +93,8 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         }
         else if (isInRaid)
         {
+            // A fight on the way wrote its own status; the raid is what the warrior does again.
+            status = Raiding;
             Raid();
         }
         else
