@@ -38,9 +38,11 @@ public sealed class CameraController : Behaviour
     public void setUnderWorld(bool value)
     {
         TakeCamera();
-        if (mainCamera == null) return;
-        if (value) ShowUnderground(mainCamera);
-        else ShowSurface(mainCamera);
+        if (mainCamera != null)
+        {
+            if (value) ShowUnderground(mainCamera);
+            else ShowSurface(mainCamera);
+        }
         isUnderWorld = value;
     }
 
