@@ -11,7 +11,7 @@ public static class EconomyNumbers
 {
     // ---- the underground -----------------------------------------------------------------------
 
-    public static readonly Vector3 FarmPosition = new(-6.5f, 2.4f, GameSceneNumbers.UndergroundZ);
+    public static readonly Vector3 FarmPosition = new(-7.5f, 12.8f, GameSceneNumbers.UndergroundZ);
     public static readonly Vector2 FarmSize = new(5f, 3.4f);
     /// <summary>Where the scene's own underground worker stands at the start, beside the queen.</summary>
     public static readonly Vector3 PlacedWorkerPosition = new(10.5f, 4f, GameSceneNumbers.UndergroundZ);
@@ -50,7 +50,7 @@ public static class EconomyNumbers
     public static readonly Vector2 ShopRowSize = new(1140, 98);
     public const float ShopRowGap = 8;
     public const float RowIconSize = 82;
-    public static readonly Vector2 StatusSize = new(300, 56);
+    public static readonly Vector2 StatusSize = new(240, 56);
     public const float PriceIconSize = 52;
 
     // Workshop rows.
@@ -59,7 +59,7 @@ public static class EconomyNumbers
     public static readonly Vector2 ActionSize = new(330, 74);
 
     // The upgrade panel's bars.
-    public static readonly Vector2 ValueBarSize = new(380, 34);
+    public static readonly Vector2 ValueBarSize = new(280, 34);
     public const float ValueRowHeight = 86;
 
     // The video card.

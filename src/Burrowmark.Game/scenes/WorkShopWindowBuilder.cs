@@ -123,9 +123,9 @@ public static class WorkShopWindowBuilder
         var added = Widgets.Picture(Widgets.Filling(scene, "Next", frameRect.Transform, 4), EconomySprites.BarNext, catchesPointer: false);
         var current = Widgets.Picture(Widgets.Filling(scene, "Current", frameRect.Transform, 4), EconomySprites.BarFill, catchesPointer: false);
 
-        var plus = Plain(scene, "Plus", t, Widgets.MiddleLeft, new Vector2(670, 0), new Vector2(30, 60), LabelFontSize, TextAlignment.MiddleCenter);
+        var plus = Plain(scene, "Plus", t, Widgets.MiddleLeft, new Vector2(570, 0), new Vector2(30, 60), LabelFontSize, TextAlignment.MiddleCenter);
         plus.Content = "+";
-        var difference = Plain(scene, "Difference", t, Widgets.MiddleLeft, new Vector2(700, 0), new Vector2(120, 60), LabelFontSize, TextAlignment.MiddleLeft);
+        var difference = Plain(scene, "Difference", t, Widgets.MiddleLeft, new Vector2(600, 0), new Vector2(90, 60), LabelFontSize, TextAlignment.MiddleLeft);
         plus.GameObject.AddComponent<GainSign>().gain = difference;
         return (feature, value, current, added, difference, frame, plus);
     }
