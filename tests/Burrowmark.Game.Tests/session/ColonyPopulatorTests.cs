@@ -57,7 +57,7 @@ public class ColonyPopulatorTests
 
         Assert.Equal(before + 8, environment.ants);
         Assert.Equal((3, 2, 1, 4), (Count<Warrior>(scene), Count<Guardian>(scene), Count<Scout>(scene), Count<Worker>(scene)));
-        var added = scene.FindObjectsOfType<BasicAnt>().Where(a => a is not Worker).ToList();
+        var added = scene.FindObjectsOfType<BasicAnt>().Where(a => a is not Worker and not UnderGroundWorker).ToList();
         Assert.All(added, a => Assert.Same(shop.Transform, a.parentTransform.Parent));
         Assert.All(added, a => Assert.True(a.isUnderGround && a.GameObject.Layer == PhysicsWorld.UndergroundLayer));
         Assert.All(added, a => Assert.Equal(a.initHealth, a.health));
