@@ -101,7 +101,7 @@ public static class GameSceneNumbers
     public const int LoaderDamage = 1;
     /// <summary>The carried food sits on the loader's back, behind its middle.</summary>
     public static readonly Vector3 CarriedFoodOffset = new(-0.12f, 0, -0.01f);
-    public const float CarriedFoodSize = 0.7f;
+    public const float CarriedFoodSize = 0.75f;
     /// <summary>Frames per second of the walking legs.</summary>
     public const float LoaderFramesPerSecond = 8f;
 
