@@ -7,6 +7,7 @@ return args.FirstOrDefault() switch
     "physics" => RunPhysics(),
     "loaders" => LoaderBenchmark.Run(args[1..]),
     "enemies" => EnemyBenchmark.Run(args[1..]),
+    "fighters" => FighterBenchmark.Run(args[1..]),
     _ => Usage(),
 };
 
@@ -18,6 +19,6 @@ static int RunPhysics()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...]");
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...]");
     return 2;
 }

@@ -180,9 +180,8 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         var position = parentTransform.Position;
         if (!enemyBase.IsAlive())
         {
-            // Arriving without having touched a base: it is not where it should be.
             if (!CheckEqual(position, raidTarget)) WalkTo(raidTarget);
-            else StopRaid();
+            else GiveUpUnlessBaseHere();
             return;
         }
         if (fightPositionKeeper != Vector3.Zero)
@@ -204,6 +203,17 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         fightPositionKeeper = target != null ? target.GetFightPosition(GameObject) : Vector3.Zero;
         // A place named is walked to by the next decision; none free (or a fallen base) ends the raid.
         if (fightPositionKeeper == Vector3.Zero) StopRaid();
+    }
+
+    /// <summary>
+    /// Arrived without having touched a base. A warrior that already stood on the base when the raid
+    /// began never felt it come into reach, so it looks round once before it decides the base is not
+    /// where it should be.
+    /// </summary>
+    void GiveUpUnlessBaseHere()
+    {
+        LookAround();
+        if (!enemyBase.IsAlive() && !isInFight) StopRaid();
     }
 
     /// <summary>Strikes the base every <see cref="BasicCreature.attackSpeed"/> seconds until it falls or a fight calls the warrior away.</summary>

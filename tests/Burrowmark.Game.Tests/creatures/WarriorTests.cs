@@ -91,6 +91,21 @@ public class WarriorTests
     }
 
     [Fact]
+    public void A_warrior_already_standing_on_the_base_when_the_raid_starts_still_finds_it_and_strikes()
+    {
+        var web = colony.AddWeb(WebPosition);
+        var warrior = StartedWarriors(1, WebPosition with { Z = -0.5f })[0];
+        warrior.isWaitFor = true;
+        colony.Step(2);
+        warrior.isWaitFor = false;
+
+        web.InitRaidOnEnemyBase(true);
+
+        Assert.True(colony.RunUntil(() => web.Health < 1000, 10f), "the warrior takes a place and strikes");
+        Assert.True(warrior.IsInRaid());
+    }
+
+    [Fact]
     public void A_raider_finding_every_place_of_the_base_held_stops_its_raid()
     {
         var web = colony.AddWeb(WebPosition);
