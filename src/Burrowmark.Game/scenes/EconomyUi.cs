@@ -32,7 +32,6 @@ public static class EconomyUi
         var placed = EconomyTemplates.PlaceWorker(scene, workerTemplate, rooms.Root.Transform);
         var farm = EconomyTemplates.Farm(scene, rooms.Root.Transform);
 
-        AddCombatTemplatesIfMissing(scene, environment);
         var shop = rooms.Shop;
         shop.BlackWorker = environment.loader;
         shop.RedWorker = environment.scout;
@@ -59,18 +58,6 @@ public static class EconomyUi
 
         BuildVideoCard(scene, screen);
         return new Economy(farm, workerTemplate, placed, windows);
-    }
-
-    /// <summary>
-    /// The queen lays scouts, guardians and warriors from the registry's templates; a scene that
-    /// has not made them yet gets them here, with the loader's health bar and damage number.
-    /// </summary>
-    static void AddCombatTemplatesIfMissing(Scene scene, Environment environment)
-    {
-        if (environment.scout != null && environment.guardian != null && environment.warrior != null) return;
-        var loader = environment.loader?.GetComponentInChildren<Worker>(includeInactive: true);
-        if (loader?.healthBar == null || loader.floatingText == null) return;
-        CombatTemplates.AddTo(scene, environment, loader.healthBar, loader.floatingText);
     }
 
     static Canvas NewCanvas(Scene scene, Transform? parent, string name, int order)

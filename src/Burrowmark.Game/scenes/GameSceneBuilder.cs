@@ -81,6 +81,7 @@ public static class GameSceneBuilder
 
         var environment = logic.AddComponent<Environment>();
         environment.loader = loader;
+        CombatTemplates.AddTo(scene, environment, healthBar, floatingNumber);
         environment.foodList = foods;
         environment.foodParent = foodParent;
         environment.tilemap = ground;
