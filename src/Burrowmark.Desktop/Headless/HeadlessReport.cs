@@ -27,6 +27,10 @@ internal sealed class HeadlessReport
     public EnemyCounts enemies = new();
     /// <summary>Enemy bases still standing.</summary>
     public int enemyBases;
+    /// <summary>Ants killed in fights during the run, as the world registry counted them.</summary>
+    public int antsDied;
+    /// <summary>Enemies killed by ants during the run, as the world registry counted them.</summary>
+    public int enemiesDied;
     public int fogCells;
     public bool isRainig;
     public Levels levels = new();
@@ -53,12 +57,15 @@ internal sealed class HeadlessReport
     /// <summary>The figures of <paramref name="scene"/> as it stands now.</summary>
     public static HeadlessReport Of(Scene scene, int seed, bool saved, double wallSeconds)
     {
+        var environment = scene.FindObjectOfType<Environment>();
         var report = new HeadlessReport
         {
             seconds = scene.Clock.TimeAsDouble,
             frames = scene.Clock.FrameCount,
             seed = seed,
-            antsCounted = scene.FindObjectOfType<Environment>()?.ants ?? 0,
+            antsCounted = environment?.ants ?? 0,
+            antsDied = environment?.antsDied ?? 0,
+            enemiesDied = environment?.enemiesDied ?? 0,
             stock = scene.FindObjectOfType<Stock>()?.food ?? 0,
             orderedFood = scene.FindObjectOfType<OrderedFoodPanel>()?.GetCurrentValue() ?? 0,
             isRainig = scene.FindObjectOfType<WeatherController>()?.isRainig ?? false,
