@@ -3,6 +3,7 @@ using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Persistence;
 using Environment = Burrowmark.Game.Session.Environment;
 
 namespace Burrowmark.Desktop.Headless;
@@ -31,6 +32,8 @@ internal sealed class HeadlessReport
     public int antsDied;
     /// <summary>Enemies killed by ants during the run, as the world registry counted them.</summary>
     public int enemiesDied;
+    /// <summary>Ids of the enemy bases warriors have felled, as the save records them.</summary>
+    public List<int> destroyedBases = new();
     public int fogCells;
     public bool isRainig;
     public Levels levels = new();
@@ -73,6 +76,7 @@ internal sealed class HeadlessReport
             saved = saved,
             wallSeconds = wallSeconds,
         };
+        if (scene.FindObjectOfType<SaverManager>() is { } saver) report.destroyedBases.AddRange(saver.destroyedEnemyBases);
         foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
         foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
         report.enemyBases = scene.FindObjectsOfType<EnemyBase>().Count;

@@ -40,9 +40,9 @@ public static class EnemySceneNumbers
 
     // ---- enemies ------------------------------------------------------------------------------
 
-    public const float SpiderSize = 2.8f, StrongSpiderSize = 3.4f, BeeSize = 2.3f, CrabSize = 4.2f;
+    public const float SpiderSize = 3.2f, StrongSpiderSize = 3.9f, BeeSize = 2.5f, CrabSize = 4.6f;
     /// <summary>Radius in which ants (and the anthill) touch each kind.</summary>
-    public const float SpiderTouchRadius = 0.9f, StrongSpiderTouchRadius = 1.1f, BeeTouchRadius = 0.8f, CrabTouchRadius = 1.4f;
+    public const float SpiderTouchRadius = 1f, StrongSpiderTouchRadius = 1.2f, BeeTouchRadius = 0.8f, CrabTouchRadius = 1.5f;
 
     /// <summary>Frames per second of legs, wings and strikes.</summary>
     public const float EnemyFramesPerSecond = 7f, BeeFramesPerSecond = 14f;
