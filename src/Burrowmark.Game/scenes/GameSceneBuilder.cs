@@ -11,10 +11,10 @@ using static Burrowmark.Game.SceneData.GameSceneNumbers;
 namespace Burrowmark.Game.SceneData;
 
 /// <summary>
-/// Lays out the game scene: the cameras, the game's logic object, the surface with the anthill,
-/// the underground rooms, the screen's widgets and the templates, and sets every value the game
-/// reads from its scene. Everything is built under one root that stays switched off until the
-/// end, so every object is in place before any of them wakes and looks the others up.
+/// Lays out the game scene: the cameras, the game's logic object, the surface with the anthill and
+/// the enemy bases, the underground rooms, the screen's widgets and the templates, and sets every
+/// value the game reads from its scene. Everything is built under one root that stays switched off
+/// until the end, so every object is in place before any of them wakes and looks the others up.
 /// </summary>
 public static class GameSceneBuilder
 {
