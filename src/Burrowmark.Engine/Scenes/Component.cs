@@ -10,18 +10,25 @@ namespace Burrowmark.Engine.Scenes;
 public abstract class Component
 {
     internal GameObject? gameObject;
+    internal bool removed;
+    internal bool removalPending;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached.");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
 
-    /// <summary>The honest "still exists" test: false once the object's destroy took effect.</summary>
-    public bool Exists => gameObject is { Exists: true };
+    /// <summary>The honest "still exists" test: false once the object's destroy, or this component's removal, took effect.</summary>
+    public bool Exists => gameObject is { Exists: true } && !removed;
 
     public string Name => GameObject.Name;
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
-    internal Component ShallowCopy() => (Component)MemberwiseClone();
+    internal Component ShallowCopy()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.removalPending = false;
+        return copy;
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

@@ -28,6 +28,7 @@ public sealed class Scene
     List<Behaviour> startsInProgress = new(256);
     readonly List<GameObject> destroyQueue = new(64);
     readonly List<(GameObject target, double at)> delayedDestroys = new(64);
+    readonly List<Component> componentRemovals = new(8);
     bool sweepNeeded;
 
     public Scene(Application? application = null, int? seed = null, int buildIndex = -1)
@@ -105,6 +106,28 @@ public sealed class Scene
 
     public void Destroy(Component? component, float delaySeconds = 0) => Destroy(component?.gameObject, delaySeconds);
 
+    /// <summary>
+    /// Removes one component at the end of this frame, ending it as a destroy would (routines
+    /// stopped, <see cref="Component.OnDestroyed"/> called); its object and the other components stay.
+    /// </summary>
+    public void RemoveComponent(Component? component)
+    {
+        if (component is not { Exists: true } || component.GameObject.IsTemplate || component.removalPending) return;
+        component.removalPending = true;
+        componentRemovals.Add(component);
+    }
+
+    void RemoveNow(Component component)
+    {
+        component.removalPending = false;
+        if (!component.Exists) return;
+        if (component is Behaviour b) Routines.StopAll(b);
+        component.OnDestroyed();
+        component.GameObject.components.Remove(component);
+        component.removed = true;
+        sweepNeeded = true;
+    }
+
     void ApplyDestroys()
     {
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
@@ -118,6 +141,8 @@ public sealed class Scene
         // A destroy may destroy more; the queue is read anew each turn.
         for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
+        for (var i = 0; i < componentRemovals.Count; i++) RemoveNow(componentRemovals[i]);
+        componentRemovals.Clear();
     }
 
     void DestroyNow(GameObject target)
@@ -147,6 +172,7 @@ public sealed class Scene
             if (go.Exists && go.Transform.Parent == null) DestroyTree(go);
         destroyQueue.Clear();
         delayedDestroys.Clear();
+        componentRemovals.Clear();
         sweepNeeded = true;
         Sweep();
     }

@@ -25,7 +25,7 @@ public sealed class LoaderRoadFixture : AntFixture
         var logic = Scene.CreateObject("GameLogic");
         ThinkManager = logic.AddComponent<ThinkManager>();
         MainSession = logic.AddComponent<MainSession>();
-        Environment = logic.AddComponent<Environment>();
+        Environment = logic.AddComponent<Burrowmark.Game.Session.Environment>();
 
         var anthill = Scene.CreateObject("Anthill");
         anthill.Layer = PhysicsWorld.SurfaceLayer;
@@ -59,7 +59,7 @@ public sealed class LoaderRoadFixture : AntFixture
 
     public ThinkManager ThinkManager { get; }
     public MainSession MainSession { get; }
-    public Environment Environment { get; }
+    public Burrowmark.Game.Session.Environment Environment { get; }
     public Stock Stock { get; }
     public GameObject FoodParent { get; }
     public GameObject FoodTemplate { get; }

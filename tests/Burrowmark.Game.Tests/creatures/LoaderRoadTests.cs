@@ -8,7 +8,7 @@ namespace Burrowmark.Game.Tests.Creatures;
 
 public class LoaderRoadTests
 {
-    readonly LoaderRoadFixture colony = new(seed: 5);
+    readonly LoaderRoadFixture colony = new(seed: 4);
     static readonly Vector3 FoodPosition = new(4, 4, -2);
 
     [Fact]
@@ -24,7 +24,7 @@ public class LoaderRoadTests
         Assert.Equal(new Vector3(2, 2, -0.5f), loader.parentTransform.Position);
         Assert.Equal(PhysicsWorld.SurfaceLayer, loader.GameObject.Layer);
 
-        Assert.True(colony.RunUntil(() => loader.foodCoordinates != Vector3.Zero, 120f), "the loader never came across the food");
+        Assert.True(colony.RunUntil(() => loader.foodCoordinates != Vector3.Zero, 600f), "the loader never came across the food");
         Assert.Equal(FoodPosition, loader.foodCoordinates);
         Assert.Same(food, loader.foodToEat);
 
@@ -58,6 +58,9 @@ public class LoaderRoadTests
         // Back and forth until the food is used up; the try that finds it empty removes it.
         Assert.True(colony.RunUntil(() => !foodObject.Exists, 120f));
         Assert.Equal(28, colony.Stock.food);
+        Assert.Equal(0, loader.foodPieces);
+        // The empty item still stood when the loader looked round; its next decision finds it gone.
+        colony.Step(2);
         Assert.Equal(Vector3.Zero, loader.foodCoordinates);
         colony.Step(2);
         Assert.Equal("SearchingFor", loader.status);

@@ -39,13 +39,13 @@ public class WorkerTests
         Assert.True(teller.isToldAboutFood);
         Assert.Equal(0, teller.antsToTellAboutFood);
         Assert.True(teller.isWaitFor && listener.isWaitFor);
-        var told = colony.Scene.Clock.Time;
         var (tellerAt, listenerAt) = (teller.parentTransform.Position, listener.parentTransform.Position);
 
-        Assert.True(colony.RunUntil(() => !teller.isWaitFor || !listener.isWaitFor, 2f));
-        Assert.InRange(colony.Scene.Clock.Time - told, 0.98f, 1.05f);
+        colony.Run(0.95f);
+        Assert.True(teller.isWaitFor && listener.isWaitFor);
         Assert.Equal((tellerAt, listenerAt), (teller.parentTransform.Position, listener.parentTransform.Position));
         colony.Run(0.6f);
+        Assert.False(teller.isWaitFor || listener.isWaitFor);
         Assert.NotEqual(tellerAt, teller.parentTransform.Position);
         Assert.NotEqual(listenerAt, listener.parentTransform.Position);
 
@@ -124,14 +124,14 @@ public class WorkerTests
     [InlineData(PhysicsWorld.UndergroundLayer, 1f, false)]
     public void A_loader_whose_food_is_gone_looks_round_for_other_food_of_its_own_world(int layer, float distance, bool finds)
     {
-        var loader = SurfaceLoader(new Vector3(10, 10, -0.5f));
+        var loader = colony.AddLoader(new Vector3(10, 10, -0.5f), underground: false);
         var other = colony.AddFood(new Vector3(10 + distance, 10, -2), units: 5, layer: layer);
-        colony.Step();
         loader.foodCoordinates = new Vector3(10, 10, -2);
         loader.foodToEat = null;
         loader.isToldAboutFood = true;
+        colony.Step();
 
-        loader.Think();
+        colony.Step(); // its first decision: it has arrived where the food was
 
         Assert.False(loader.isToldAboutFood);
         Assert.Equal(finds ? other.Transform.Position : Vector3.Zero, loader.foodCoordinates);

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Burrowmark.Engine.Routines;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Effects;
+using Burrowmark.Game.Session;
+using static Burrowmark.Game.Enemies.EnemyNumbers;
+
+namespace Burrowmark.Game.Enemies;
+
+/// <summary>
+/// A spider of a web. It wanders round its web, hides in it while it rains, raids the anthill when
+/// the web sends it, and fights the ants that attack it; a fight or a raid outweighs the rain. A
+/// nest builder walks off instead and turns into a new web.
+/// </summary>
+public class Spider : BasicEnemy, IThinkable
+{
+    static readonly WaitForSeconds anthillWait = new(SpiderAttackSpeedSeconds);
+
+    public GameObject? nest;
+    public const float maxRouteLength = SpiderMaxRouteLength;
+    int maxNumberOfAttackers = SpiderAttackers;
+    float attackRadius = SpiderAttackRadius;
+    WeatherController? weather;
+    EnemyBase? enemyBase;
+    public bool isHiding;
+    Vector3 raidTarget;
+    Vector3 newNestPosition;
+    public bool isCreateNewNest;
+
+    protected override WaitForSeconds AnthillAttackWait => anthillWait;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CreateRing(maxNumberOfAttackers);
+        health = SpiderHealth;
+        InitializeHealthBar();
+        enemyBase = FindHomeBase();
+    }
+
+    protected override void Start()
+    {
+        RegisterThinking();
+        raidTarget = AnthillPosition(Scene);
+        weather = Scene.FindObjectOfType<WeatherController>();
+        damage = SpiderDamage;
+        attackSpeed = SpiderAttackSpeedSeconds;
+        attackRadius = SpiderAttackRadius;
+        moveSpeed = SpiderMoveSpeed;
+        homePosition = HomeOf(enemyBase);
+    }
+
+    /// <summary>The web's identifier, under which the save keeps this spider; −1 without a web.</summary>
+    public int GetBaseId() => enemyBase?.spawnId ?? -1;
+
+    /// <summary>Spiders never turn to face where they walk.</summary>
+    public override void Rotate(Vector3 coordinates) { }
+
+    public override void Think()
+    {
+        if (isDead || isInRoutine) return;
+        if (isBatling)
+        {
+            ComeOut();
+            status = "Fighting";
+            StartCoroutine(Attack());
+        }
+        else if (isCreateNewNest)
+        {
+            BuildNewNest();
+        }
+        else if (isInRaid)
+        {
+            ComeOut();
+            RaidTowards(raidTarget);
+        }
+        else if (weather is { isRainig: true })
+        {
+            status = "Hiding";
+            HideFromRain();
+        }
+        else
+        {
+            status = "Walking";
+            ComeOut();
+            Wander();
+        }
+    }
+
+    public override void InitBattle() => OpenBattle(attackRadius);
+
+    void Wander()
+    {
+        status = "Walking";
+        SetAnimation("isWalking", true);
+        SetAnimation("isStaying", false);
+        SetAnimation("isFighting", false);
+        SetAnimation("isDead", false);
+        WanderAround(maxRouteLength, SpiderStepDrawMin, SpiderStepDrawMax);
+    }
+
+    void HideFromRain()
+    {
+        CloseFightForRain();
+        if (CheckEqual(parentTransform.Position, homePosition)) Hide();
+        else StartCoroutine(DirectMove(homePosition));
+    }
+
+    void Hide()
+    {
+        isHiding = true;
+        ShowBody(false);
+    }
+
+    void ComeOut()
+    {
+        if (!isHiding) return;
+        isHiding = false;
+        ShowBody(true);
+    }
+
+    /// <summary>
+    /// A nest builder picks a site 10 to 14 units off in one heading, walks there, and becomes a
+    /// new web beside its old one.
+    /// </summary>
+    void BuildNewNest()
+    {
+        if (newNestPosition == Vector3.Zero)
+        {
+            SetAnimation("isWalking", true);
+            steps = (int)(Scene.Random.Range(NestStepDrawMin, NestStepDrawMax) * StepDrawScale);
+            generateDirection();
+            newNestPosition = StepTarget(myTransform.Position, currentDirection, steps);
+            StartCoroutine(DirectMove(newNestPosition));
+        }
+        else if (CheckEqual(parentTransform.Position, newNestPosition))
+        {
+            FoundNest();
+        }
+        else
+        {
+            StartCoroutine(DirectMove(newNestPosition));
+        }
+    }
+
+    void FoundNest()
+    {
+        if (nest != null)
+            Scene.Instantiate(nest, parentTransform.Position, parentTransform.Parent?.Parent);
+        Scene.Destroy(healthBarKeeper, NestBuilderBarSeconds);
+        if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
+        thinkManager?.Remove(this);
+        isDead = true; // it has left the world as a spider: nothing may start again this frame
+        Scene.Destroy(parentTransform.GameObject);
+    }
+
+    public override void Dye()
+    {
+        if (animator != null && animator.GetBool("isDead")) return;
+        StopAllRoutines();
+        isDead = true;
+        thinkManager?.Remove(this);
+        Scene.Destroy(healthBarKeeper, SpiderVanishSeconds);
+        SetAnimation("isWalking", false);
+        SetAnimation("isStaying", false);
+        SetAnimation("isFighting", false);
+        SetAnimation("isDead", true);
+        if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
+        DropMeat(SpiderMeatDepth, SpiderMeatUnits);
+        Scene.Destroy(parentTransform.GameObject, SpiderVanishSeconds);
+    }
+}
