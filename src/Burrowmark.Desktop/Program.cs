@@ -1,3 +1,4 @@
+using Burrowmark.Desktop.Headless;
 using Burrowmark.Desktop.Hosting;
 
 namespace Burrowmark.Desktop;
@@ -18,6 +19,7 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Headless != null) return HeadlessCommand.Run(options.Headless, Console.Out, Console.Error);
         try
         {
             using var game = new BurrowmarkGame(options);

@@ -1,5 +1,6 @@
 using System.Globalization;
 
+using Burrowmark.Desktop.Headless;
 using Burrowmark.Desktop.Scenes;
 
 namespace Burrowmark.Desktop.Hosting;
@@ -7,7 +8,7 @@ namespace Burrowmark.Desktop.Hosting;
 /// <summary>
 /// The program's command line. Each option is one row of <see cref="Options"/>: its name, whether it
 /// takes a value, and how it sets <see cref="LaunchOptions"/>; rules between options are checked after
-/// all are read. New modes (the headless simulation) add rows and a rule here.
+/// all are read. The run without a window (--headless) reads its own options, see HeadlessOptions.
 /// </summary>
 internal static class CommandLine
 {
@@ -24,7 +25,8 @@ internal static class CommandLine
         "  --window WxH            window size in pixels (default 1280x720)\n" +
         "  --fps-log               uncapped frame rate, frames per second printed every second\n" +
         "  --quit-after SECONDS    close the window after this many real seconds\n" +
-        "  --help                  this text";
+        "  --help                  this text\n" +
+        HeadlessOptions.Usage;
 
     sealed record Option(string Name, bool TakesValue, Action<LaunchOptions, string> Apply);
 
@@ -44,6 +46,11 @@ internal static class CommandLine
     /// <summary>The options, or the one-line reason they are wrong.</summary>
     public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
     {
+        if (HeadlessOptions.IsRequested(args))
+        {
+            var (headless, problem) = HeadlessOptions.Parse(args);
+            return headless == null ? (null, problem) : (new LaunchOptions { Headless = headless }, null);
+        }
         var options = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         try

@@ -6,6 +6,8 @@ namespace Burrowmark.Desktop.Hosting;
 internal sealed class LaunchOptions
 {
     public string? DataDir { get; set; }
+    /// <summary>Set for a run without a window; the other options then do not apply.</summary>
+    public Headless.HeadlessOptions? Headless { get; set; }
     public string? ScreenshotFile { get; set; }
     public int? Frames { get; set; }
     public string SceneName { get; set; } = BuiltInScenes.Default;

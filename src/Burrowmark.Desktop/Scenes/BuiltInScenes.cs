@@ -6,18 +6,19 @@ using Burrowmark.Game.SceneData;
 namespace Burrowmark.Desktop.Scenes;
 
 /// <summary>
-/// The developer scenes the host can open by name, registered with the application's scene manager
-/// at indexes of their own; the game's scenes (0 and 1) join when they exist.
+/// The scenes the host can open by name: the game scene (build index 1, the default) and the
+/// developer scenes, registered with the application's scene manager at indexes of their own.
 /// </summary>
 internal static class BuiltInScenes
 {
+    public const string Game = "game";
     public const string Wander = "wander";
     public const string PixelTest = "pixel-test";
-    public const string Default = Wander;
+    public const string Default = Game;
     public const int WanderIndex = 100;
     public const int PixelTestIndex = 101;
 
-    static readonly string[] Names = [Wander, PixelTest];
+    static readonly string[] Names = [Game, Wander, PixelTest];
     public static string NamesList => string.Join(", ", Names);
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
@@ -28,7 +29,13 @@ internal static class BuiltInScenes
         var antCount = options.AntCount ?? WanderScene.DefaultAntCount;
         application.Scenes.Register(WanderIndex, scene => Built(scene, s => WanderScene.Fill(s, antCount)));
         application.Scenes.Register(PixelTestIndex, scene => Built(scene, PixelTestScene.Fill));
-        return application.Scenes.LoadNow(options.SceneName == PixelTest ? PixelTestIndex : WanderIndex);
+        GameSceneBuilder.Register(application);
+        return application.Scenes.LoadNow(options.SceneName switch
+        {
+            PixelTest => PixelTestIndex,
+            Wander => WanderIndex,
+            _ => GameSceneNumbers.BuildIndex,
+        });
     }
 
     static IEnumerable<float> Built(Scene scene, Action<Scene> fill)

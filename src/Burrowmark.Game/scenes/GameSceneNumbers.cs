@@ -34,15 +34,16 @@ public static class GameSceneNumbers
     /// <summary>Share of cells that carry a small scatter (pebbles, twigs) over their patch.</summary>
     public const float GroundScatterShare = 0.07f;
 
-    public static readonly Vector3 AnthillPosition = new(2, 2, -0.1f);
+    /// <summary>A little nearer than the ants (z -0.5), so a tap on an ant walking over it still reaches the anthill.</summary>
+    public static readonly Vector3 AnthillPosition = new(2, 2, -0.9f);
     /// <summary>Drawn width and height of the anthill.</summary>
     public const float AnthillSize = 4.6f;
     /// <summary>Radius of the anthill's tap area.</summary>
     public const float AnthillTapRadius = 1.9f;
 
     /// <summary>Drawn size of a food item, and the radius in which ants touch it.</summary>
-    public const float FoodSize = 1.4f;
-    public const float FoodTouchRadius = 0.6f;
+    public const float FoodSize = 1.8f;
+    public const float FoodTouchRadius = 0.7f;
 
     /// <summary>Regrowing blueberry bushes, 8 to 25 units from the anthill.</summary>
     public static readonly Vector3[] BlueberrySourcePositions =
@@ -52,8 +53,8 @@ public static class GameSceneNumbers
         new(7, -9, -1),
         new(19, 17, -1),
     ];
-    public const float BlueberrySourceSize = 2.2f;
-    public const float BlueberrySourceTouchRadius = 0.9f;
+    public const float BlueberrySourceSize = 2.8f;
+    public const float BlueberrySourceTouchRadius = 1f;
 
     // ---- the underground ------------------------------------------------------------------------
 
@@ -66,10 +67,14 @@ public static class GameSceneNumbers
     /// <summary>The soil lies behind the rooms.</summary>
     public const float UndergroundSoilZ = 21f;
     public const float UndergroundBackdropZ = 20.9f;
+    /// <summary>Soil round the map, so the view never shows past its edges.</summary>
+    public const float UndergroundMarginZ = 21.5f;
+    public static readonly Vector2 UndergroundMarginSize = new(UndergroundWidthCells + 24, UndergroundHeightCells + 12);
     /// <summary>Centre of the underground view; the rooms are laid out round it.</summary>
     public static readonly Vector3 UndergroundCentre = new(4, 8, UndergroundBackdropZ);
 
-    public static readonly Vector3 ExitPosition = new(4, 13.5f, UndergroundZ);
+    /// <summary>Nearer than the ants in the rooms, for the same reason as the anthill.</summary>
+    public static readonly Vector3 ExitPosition = new(4, 13.5f, UndergroundZ - 0.1f);
     public const float ExitSize = 3.2f;
     public const float ExitTapRadius = 1.5f;
 
@@ -88,7 +93,7 @@ public static class GameSceneNumbers
     // ---- creatures -------------------------------------------------------------------------------
 
     /// <summary>Drawn length of a loader.</summary>
-    public const float LoaderSize = 1.25f;
+    public const float LoaderSize = 1.5f;
     /// <summary>Radius in which a loader touches food, other ants and enemies.</summary>
     public const float LoaderTouchRadius = 0.7f;
     /// <summary>The loader's values before the upgrade tables apply (level 0).</summary>
@@ -96,7 +101,7 @@ public static class GameSceneNumbers
     public const int LoaderDamage = 1;
     /// <summary>The carried food sits on the loader's back, behind its middle.</summary>
     public static readonly Vector3 CarriedFoodOffset = new(-0.12f, 0, -0.01f);
-    public const float CarriedFoodSize = 0.62f;
+    public const float CarriedFoodSize = 0.7f;
     /// <summary>Frames per second of the walking legs.</summary>
     public const float LoaderFramesPerSecond = 8f;
 
@@ -107,14 +112,19 @@ public static class GameSceneNumbers
     /// <summary>How fast a floating number rises while it lasts.</summary>
     public const float FloatingNumberRiseUnitsPerSecond = 1.6f;
 
-    // ---- drawing order (higher draws over lower) ---------------------------------------------
+    // ---- drawing order (higher draws over lower; within one order the nearer draws over) ------
 
+    public const int MarginOrder = -110;
     public const int GroundOrder = -100;
     public const int BackdropOrder = -90;
-    public const int BuildingOrder = 0;
-    public const int FoodOrder = 5;
-    public const int AntOrder = 10;
-    public const int CarriedFoodOrder = 11;
+    public const int BuildingOrder = -20;
+    public const int FoodOrder = -10;
+    /// <summary>
+    /// Ants draw at 0: entering the anthill puts the carried food back to order 0, where it still
+    /// shows over its ant because it lies a little nearer.
+    /// </summary>
+    public const int AntOrder = 0;
+    public const int CarriedFoodOrder = 1;
     public const int FloatingNumberOrder = 100;
 
     // ---- cameras --------------------------------------------------------------------------------

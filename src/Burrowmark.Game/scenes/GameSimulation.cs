@@ -5,15 +5,18 @@ using Burrowmark.Game.Tutorial;
 namespace Burrowmark.Game.SceneData;
 
 /// <summary>
-/// The game scene without a window: built at once, stepped in frames of 1/60 s, and with the
-/// first-start guide closed the way its close control closes it, since nobody is there to read it.
+/// The game scene without a window: loaded through the application's scene manager, stepped in
+/// frames of 1/60 s, and with the first-start guide closed the way its close control closes it,
+/// since nobody is there to read it.
 /// </summary>
 public static class GameSimulation
 {
-    /// <summary>A new game scene after its first frame, running (the guide closed if it opened).</summary>
-    public static Scene Start(Application application, int? seed)
+    /// <summary>The game scene after its first frame, running (the guide closed if it opened).</summary>
+    public static Scene Start(Application application, int seed)
     {
-        var scene = GameSceneBuilder.BuildNow(application, seed);
+        if (!application.Scenes.IsRegistered(GameSceneNumbers.BuildIndex)) GameSceneBuilder.Register(application);
+        application.Scenes.Seed = seed;
+        var scene = application.Scenes.LoadNow(GameSceneNumbers.BuildIndex);
         scene.Step(HeadlessRunner.FrameSeconds);
         CloseFirstStartGuide(scene);
         return scene;
@@ -28,6 +31,6 @@ public static class GameSimulation
         return true;
     }
 
-    /// <summary>Runs <paramref name="gameSeconds"/> of game time; the frames it took.</summary>
+    /// <summary>Runs <paramref name="gameSeconds"/> of game time in frames of 1/60 s at the scene's time scale.</summary>
     public static int Run(Scene scene, float gameSeconds) => HeadlessRunner.Run(scene, gameSeconds);
 }

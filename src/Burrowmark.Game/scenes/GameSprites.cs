@@ -12,6 +12,7 @@ public static class GameSprites
     public const string GroundEarth = "ground_earth";
     public const string GroundDry = "ground_dry";
     public const string GroundGrass = "ground_grass";
+    public const string GroundGrassSparse = "ground_grass_sparse";
     public const string GroundPebbles = "ground_pebbles";
     public const string GroundTwigs = "ground_twigs";
     public const string GroundClover = "ground_clover";
@@ -21,6 +22,8 @@ public static class GameSprites
     public const string SoilStones = "soil_stones";
     /// <summary>The tunnels and rooms dug into the soil.</summary>
     public const string Underworld = "underworld";
+    /// <summary>Plain soil beyond the edges of the underground map.</summary>
+    public const string SoilMargin = "soil_margin";
 
     // ---- buildings ------------------------------------------------------------------------------
 

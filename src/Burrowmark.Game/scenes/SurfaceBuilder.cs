@@ -13,10 +13,21 @@ namespace Burrowmark.Game.SceneData;
 public static class SurfaceBuilder
 {
     // Kinds of the ground map, in the order they are added to it.
-    const int Earth = 0, Dry = 1, Grass = 2, Clover = 3, Pebbles = 4, Twigs = 5;
+    const int Earth = 0, Dry = 1, GrassSparse = 2, Grass = 3, Clover = 4, Pebbles = 5, Twigs = 6;
 
-    /// <summary>Below this patch value the ground is dry and sandy, above the second one grassy.</summary>
-    const float DryBelow = 0.33f, GrassAbove = 0.64f, CloverAbove = 0.8f;
+    static readonly string[] KindSprites =
+    [
+        GameSprites.GroundEarth, GameSprites.GroundDry, GameSprites.GroundGrassSparse, GameSprites.GroundGrass,
+        GameSprites.GroundClover, GameSprites.GroundPebbles, GameSprites.GroundTwigs,
+    ];
+
+    /// <summary>
+    /// Patch values where grass begins to show, where it is thick and where clover grows. Between the
+    /// first two the share of grassy cells rises cell by cell, so the edge of a patch is ragged, not
+    /// a staircase.
+    /// </summary>
+    const float GrassFrom = 0.54f, GrassThick = 0.68f, CloverFrom = 0.84f;
+    const float DryShare = 0.22f, CloverShare = 0.6f;
 
     public static TileMap Ground(Scene scene, Transform parent)
     {
@@ -26,29 +37,23 @@ public static class SurfaceBuilder
         var map = go.AddComponent<TileMap>();
         map.SortingOrder = GroundOrder;
         map.Resize(SurfaceOrigin, SurfaceWidthCells, SurfaceHeightCells);
-        foreach (var sprite in new[] { GameSprites.GroundEarth, GameSprites.GroundDry, GameSprites.GroundGrass,
-                     GameSprites.GroundClover, GameSprites.GroundPebbles, GameSprites.GroundTwigs })
-            map.AddKind(new TileKind(sprite));
-        LayPatches(map);
-        return map;
-    }
-
-    /// <summary>Soft patches of dry earth and grass from a coarse random grid, with a scatter of pebbles and twigs.</summary>
-    static void LayPatches(TileMap map)
-    {
+        foreach (var sprite in KindSprites) map.AddKind(new TileKind(sprite));
         var random = new GameRandom(GroundPatternSeed);
         var patches = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundPatchCells);
         for (var y = 0; y < SurfaceHeightCells; y++)
             for (var x = 0; x < SurfaceWidthCells; x++)
                 map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(patches.At(x, y), random));
+        return map;
     }
 
     static int KindAt(float patch, GameRandom random)
     {
-        var kind = patch < DryBelow ? Dry : patch > CloverAbove ? Clover : patch > GrassAbove ? Grass : Earth;
-        if (kind is Earth or Dry && random.Value < GroundScatterShare)
-            return random.Value < 0.5f ? Pebbles : Twigs;
-        return kind;
+        if (patch >= CloverFrom) return random.Value < CloverShare ? Clover : Grass;
+        if (patch >= GrassThick) return Grass;
+        if (patch >= GrassFrom && random.Value < (patch - GrassFrom) / (GrassThick - GrassFrom)) return GrassSparse;
+        var r = random.Value;
+        if (r < GroundScatterShare) return random.Value < 0.5f ? Pebbles : Twigs;
+        return r < GroundScatterShare + DryShare ? Dry : Earth;
     }
 
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)

@@ -26,6 +26,8 @@ public static class UndergroundBuilder
     {
         var root = scene.CreateObject("Underground", parent);
         root.Layer = UndergroundLayer;
+        Place(scene, root.Transform, "SoilMargin", UndergroundCentre with { Z = UndergroundMarginZ }, GameSprites.SoilMargin,
+            UndergroundMarginSize, MarginOrder);
         var soil = Soil(scene, root.Transform);
         var backdrop = Place(scene, root.Transform, "Underworld", UndergroundCentre, GameSprites.Underworld,
             new Vector2(UndergroundWidthCells, UndergroundHeightCells), BackdropOrder);

@@ -20,7 +20,6 @@ public class CommandLineTests
     [InlineData("--window", "10x10")]
     [InlineData("--scene", "pixel-test", "--ants", "5")]
     [InlineData("--frames", "1", "--frames", "2", "--screenshot", "a.png")]
-    [InlineData("--headless", "--simulate", "10")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         var (options, error) = CommandLine.Parse(args);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.SceneData;
@@ -59,5 +61,31 @@ public class GameSceneTests
         GameSimulation.Run(scene, 600);
         var stock = scene.FindObjectOfType<Stock>()!;
         Assert.True(stock.food > 25, $"the stock holds {stock.food} after 600 s");
+    }
+
+    [Fact]
+    public void A_tap_on_the_anthill_takes_the_view_underground_and_a_tap_on_the_exit_brings_it_back()
+    {
+        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 3);
+        var camera = scene.Cameras.Main!;
+        var controller = camera.GetComponent<CameraController>()!;
+
+        Tap(scene, scene.FindObjectOfType<Anthill>()!.Transform.Position);
+        Assert.True(controller.isUnderWorld);
+        Assert.Equal(new Vector3(4, 8, 2), camera.Transform.Position);
+
+        Tap(scene, scene.FindObjectOfType<AnthillExit>()!.Transform.Position);
+        Assert.False(controller.isUnderWorld);
+        Assert.Equal(new Vector3(0, 0, -11), camera.Transform.Position);
+    }
+
+    /// <summary>Presses and releases the pointer over a world point, as the window does with a click.</summary>
+    static void Tap(Scene scene, Vector3 world)
+    {
+        var screen = scene.Cameras.Main!.WorldToScreen(world, scene.Input.ScreenSize);
+        scene.Input.SetPointer(screen, primaryDown: true);
+        scene.Step(HeadlessRunner.FrameSeconds);
+        scene.Input.SetPointer(screen, primaryDown: false);
+        scene.Step(HeadlessRunner.FrameSeconds);
     }
 }

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Storage;
+using Burrowmark.Game.Persistence;
+using Burrowmark.Game.SceneData;
+
+namespace Burrowmark.Desktop.Headless;
+
+/// <summary>
+/// Runs the game without a window: a game scene for the asked seconds of game time, then the
+/// application-paused event (the game saves as it does when the player leaves), then the report.
+/// </summary>
+internal static class HeadlessCommand
+{
+    public const int Done = 0;
+    public const int Failed = 1;
+
+    public static int Run(HeadlessOptions options, TextWriter output, TextWriter errors)
+    {
+        var clock = Stopwatch.StartNew();
+        var application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
+        if (application.Preferences.LoadProblem is { } problem) errors.WriteLine("burrowmark: " + problem);
+
+        // Without a seed the run still tells which one it drew, so it can be repeated.
+        var seed = options.Seed ?? Random.Shared.Next();
+        var scene = GameSimulation.Start(application, seed);
+        GameSimulation.Run(scene, (float)options.Seconds);
+
+        var before = StoredGame(application);
+        application.RaiseApplicationPause(true);
+        var saved = StoredGame(application) is { } after && after != before && application.Preferences.SaveProblem == null;
+        if (application.Preferences.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: " + saveProblem);
+
+        var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds);
+        return Write(report, options.ReportFile, output, errors);
+    }
+
+    static string? StoredGame(Application application) =>
+        application.Preferences.HasKey(SaverManager.SavePreference) ? application.Preferences.GetString(SaverManager.SavePreference) : null;
+
+    static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)
+    {
+        var json = JsonRecords.Write(report);
+        if (file == null)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"simulated {report.seconds:0.##} s in {report.frames} frames (seed {report.seed}): stock {report.stock}, ants {report.antsCounted}; the report: --report FILE|-"));
+            return Done;
+        }
+        if (file == HeadlessOptions.ToOutput)
+        {
+            output.WriteLine(json);
+            return Done;
+        }
+        try
+        {
+            File.WriteAllText(Path.GetFullPath(file), json + "\n");
+            return Done;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            errors.WriteLine($"burrowmark: could not write the report {file}: {e.Message}");
+            return Failed;
+        }
+    }
+}

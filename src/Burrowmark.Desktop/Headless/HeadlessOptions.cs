@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Burrowmark.Desktop.Headless;
+
+/// <summary>
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]</c> asked for.
+/// Window options make no sense without a window and are refused.
+/// </summary>
+internal sealed class HeadlessOptions
+{
+    public const string Flag = "--headless";
+    public const string Usage =
+        "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
+        "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
+        "                          and write a JSON report to FILE (or to the output with -)";
+
+    /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
+    public const double MaxSeconds = 7 * 24 * 3600;
+
+    /// <summary>Writes the report to the standard output.</summary>
+    public const string ToOutput = "-";
+
+    public double Seconds { get; private set; }
+    public int? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? ReportFile { get; private set; }
+
+    public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
+
+    /// <summary>The options, or the one-line reason they are wrong.</summary>
+    public static (HeadlessOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new HeadlessOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} given twice");
+            if (arg == Flag) continue;
+            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report"))
+                return (null, arg.StartsWith('-') ? $"{arg} cannot be used with {Flag}" : $"unexpected argument \"{arg}\"");
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} needs a value");
+            var error = options.Set(arg, args[++i]);
+            if (error != null) return (null, error);
+        }
+        if (!seen.Contains("--simulate")) return (null, $"{Flag} needs --simulate SECONDS");
+        return (options, null);
+    }
+
+    string? Set(string name, string value)
+    {
+        switch (name)
+        {
+            case "--simulate":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) || !(s > 0) || s > MaxSeconds)
+                    return $"--simulate must be a number of game seconds above 0 and at most {MaxSeconds}, not \"{value}\"";
+                Seconds = s;
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    return $"--seed must be a whole number, not \"{value}\"";
+                Seed = seed;
+                return null;
+            case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value)) return "--data-dir needs a non-empty value";
+                DataDir = value;
+                return null;
+            default:
+                if (string.IsNullOrWhiteSpace(value)) return "--report needs a file name or -";
+                ReportFile = value;
+                return null;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.Effects;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.FoodStore;
+using Environment = Burrowmark.Game.Session.Environment;
+
+namespace Burrowmark.Desktop.Headless;
+
+/// <summary>
+/// What a headless run ends with, written as one JSON object; members in this order. Figures of
+/// subsystems the game does not have yet (enemy bases, fog, upgrade levels) stay 0 until they come,
+/// and new figures are added, never renamed.
+/// </summary>
+internal sealed class HeadlessReport
+{
+    public double seconds;
+    public int frames;
+    public int seed;
+    public AntCounts ants = new();
+    /// <summary>The world registry's own count of the living ants.</summary>
+    public int antsCounted;
+    public int stock;
+    public int orderedFood;
+    /// <summary>Food items on the map; the regrowing bushes are not items.</summary>
+    public int foodItems;
+    public EnemyCounts enemies = new();
+    public int enemyBases;
+    public int fogCells;
+    public bool isRainig;
+    public Levels levels = new();
+    public float timeScale;
+    /// <summary>True only when the pause really wrote a save.</summary>
+    public bool saved;
+    public double wallSeconds;
+
+    internal sealed class AntCounts
+    {
+        public int Worker, Scout, Guardian, Warrior, UnderGroundWorker;
+    }
+
+    internal sealed class EnemyCounts
+    {
+        public int Spider, StrongSpider, Bee, Crab;
+    }
+
+    internal sealed class Levels
+    {
+        public int Scout, Loader, Guardian, Warrior;
+    }
+
+    /// <summary>The figures of <paramref name="scene"/> as it stands now.</summary>
+    public static HeadlessReport Of(Scene scene, int seed, bool saved, double wallSeconds)
+    {
+        var report = new HeadlessReport
+        {
+            seconds = scene.Clock.TimeAsDouble,
+            frames = scene.Clock.FrameCount,
+            seed = seed,
+            antsCounted = scene.FindObjectOfType<Environment>()?.ants ?? 0,
+            stock = scene.FindObjectOfType<Stock>()?.food ?? 0,
+            orderedFood = scene.FindObjectOfType<OrderedFoodPanel>()?.GetCurrentValue() ?? 0,
+            isRainig = scene.FindObjectOfType<WeatherController>()?.isRainig ?? false,
+            timeScale = scene.Clock.TimeScale,
+            saved = saved,
+            wallSeconds = wallSeconds,
+        };
+        foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
+        foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
+        foreach (var food in scene.FindObjectsOfType<Food>())
+            if (food is not ReusableFoodSource) report.foodItems++;
+        return report;
+    }
+
+    void CountAnt(BasicAnt ant)
+    {
+        if (ant.isDead) return;
+        switch (ant.antType)
+        {
+            case "Worker": ants.Worker++; break;
+            case "Scout": ants.Scout++; break;
+            case "Guardian": ants.Guardian++; break;
+            case "Warrior": ants.Warrior++; break;
+            case "UnderGroundWorker": ants.UnderGroundWorker++; break;
+        }
+    }
+
+    // By class: the enemy kinds come with the combat issue, each a class of its own name.
+    void CountEnemy(BasicEnemy enemy)
+    {
+        switch (enemy.GetType().Name)
+        {
+            case "Spider": enemies.Spider++; break;
+            case "StrongSpider": enemies.StrongSpider++; break;
+            case "Bee": enemies.Bee++; break;
+            case "Crab": enemies.Crab++; break;
+        }
+    }
+}

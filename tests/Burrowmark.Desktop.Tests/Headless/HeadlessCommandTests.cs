@@ -1,0 +1,122 @@
+using System.Text.Json;
+using Burrowmark.Desktop.Headless;
+using Burrowmark.Desktop.Hosting;
+
+namespace Burrowmark.Desktop.Tests.Headless;
+
+public class HeadlessCommandTests
+{
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--simulate")]
+    [InlineData("--headless", "--simulate", "--seed", "3")]
+    [InlineData("--headless", "--simulate", "0")]
+    [InlineData("--headless", "--simulate", "-5")]
+    [InlineData("--headless", "--simulate", "ten")]
+    [InlineData("--headless", "--simulate", "NaN")]
+    [InlineData("--headless", "--simulate", "1e9")]
+    [InlineData("--headless", "--simulate", "10", "--seed", "1.5")]
+    [InlineData("--headless", "--simulate", "10", "--seed", "99999999999")]
+    [InlineData("--headless", "--simulate", "10", "--report")]
+    [InlineData("--headless", "--simulate", "10", "--report", " ")]
+    [InlineData("--headless", "--simulate", "10", "--data-dir", "")]
+    [InlineData("--headless", "--simulate", "10", "--simulate", "20")]
+    [InlineData("--headless", "--headless", "--simulate", "10")]
+    [InlineData("--headless", "--simulate", "10", "--screenshot", "a.png")]
+    [InlineData("--headless", "--simulate", "10", "--window", "800x600")]
+    [InlineData("--simulate", "10", "--headless", "extra")]
+    public void Bad_headless_arguments_are_refused_with_a_one_line_reason(params string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Good_headless_arguments_fill_the_options_in_any_order()
+    {
+        var (options, error) = CommandLine.Parse(["--report", "-", "--seed", "-4", "--simulate", "12.5", "--data-dir", "/tmp/bm", "--headless"]);
+        Assert.Null(error);
+        var headless = options!.Headless!;
+        Assert.Equal((12.5, (int?)-4, "/tmp/bm", "-"), (headless.Seconds, headless.Seed, headless.DataDir, headless.ReportFile));
+    }
+
+    [Fact]
+    public void The_program_answers_a_bad_headless_argument_with_the_reason_the_usage_and_status_2()
+    {
+        var run = DesktopProgram.Run(["--headless", "--simulate", "soon"], needsDisplay: false);
+        Assert.Equal(2, run.ExitCode);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("--simulate", lines[0]);
+        Assert.StartsWith("usage:", lines[1]);
+        Assert.Contains("--headless --simulate SECONDS", run.Errors);
+    }
+
+    static readonly string[] ReportMembers =
+    [
+        "seconds", "frames", "seed", "ants", "antsCounted", "stock", "orderedFood", "foodItems", "enemies",
+        "enemyBases", "fogCells", "isRainig", "levels", "timeScale", "saved", "wallSeconds",
+    ];
+
+    [Fact]
+    public void A_short_run_writes_a_report_with_every_field_and_saves_nothing_yet()
+    {
+        var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
+        try
+        {
+            var report = Path.Combine(data.FullName, "report.json");
+            var run = DesktopProgram.Run(
+                ["--headless", "--simulate", "30", "--seed", "5", "--data-dir", data.FullName, "--report", report], needsDisplay: false);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            var root = json.RootElement;
+            Assert.Equal(ReportMembers, root.EnumerateObject().Select(m => m.Name));
+            Assert.Equal(["Worker", "Scout", "Guardian", "Warrior", "UnderGroundWorker"], root.GetProperty("ants").EnumerateObject().Select(m => m.Name));
+            Assert.Equal(["Spider", "StrongSpider", "Bee", "Crab"], root.GetProperty("enemies").EnumerateObject().Select(m => m.Name));
+            Assert.Equal(["Scout", "Loader", "Guardian", "Warrior"], root.GetProperty("levels").EnumerateObject().Select(m => m.Name));
+
+            Assert.InRange(root.GetProperty("seconds").GetDouble(), 30, 30.1);
+            Assert.InRange(root.GetProperty("frames").GetInt32(), 30 * 60, 30 * 60 + 2);
+            Assert.Equal(5, root.GetProperty("seed").GetInt32());
+            Assert.Equal(2, root.GetProperty("ants").GetProperty("Worker").GetInt32());
+            Assert.Equal(2, root.GetProperty("antsCounted").GetInt32());
+            Assert.True(root.GetProperty("stock").GetInt32() >= 25);
+            Assert.True(root.GetProperty("foodItems").GetInt32() >= 3);
+            Assert.Equal(1, root.GetProperty("timeScale").GetSingle());
+            // The save record comes with the persistence issue: nothing is written, and the report says so.
+            Assert.False(root.GetProperty("saved").GetBoolean());
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_run()
+    {
+        var first = ReportOf(seed: 11);
+        var second = ReportOf(seed: 11);
+        Assert.Equal(
+            (first.frames, first.stock, first.foodItems, first.seconds),
+            (second.frames, second.stock, second.foodItems, second.seconds));
+    }
+
+    static HeadlessReport ReportOf(int seed)
+    {
+        var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
+        try
+        {
+            var (options, _) = HeadlessOptions.Parse(["--headless", "--simulate", "120", "--seed", seed.ToString(), "--data-dir", data.FullName, "--report", "-"]);
+            var output = new StringWriter();
+            Assert.Equal(HeadlessCommand.Done, HeadlessCommand.Run(options!, output, TextWriter.Null));
+            return Engine.Storage.JsonRecords.Read<HeadlessReport>(output.ToString());
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}
