@@ -5,6 +5,9 @@ return args.FirstOrDefault() switch
 {
     "creatures" => CreatureBenchmark.Run(args[1..]),
     "physics" => RunPhysics(),
+    "loaders" => LoaderBenchmark.Run(args[1..]),
+    "enemies" => EnemyBenchmark.Run(args[1..]),
+    "fighters" => FighterBenchmark.Run(args[1..]),
     _ => Usage(),
 };
 
@@ -16,6 +19,6 @@ static int RunPhysics()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics");
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...]");
     return 2;
 }

@@ -4,6 +4,7 @@ using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Storage;
 using Burrowmark.Game.Persistence;
 using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Desktop.Headless;
 
@@ -25,6 +26,11 @@ internal static class HeadlessCommand
         // Without a seed the run still tells which one it drew, so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         var scene = GameSimulation.Start(application, seed);
+        if (options.Population != null && !ColonyPopulator.TryPopulate(scene, options.Population, out var populateProblem))
+        {
+            errors.WriteLine("burrowmark: " + populateProblem);
+            return Failed;
+        }
         GameSimulation.Run(scene, (float)options.Seconds);
 
         var before = StoredGame(application);

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
-/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]</c> asked for.
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...]</c> asked for.
 /// Window options make no sense without a window and are refused.
 /// </summary>
 internal sealed class HeadlessOptions
@@ -11,6 +12,7 @@ internal sealed class HeadlessOptions
     public const string Flag = "--headless";
     public const string Usage =
         "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
+        "                          [--populate KIND=N,...]\n" +
         "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
         "                          and write a JSON report to FILE (or to the output with -)";
 
@@ -24,6 +26,8 @@ internal sealed class HeadlessOptions
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string? ReportFile { get; private set; }
+    /// <summary>Ants to add at the start, as the queen shop would (--populate); null when none were asked for.</summary>
+    public IReadOnlyList<PopulationEntry>? Population { get; private set; }
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -37,7 +41,7 @@ internal sealed class HeadlessOptions
             var arg = args[i];
             if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} given twice");
             if (arg == Flag) continue;
-            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report"))
+            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate"))
                 return (null, arg.StartsWith('-') ? $"{arg} cannot be used with {Flag}" : $"unexpected argument \"{arg}\"");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} needs a value");
             var error = options.Set(arg, args[++i]);
@@ -60,6 +64,10 @@ internal sealed class HeadlessOptions
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     return $"--seed must be a whole number, not \"{value}\"";
                 Seed = seed;
+                return null;
+            case "--populate":
+                if (!ColonyPopulator.TryParse(value, out var order, out var problem)) return problem;
+                Population = order;
                 return null;
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) return "--data-dir needs a non-empty value";

@@ -9,8 +9,8 @@ namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
 /// What a headless run ends with, written as one JSON object; members in this order. Figures of
-/// subsystems the game does not have yet (enemy bases, fog, upgrade levels) stay 0 until they come,
-/// and new figures are added, never renamed.
+/// subsystems the game does not have yet (fog, weather, upgrade levels) stay 0 or false until they
+/// come, and new figures are added, never renamed.
 /// </summary>
 internal sealed class HeadlessReport
 {
@@ -25,6 +25,7 @@ internal sealed class HeadlessReport
     /// <summary>Food items on the map; the regrowing bushes are not items.</summary>
     public int foodItems;
     public EnemyCounts enemies = new();
+    /// <summary>Enemy bases still standing.</summary>
     public int enemyBases;
     public int fogCells;
     public bool isRainig;
@@ -67,6 +68,7 @@ internal sealed class HeadlessReport
         };
         foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
         foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
+        report.enemyBases = scene.FindObjectsOfType<EnemyBase>().Count;
         foreach (var food in scene.FindObjectsOfType<Food>())
             if (food is not ReusableFoodSource) report.foodItems++;
         return report;
@@ -85,15 +87,14 @@ internal sealed class HeadlessReport
         }
     }
 
-    // By class: the enemy kinds come with the combat issue, each a class of its own name.
     void CountEnemy(BasicEnemy enemy)
     {
-        switch (enemy.GetType().Name)
+        switch (enemy)
         {
-            case "Spider": enemies.Spider++; break;
-            case "StrongSpider": enemies.StrongSpider++; break;
-            case "Bee": enemies.Bee++; break;
-            case "Crab": enemies.Crab++; break;
+            case StrongSpider: enemies.StrongSpider++; break;
+            case Spider: enemies.Spider++; break;
+            case Bee: enemies.Bee++; break;
+            case Crab: enemies.Crab++; break;
         }
     }
 }

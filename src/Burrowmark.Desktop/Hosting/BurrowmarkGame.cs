@@ -3,7 +3,10 @@ using Burrowmark.Desktop.InputMapping;
 using Burrowmark.Desktop.Rendering;
 using Burrowmark.Desktop.Scenes;
 using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Storage;
+using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Session;
 using Microsoft.Xna.Framework;
 
 namespace Burrowmark.Desktop.Hosting;
@@ -28,6 +31,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     Application? application;
     int framesDrawn;
     bool paused;
+    bool populated;
 
     public BurrowmarkGame(LaunchOptions options)
     {
@@ -79,8 +83,22 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
+        PopulateOnce(scene);
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) Exit();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Adds the ants of --populate once the game scene has run its first frame, so the new game is
+    /// set up first; a scene that cannot take them ends the run with the reason.
+    /// </summary>
+    void PopulateOnce(Scene scene)
+    {
+        if (populated || options.Population == null || scene.BuildIndex != GameSceneNumbers.BuildIndex || scene.Clock.FrameCount < 1) return;
+        populated = true;
+        if (ColonyPopulator.TryPopulate(scene, options.Population, out var problem)) return;
+        Failure = problem;
+        Exit();
     }
 
     protected override void Draw(GameTime gameTime)

@@ -17,6 +17,7 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
+        "                          [--populate KIND=N,...]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
@@ -25,6 +26,8 @@ internal static class CommandLine
         "  --window WxH            window size in pixels (default 1280x720)\n" +
         "  --fps-log               uncapped frame rate, frames per second printed every second\n" +
         "  --quit-after SECONDS    close the window after this many real seconds\n" +
+        "  --populate KIND=N,...   add ants as the queen shop would, e.g. Warrior=12,Guardian=4,Scout=3\n" +
+        "                          (kinds: Worker, Scout, Guardian, Warrior; also with --headless)\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -40,6 +43,7 @@ internal static class CommandLine
         new("--window", true, SetWindow),
         new("--fps-log", false, (o, _) => o.FpsLog = true),
         new("--quit-after", true, (o, v) => o.QuitAfterSeconds = PositiveSeconds(v, "--quit-after")),
+        new("--populate", true, (o, v) => o.Population = Population(v)),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 
@@ -83,6 +87,7 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
+        if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
     }
 
     static string NonEmpty(string value, string name) =>
@@ -102,6 +107,9 @@ internal static class CommandLine
         double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
             ? s
             : throw new UsageException($"{name} must be a number of seconds above 0, not \"{value}\"");
+
+    static IReadOnlyList<Burrowmark.Game.Session.PopulationEntry> Population(string value) =>
+        Burrowmark.Game.Session.ColonyPopulator.TryParse(value, out var order, out var error) ? order : throw new UsageException(error);
 
     static string SceneName(string value) =>
         BuiltInScenes.Exists(value) ? value : throw new UsageException($"unknown scene \"{value}\" (known: {BuiltInScenes.NamesList})");

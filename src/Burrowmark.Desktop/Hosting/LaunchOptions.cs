@@ -19,6 +19,8 @@ internal sealed class LaunchOptions
     /// <summary>Quit after this many real seconds (for measurements).</summary>
     public double? QuitAfterSeconds { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Ants to add once the game scene runs, as the queen shop would (--populate).</summary>
+    public IReadOnlyList<Burrowmark.Game.Session.PopulationEntry>? Population { get; set; }
 
     public bool TakesScreenshot => ScreenshotFile != null;
 }

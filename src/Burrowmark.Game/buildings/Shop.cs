@@ -1,37 +1,647 @@
+using System.Collections;
+using System.Globalization;
+using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.Services;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.CameraControl;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Frontend;
 using Burrowmark.Game.Session;
+using Burrowmark.Game.Tutorial;
+using static Burrowmark.Game.Buildings.BuildingNumbers;
 
 namespace Burrowmark.Game.Buildings;
 
-// SEAM: the queen shop comes with the economy issue. It keeps only the food still owed for its
-// orders, last order last, so the stock's recount has something true to read and cancel.
+/// <summary>
+/// The queen's chamber, where ants are bought with food. Orders wait on a queue, first in first
+/// out; only the first collects food, which the shop's underground workers carry from the stock
+/// one piece per trip. When its price has arrived the queen lays the ant beside herself and starts
+/// on the next order; food delivered beyond the price counts towards it. The shop also staffs
+/// itself with underground workers and sells further ones, for food below five workers and for
+/// rewarded videos from the fifth on, eight at most.
+/// </summary>
 public sealed class Shop : Behaviour, IFoodGivable, IClickable
 {
+    const string RowsPath = "GridGandler/Grid/ScrollPanel/PanelsHandler/";
+    const string NoWorkersInBuilding = "HasNoWorkers.Text";
+
+    public GameObject? ShopUI;
+    OrderedFoodPanel? panel;
+    public GameObject? workerOrderButton;
+    public GameObject? antInfo;
+    public GameObject? antName;
+    public GameObject? antText;
+    public Text? workerCount;
+    public GameObject? informationPanel;
+    /// <summary>The information panel's title (named so beside the object's own name).</summary>
+    public LocalizedText? panelName;
+    public LocalizedText? Description;
+    public Image? antInfoImage;
+    /// <summary>Scout, loader, guardian, warrior.</summary>
+    public string[] antsImages = [];
+    public string? greyStatus;
+    public string? yellowStatus;
+    public string? greeenYellowStatus;
+    public LocalizedText? firstFeature, secondFeature, thirdFeature;
+    public Text? firstValue, secondValue, thirdValue;
+    public Button? undoButton;
+    public event ShopStateHandler? AntsOrderedButHasNoWorkers;
+    /// <summary>Templates of what "Worker", "Scout", "Guardian", "Warrior" and "UnderGroundWorker" produce.</summary>
+    public GameObject? BlackWorker, RedWorker, GoldWorker, Warrior, underGroundWorker;
+    GameObject? stock;
+    WorkShop? workShop;
+    GameObject? GameLogic;
+    UpgradeManager? upgradeManager;
+    GameObject? cameraScript;
+    public GameObject? curtain;
+    public List<UnderGroundWorker> workers = new();
+    public bool isUndergroundWorkerInOrder;
+    public int adsWatchedTime;
     public int currentFood;
-    public event Action<string, RectTransform?>? AntsOrderedButHasNoWorkers;
+    public int requiredFood;
+    public List<OrderEntry> orderList = new();
+    public readonly Dictionary<string, int> orderCount = new(4);
+    GameObject? cameraScipt;
+    PauseMenu? pauseMenu;
 
-    readonly List<int> owedPerOrder = new();
+    Stock? stockStore;
+    MainSession? mainSession;
+    Environment? environment;
+    readonly List<UnderGroundWorker> workerBuffer = new(MostUndergroundWorkers);
+    static readonly WaitForSeconds Dispatch = new(DispatchSeconds);
+    static readonly WaitForSeconds ShortPause = new(ShortPauseSeconds);
 
+    protected override void Awake()
+    {
+        workShop = Scene.FindObjectOfType<WorkShop>();
+        upgradeManager = Scene.FindObjectOfType<UpgradeManager>();
+        panel = Scene.FindObjectOfType<OrderedFoodPanel>();
+        stockStore = Scene.FindObjectOfType<Stock>();
+        stock = stockStore?.GameObject;
+        workers = new List<UnderGroundWorker>();
+        orderList = new List<OrderEntry>();
+        // Every worker the scene places starts serving the queen.
+        for (var i = 0; i < UndergroundWorkerCount(); i++) HireWorker();
+        WriteWorkerCount();
+        var advertising = Scene.App.Advertising;
+        advertising.Initialize(advertising.GameId);
+    }
+
+    protected override void Start()
+    {
+        pauseMenu = Scene.FindObjectOfType<PauseMenu>();
+        cameraScipt = cameraScript = Scene.FindObjectOfType<CameraController>()?.GameObject;
+        GameLogic = Session?.GameObject;
+        foreach (var type in OrderEntry.TypeStrings) orderCount[type] = 0;
+        StartCoroutine(WaitForFood());
+    }
+
+    MainSession? Session => mainSession.IsAlive() ? mainSession : mainSession = Scene.FindObjectOfType<MainSession>();
+
+    CameraController? Camera => cameraScript?.GetComponent<CameraController>() ?? Scene.FindObjectOfType<CameraController>();
+
+    // ---- ordering ------------------------------------------------------------------------------
+
+    /// <summary>An underground worker's price follows the workers in the scene; any other entry keeps its own.</summary>
+    int PriceOf(OrderEntry entry) =>
+        entry.IsUndergroundWorker ? upgradeManager?.GetUndergroundWorkerCost() ?? UndergroundWorkerFood[0] : entry.price;
+
+    /// <summary>
+    /// Puts one ant of <paramref name="type"/> on the queue when the food not yet promised covers
+    /// its price; refused silently otherwise. Underground workers come one at a time, for videos
+    /// from the fifth on (the videos bring the worker, not the queue), eight at most.
+    /// </summary>
+    public void createWorker(string? type)
+    {
+        var entry = OrderEntry.For(type);
+        if (entry == null) return;
+        isUndergroundWorkerInOrder = HasUndergroundWorkerQueued();
+        if (entry.IsUndergroundWorker && !MayQueueUndergroundWorker()) return;
+        if (FreeFood() < PriceOf(entry)) return;
+        if (entry.IsUndergroundWorker) isUndergroundWorkerInOrder = true;
+        orderList.Add(entry);
+        requiredFood = PriceOf(orderList[0]);
+        setUIinformation();
+        panel?.IncreaseValue(PriceOf(entry));
+        if (workers.Count == 0) RaiseNoWorkers(NoWorkersInBuilding, AccentOf(workerOrderButton));
+    }
+
+    bool MayQueueUndergroundWorker()
+    {
+        var n = UndergroundWorkerCount();
+        if (n >= MostUndergroundWorkers)
+        {
+            Session?.ShowMessage("MaximumWorkers.Text", ShopMessageDelaySeconds);
+            return false;
+        }
+        if (n < WorkersBoughtWithVideosFrom && isUndergroundWorkerInOrder)
+        {
+            Session?.ShowMessage("OnlyOneWorker.Text", ShopMessageDelaySeconds);
+            return false;
+        }
+        if (n >= WorkersBoughtWithVideosFrom)
+        {
+            ShowRewardedAd();
+            return false;
+        }
+        return true;
+    }
+
+    int FreeFood() => (stockStore?.food ?? 0) - (panel?.GetCurrentValue() ?? 0);
+
+    bool HasUndergroundWorkerQueued()
+    {
+        foreach (var entry in orderList)
+            if (entry.IsUndergroundWorker) return true;
+        return false;
+    }
+
+    static RectTransform? AccentOf(GameObject? control) => control?.GetComponent<RectTransform>();
+
+    internal void RaiseNoWorkers(string message, RectTransform? accent) => AntsOrderedButHasNoWorkers?.Invoke(message, accent);
+
+    /// <summary>
+    /// Queues an order priced <paramref name="units"/> without the ordering's checks and without
+    /// touching the ordered-food panel, as a caller that already promised the food would.
+    /// </summary>
+    internal void AddOrder(int units)
+    {
+        orderList.Add(new OrderEntry(OrderEntry.Worker, units));
+        requiredFood = PriceOf(orderList[0]);
+    }
+
+    // ---- production ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Sends the idle workers for the first order's food every 0.3 s until it has all arrived, then
+    /// lays the ant; with nothing ordered the workers stand.
+    /// </summary>
+    IEnumerator WaitForFood()
+    {
+        while (true)
+        {
+            if (requiredFood == 0)
+            {
+                foreach (var worker in workers) worker.StopAction();
+                yield return Dispatch;
+            }
+            else if (currentFood < requiredFood)
+            {
+                foreach (var worker in workers)
+                    if (!worker.isBusy()) worker.BringFood();
+                panel?.ShowPanel();
+                yield return Dispatch;
+            }
+            else if (orderList.Count > 0)
+            {
+                Produce(orderList[0]);
+                yield return ShortPause;
+                yield return ShortPause;
+            }
+            else
+            {
+                yield return ShortPause;
+            }
+        }
+    }
+
+    /// <summary>The first order's food has arrived: the ant appears beside the queen and the next order begins.</summary>
+    void Produce(OrderEntry first)
+    {
+        var template = TemplateOf(first.type);
+        if (template != null)
+        {
+            var position = Transform.Position;
+            position.Z += NewAntDepthUnits;
+            var copy = Scene.Instantiate(template, position, Transform);
+            copy.Transform.Rotation = 0;
+            var ant = copy.GetComponentInChildren<BasicAnt>(includeInactive: true);
+            if (first.IsUndergroundWorker)
+            {
+                isUndergroundWorkerInOrder = false;
+                if (ant is UnderGroundWorker worker) AddUndegroundWorker(worker);
+            }
+            if (ant != null) upgradeManager?.UpdateAnt(ant);
+            FindEnvironment()?.AddAnt();
+        }
+        currentFood -= requiredFood;
+        requiredFood = 0;
+        setUIinformation();
+        orderList.RemoveAt(0);
+        if (orderList.Count > 0)
+        {
+            // The price first, so the next order's bar already shows the food carried over.
+            requiredFood = PriceOf(orderList[0]);
+            setUIinformation();
+        }
+        else
+        {
+            ClearShop();
+        }
+    }
+
+    GameObject? TemplateOf(string type) => type switch
+    {
+        OrderEntry.Worker => BlackWorker,
+        OrderEntry.Scout => RedWorker,
+        OrderEntry.Guardian => GoldWorker,
+        OrderEntry.Warrior => Warrior,
+        _ => underGroundWorker,
+    };
+
+    Environment? FindEnvironment() => environment.IsAlive() ? environment : environment = Scene.FindObjectOfType<Environment>();
+
+    /// <summary>A worker hands the queen food for the first order.</summary>
+    public void GiveFood(int count)
+    {
+        currentFood += count;
+        panel?.DecreaseValue(count);
+        setUIinformation();
+    }
+
+    /// <summary>Food still owed: every order after the first, and what the first still lacks.</summary>
     public int GetOrderedFoodAmount()
     {
-        var owed = 0;
-        foreach (var units in owedPerOrder) owed += units;
+        var owed = requiredFood - currentFood;
+        for (var i = 1; i < orderList.Count; i++) owed += PriceOf(orderList[i]);
         return owed;
     }
 
-    public void CancelLastOrder()
+    // ---- withdrawing and cancelling ----------------------------------------------------------
+
+    /// <summary>Withdraws the last queued order of <paramref name="type"/>; food already delivered for the first order is lost.</summary>
+    public void removeAnt(string? type)
     {
-        if (owedPerOrder.Count > 0) owedPerOrder.RemoveAt(owedPerOrder.Count - 1);
+        var index = orderList.FindLastIndex(e => e.type == type);
+        if (index < 0) return;
+        if (type == OrderEntry.UnderGroundWorker) isUndergroundWorkerInOrder = false;
+        if (index == 0)
+        {
+            panel?.DecreaseValue(requiredFood - currentFood);
+            orderList.RemoveAt(0);
+            currentFood = 0;
+        }
+        else
+        {
+            panel?.DecreaseValue(PriceOf(orderList[index]));
+            orderList.RemoveAt(index);
+        }
+        if (orderList.Count > 0)
+        {
+            requiredFood = PriceOf(orderList[0]);
+        }
+        else
+        {
+            currentFood = 0;
+            requiredFood = 0;
+        }
+        RecountOrder();
+        setUIinformation();
     }
 
-    public void RecountOrder() { }
-    public void GiveFood(int food) => currentFood += food;
-    public void HireWorker() { }
-    public void Click() { }
+    /// <summary>The stock cannot cover every order: the last goes, and food already delivered stays for the next.</summary>
+    public void CancelLastOrder()
+    {
+        if (orderList.Count > 0) orderList.RemoveAt(orderList.Count - 1);
+        if (orderList.Count == 0) requiredFood = 0;
+        setUIinformation();
+    }
 
-    /// <summary>An order that still waits for <paramref name="owedUnits"/> of food; the economy issue replaces it with the real queue.</summary>
-    internal void AddOrder(int owedUnits) => owedPerOrder.Add(owedUnits);
+    /// <summary>
+    /// Drops the last order when the stock no longer covers what the orders still owe; an only order
+    /// gives its delivered food back to the stock. Then the workshop recounts, and the ordered-food
+    /// panel gets what both still owe after that.
+    /// </summary>
+    public void RecountOrder()
+    {
+        if (orderList.Count > 0 && (stockStore?.food ?? 0) < GetOrderedFoodAmount() + WorkShopOwes()) DropLastOrder();
+        workShop?.RecountOrder();
+        panel?.SetValue(GetOrderedFoodAmount() + WorkShopOwes());
+        setUIinformation();
+    }
 
-    internal void RaiseNoWorkers(string message, RectTransform? accent) => AntsOrderedButHasNoWorkers?.Invoke(message, accent);
+    /// <summary>
+    /// The food delivered for the first order stays counted for it unless the dropped order was the
+    /// only one; then it goes back to the stock and the queen fetches nothing more.
+    /// </summary>
+    void DropLastOrder()
+    {
+        var last = orderList[^1];
+        if (last.IsUndergroundWorker) isUndergroundWorkerInOrder = false;
+        if (orderList.Count == 1)
+        {
+            stockStore?.GiveFood(currentFood);
+            currentFood = 0;
+            requiredFood = 0;
+        }
+        orderList.RemoveAt(orderList.Count - 1);
+    }
+
+    int WorkShopOwes() => workShop == null ? 0 : workShop.GetRequiredFood() - workShop.GetCurrentFood();
+
+    // ---- staffing ------------------------------------------------------------------------------
+
+    /// <summary>Assigns the first free underground worker to the queen.</summary>
+    public void HireWorker()
+    {
+        var worker = FreeWorker();
+        if (worker == null)
+        {
+            Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
+            return;
+        }
+        worker.isHaveTask = true;
+        worker.SetNewTask(UnderGroundWorker.QueenTask);
+        workers.Add(worker);
+        WriteWorkerCount();
+    }
+
+    /// <summary>Releases the worker that joined last; it stops where it is.</summary>
+    public void RemoveWorker()
+    {
+        if (workers.Count > 0)
+        {
+            var worker = workers[^1];
+            worker.isHaveTask = false;
+            worker.StopAction();
+            workers.RemoveAt(workers.Count - 1);
+        }
+        WriteWorkerCount();
+    }
+
+    /// <summary>A worker the shop produced or a load restored; its own task already is the queen's.</summary>
+    public void AddUndegroundWorker(UnderGroundWorker worker)
+    {
+        workers.Add(worker);
+        worker.isHaveTask = true;
+        WriteWorkerCount();
+    }
+
+    /// <summary>The first underground worker in the scene's order that serves no building.</summary>
+    internal UnderGroundWorker? FreeWorker()
+    {
+        workerBuffer.Clear();
+        Scene.FindObjectsOfType(workerBuffer);
+        UnderGroundWorker? free = null;
+        foreach (var worker in workerBuffer)
+            if (!worker.isHaveTask)
+            {
+                free = worker;
+                break;
+            }
+        workerBuffer.Clear();
+        return free;
+    }
+
+    int UndergroundWorkerCount() => upgradeManager?.UndergroundWorkerCount() ?? CountWorkers();
+
+    int CountWorkers()
+    {
+        workerBuffer.Clear();
+        Scene.FindObjectsOfType(workerBuffer);
+        var n = workerBuffer.Count;
+        workerBuffer.Clear();
+        return n;
+    }
+
+    void WriteWorkerCount()
+    {
+        if (workerCount != null) workerCount.Content = workers.Count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- underground workers for videos --------------------------------------------------------
+
+    public void BuyWorkerForAd()
+    {
+        if (UndergroundWorkerCount() >= MostUndergroundWorkers)
+            Session?.ShowMessage("MaximumWorkers.Text", ShopMessageDelaySeconds);
+        else if (HasUndergroundWorkerQueued())
+            Session?.ShowMessage("OnlyOneWorker.Text", ShopMessageDelaySeconds);
+        else
+            ShowRewardedAd();
+    }
+
+    public void ShowRewardedAd()
+    {
+        var advertising = Scene.App.Advertising;
+        if (!advertising.IsReady(AdvertisingService.RewardedVideoPlacement))
+        {
+            Session?.ShowMessage("NoInternet.Text", ShopMessageDelaySeconds);
+            return;
+        }
+        advertising.Show(AdvertisingService.RewardedVideoPlacement, OnVideoEnded);
+    }
+
+    /// <summary>A finished video counts towards the next worker; once they pay its price it appears beside the queen.</summary>
+    void OnVideoEnded(AdResult result)
+    {
+        if (result != AdResult.Finished || !Exists) return;
+        adsWatchedTime++;
+        if (upgradeManager != null && adsWatchedTime >= upgradeManager.GetUndergroundWorkerCost() && underGroundWorker != null)
+        {
+            var position = Transform.Position;
+            position.Z += NewAntDepthUnits;
+            var copy = Scene.Instantiate(underGroundWorker, position, Transform);
+            copy.Transform.Rotation = 0;
+            var worker = copy.GetComponentInChildren<UnderGroundWorker>(includeInactive: true);
+            if (worker != null) AddUndegroundWorker(worker);
+            FindEnvironment()?.AddAnt();
+            adsWatchedTime = 0;
+        }
+        setUIinformation();
+    }
+
+    // ---- the window ----------------------------------------------------------------------------
+
+    protected override void OnTapped()
+    {
+        if (!UiSystem.IsPointerOverUIObject(Scene)) Click();
+    }
+
+    public void Click()
+    {
+        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
+        var camera = Camera;
+        if (camera != null && camera.IsPointerOverUIObject()) return;
+        ActivateUI();
+        if (Session is { isInGuide: true }) Scene.FindObjectOfType<Guide>()?.NextStep();
+    }
+
+    public bool IsOpen => ShopUI != null && ShopUI.ActiveSelf;
+
+    /// <summary>Opens the window (refreshed, the curtain behind it) or closes it; the camera is held while it is open.</summary>
+    public void ActivateUI()
+    {
+        if (ShopUI == null) return;
+        if (!IsOpen)
+        {
+            curtain?.SetActive(true);
+            setUIinformation();
+        }
+        ShopUI.SetActive(!ShopUI.ActiveSelf);
+        Camera?.blockCamera(IsOpen);
+    }
+
+    public void OffUi()
+    {
+        if (!IsOpen) return;
+        ShopUI!.SetActive(false);
+        curtain?.SetActive(false);
+        Camera?.blockCamera(false);
+        informationPanel?.SetActive(false);
+    }
+
+    /// <summary>Refreshes the rows: counts, the first order's progress and the underground worker's price.</summary>
+    public void setUIinformation()
+    {
+        if (orderList.Count > 0)
+        {
+            foreach (var type in OrderEntry.TypeStrings)
+                if (orderCount.ContainsKey(type)) orderCount[type] = 0;
+            foreach (var entry in orderList) orderCount[entry.type] = orderCount.GetValueOrDefault(entry.type) + 1;
+            foreach (var (type, count) in orderCount)
+            {
+                SetSprite(Row(type, RowPart.EmptyBar), greyStatus);
+                SetText(Row(type, RowPart.Count), count.ToString(CultureInfo.InvariantCulture));
+            }
+            SetFill(Row(orderList[0].type, RowPart.BarFiller), requiredFood == 0 ? 0 : (float)currentFood / requiredFood);
+        }
+        else
+        {
+            ClearShop();
+        }
+        ShowUndergroundWorkerPrice();
+    }
+
+    void ShowUndergroundWorkerPrice()
+    {
+        var cost = Find(RowsPath + OrderEntry.UnderGroundWorker + "/MainPart/Cost")?.GetComponent<Text>();
+        var icon = Find(RowsPath + OrderEntry.UnderGroundWorker + "/MainPart/FoodKeeper/FoodImage");
+        if (UndergroundWorkerCount() >= MostUndergroundWorkers)
+        {
+            if (cost != null) cost.Content = "";
+            icon?.SetActive(false);
+            return;
+        }
+        if (upgradeManager == null) return;
+        var price = upgradeManager.GetUndergroundWorkerCost();
+        if (cost != null)
+            cost.Content = price < VideoPriceBelow
+                ? string.Create(CultureInfo.InvariantCulture, $"{adsWatchedTime}/{price}")
+                : price.ToString(CultureInfo.InvariantCulture);
+        var image = icon?.GetComponent<Image>();
+        if (image != null) image.Sprite = upgradeManager.GetUndergroundWorkerImage();
+    }
+
+    /// <summary>Every row back to no orders; the underground worker row shows the video look from five workers on.</summary>
+    void ClearShop()
+    {
+        foreach (var type in OrderEntry.TypeStrings)
+        {
+            if (type == OrderEntry.UnderGroundWorker && UndergroundWorkerCount() >= WorkersBoughtWithVideosFrom)
+            {
+                SetSprite(Row(type, RowPart.EmptyBar), greeenYellowStatus);
+                SetText(Row(type, RowPart.Count), "");
+                continue;
+            }
+            SetText(Row(type, RowPart.Count), "0");
+            SetFill(Row(type, RowPart.BarFiller), 0);
+        }
+    }
+
+    enum RowPart { EmptyBar, Count, BarFiller }
+
+    static readonly Dictionary<(string, RowPart), string> RowPaths = BuildRowPaths();
+
+    static Dictionary<(string, RowPart), string> BuildRowPaths()
+    {
+        var paths = new Dictionary<(string, RowPart), string>();
+        foreach (var type in OrderEntry.TypeStrings)
+        {
+            paths[(type, RowPart.EmptyBar)] = RowsPath + type + "/Status/EmptyBar";
+            paths[(type, RowPart.Count)] = RowsPath + type + "/Status/Count";
+            paths[(type, RowPart.BarFiller)] = RowsPath + type + "/Status/BarFiller";
+        }
+        return paths;
+    }
+
+    GameObject? Row(string type, RowPart part) => RowPaths.TryGetValue((type, part), out var path) ? Find(path) : null;
+
+    GameObject? Find(string path) => ShopUI?.Transform.Find(path)?.GameObject;
+
+    static void SetSprite(GameObject? go, string? sprite)
+    {
+        var image = go?.GetComponent<Image>();
+        if (image != null) image.Sprite = sprite;
+    }
+
+    static void SetText(GameObject? go, string content)
+    {
+        var text = go?.GetComponent<Text>();
+        if (text != null) text.Content = content;
+    }
+
+    static void SetFill(GameObject? go, float fill)
+    {
+        var image = go?.GetComponent<Image>();
+        if (image != null) image.FillAmount = fill;
+    }
+
+    // ---- the ant information panel -------------------------------------------------------------
+
+    /// <summary>Shows the values of a kind at its current level in place of the window.</summary>
+    public void ShowAntInformationPanel(string? type)
+    {
+        informationPanel?.SetActive(true);
+        ShopUI?.SetActive(false);
+        panelName?.SetKey(type + ".Text");
+        Description?.SetKey(type + "Description.Text");
+        var picture = type switch
+        {
+            UpgradeManager.Scout => 0,
+            UpgradeManager.Loader => 1,
+            UpgradeManager.Guardian => 2,
+            UpgradeManager.Warrior => 3,
+            _ => -1,
+        };
+        if (picture < 0 || upgradeManager == null) return;
+        firstFeature?.SetKey("Health.Text");
+        secondFeature?.SetKey("Damage.Text");
+        thirdFeature?.SetKey(type switch
+        {
+            UpgradeManager.Scout => "Speed.Text",
+            UpgradeManager.Loader => "Amount.Text",
+            _ => "Empty.Text",
+        });
+        if (antInfoImage != null && picture < antsImages.Length) antInfoImage.Sprite = antsImages[picture];
+        var level = upgradeManager.GetAntLevel(type);
+        if (firstValue != null) firstValue.Content = upgradeManager.GetAntHP(type, level).ToString(CultureInfo.InvariantCulture);
+        if (secondValue != null) secondValue.Content = upgradeManager.GetAntDamage(type, level).ToString(CultureInfo.InvariantCulture);
+        if (thirdValue != null)
+            thirdValue.Content = type switch
+            {
+                UpgradeManager.Scout => upgradeManager.GetAntSpeed(type, level).ToString(CultureInfo.InvariantCulture),
+                UpgradeManager.Loader => upgradeManager.GetAntAmount(type, level).ToString(CultureInfo.InvariantCulture),
+                _ => "",
+            };
+    }
+
+    /// <summary>The panel's way back: the window opens again in its place.</summary>
+    public void CloseAntInformationPanel()
+    {
+        informationPanel?.SetActive(false);
+        if (!IsOpen) ActivateUI();
+    }
+
+    public void ShowName(string? type) => ShowInInfoBox(antName, type);
+
+    public void ShowTextInfo(string? type) => ShowInInfoBox(antText, type);
+
+    void ShowInInfoBox(GameObject? holder, string? key)
+    {
+        if (antInfo != null && !antInfo.ActiveSelf) antInfo.SetActive(true);
+        holder?.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetKey(key ?? "");
+    }
 }

@@ -36,6 +36,9 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     public GameObject? foodKeeper;
     public GameObject? floatingText;
 
+    // The carried food's own drawing order, from its template; the tutorial may raise it for a while.
+    int foodKeeperOrder;
+
     protected override void Awake()
     {
         base.Awake();
@@ -100,10 +103,18 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     public void InAnthill()
     {
         SetUnderGround(true);
-        // The tutorial may have raised the carried food above everything.
+        // The tutorial may have raised the carried food above everything; back to its own order,
+        // which keeps it drawn on the ant's back.
         var foodPicture = foodKeeper?.GetComponent<SpriteRenderer>();
-        if (foodPicture != null) foodPicture.SortingOrder = 0;
+        if (foodPicture != null) foodPicture.SortingOrder = foodKeeperOrder;
         parentTransform.Position = new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ);
+    }
+
+    /// <summary>Takes <paramref name="keeper"/> as the carried-food picture and remembers its drawing order.</summary>
+    protected void KeepFoodKeeper(GameObject? keeper)
+    {
+        foodKeeper = keeper;
+        foodKeeperOrder = keeper?.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
     }
 
     // ---- wandering ----------------------------------------------------------------------------

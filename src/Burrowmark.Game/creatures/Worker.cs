@@ -47,7 +47,7 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     {
         base.Awake();
         objectsInRadius = new Collider[PhysicsWorld.OverlapBufferSize];
-        foodKeeper = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+        KeepFoodKeeper(Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null);
         canvas = InitializeHealthBar(healthBar);
     }
 

@@ -56,8 +56,11 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
 
     public bool isInFight() => isFighing;
 
-    /// <summary>Opens a fight; every kind lays out its own ring through <see cref="OpenBattle"/>.</summary>
-    public virtual void InitBattle() { }
+    /// <summary>
+    /// Opens a fight. Every kind lays out its own ring through <see cref="OpenBattle"/>; this one
+    /// runs the common steps with the radius all kinds share, so a kind without its own still stops.
+    /// </summary>
+    public virtual void InitBattle() => OpenBattle(SharedAttackRadius);
 
     /// <summary>The lowest position nobody has claimed, or −1 when the ring is full.</summary>
     public virtual int TryToJoinBatle()

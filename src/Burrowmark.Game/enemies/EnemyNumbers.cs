@@ -30,6 +30,9 @@ public static class EnemyNumbers
     /// <summary>Ring height as a fraction of its width: the ring round an enemy is an ellipse.</summary>
     public const float RingFlattening = 0.5f;
 
+    /// <summary>World units from an enemy to its fight positions; every kind uses this radius.</summary>
+    public const float SharedAttackRadius = 2f;
+
     /// <summary>Degrees in a full ring.</summary>
     public const int FullCircleDegrees = 360;
 

@@ -71,6 +71,8 @@ public static class CreatureTemplates
         var root = scene.CreateTemplate("HealthBar");
         var holder = root.AddComponent<RectTransform>();
         holder.SizeDelta = HudNumbers.HealthBarSize;
+        // The bar is placed at its creature; a pivot below the bar lifts it clear of the body.
+        holder.Pivot = HudNumbers.HealthBarPivot;
         Widgets.Picture(holder, GameSprites.HealthBarBack, catchesPointer: false);
 
         var fillRect = Widgets.Filling(scene, "Fill", root.Transform, HudNumbers.HealthBarInset);

@@ -81,10 +81,12 @@ public static class GameSceneBuilder
 
         var environment = logic.AddComponent<Environment>();
         environment.loader = loader;
+        CombatTemplates.AddTo(scene, environment, healthBar, floatingNumber);
         environment.foodList = foods;
         environment.foodParent = foodParent;
         environment.tilemap = ground;
         environment.parent = rooms.Root;
+        EconomyUi.Build(scene, rooms, hud, environment);
 
         logic.AddComponent<SaverManager>();
 

@@ -101,7 +101,7 @@ public static class GameSceneNumbers
     public const int LoaderDamage = 1;
     /// <summary>The carried food sits on the loader's back, behind its middle.</summary>
     public static readonly Vector3 CarriedFoodOffset = new(-0.12f, 0, -0.01f);
-    public const float CarriedFoodSize = 0.7f;
+    public const float CarriedFoodSize = 0.75f;
     /// <summary>Frames per second of the walking legs.</summary>
     public const float LoaderFramesPerSecond = 8f;
 
@@ -110,7 +110,7 @@ public static class GameSceneNumbers
     /// <summary>Height of a floating number's digits.</summary>
     public const float FloatingNumberFontSize = 0.75f;
     /// <summary>How fast a floating number rises while it lasts.</summary>
-    public const float FloatingNumberRiseUnitsPerSecond = 1.6f;
+    public const float FloatingNumberRiseUnitsPerSecond = 1f;
 
     // ---- drawing order (higher draws over lower; within one order the nearer draws over) ------
 

@@ -10,8 +10,12 @@ public static class GameSprites
     // ---- ground ---------------------------------------------------------------------------------
 
     public const string GroundEarth = "ground_earth";
+    public const string GroundEarth2 = "ground_earth_2";
+    public const string GroundEarth3 = "ground_earth_3";
     public const string GroundDry = "ground_dry";
     public const string GroundGrass = "ground_grass";
+    public const string GroundGrass2 = "ground_grass_2";
+    public const string GroundGrass3 = "ground_grass_3";
     public const string GroundGrassSparse = "ground_grass_sparse";
     public const string GroundPebbles = "ground_pebbles";
     public const string GroundTwigs = "ground_twigs";

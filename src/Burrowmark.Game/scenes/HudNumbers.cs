@@ -71,6 +71,8 @@ public static class HudNumbers
     // ---- health bars ------------------------------------------------------------------------------
 
     public static readonly Vector2 HealthBarSize = new(72, 12);
+    /// <summary>In bar sizes: the bar's lower edge lies 2.4 bar heights above the point it follows.</summary>
+    public static readonly Vector2 HealthBarPivot = new(0.5f, -2.4f);
     /// <summary>Canvas units the fill is inset from the bar's frame.</summary>
     public const float HealthBarInset = 2;
 }

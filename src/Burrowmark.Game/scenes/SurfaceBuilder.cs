@@ -12,12 +12,15 @@ namespace Burrowmark.Game.SceneData;
 /// <summary>The surface world: the ground, the anthill, the parents of food and numbers, the blueberry bushes.</summary>
 public static class SurfaceBuilder
 {
-    // Kinds of the ground map, in the order they are added to it.
-    const int Earth = 0, Dry = 1, GrassSparse = 2, Grass = 3, Clover = 4, Pebbles = 5, Twigs = 6;
+    // Kinds of the ground map, in the order they are added to it; earth and grass come in three
+    // drawings each, so that no pattern repeats cell after cell.
+    const int Earth = 0, Dry = 3, GrassSparse = 4, Grass = 5, Clover = 8, Pebbles = 9, Twigs = 10;
+    const int Drawings = 3;
 
     static readonly string[] KindSprites =
     [
-        GameSprites.GroundEarth, GameSprites.GroundDry, GameSprites.GroundGrassSparse, GameSprites.GroundGrass,
+        GameSprites.GroundEarth, GameSprites.GroundEarth2, GameSprites.GroundEarth3, GameSprites.GroundDry,
+        GameSprites.GroundGrassSparse, GameSprites.GroundGrass, GameSprites.GroundGrass2, GameSprites.GroundGrass3,
         GameSprites.GroundClover, GameSprites.GroundPebbles, GameSprites.GroundTwigs,
     ];
 
@@ -48,12 +51,12 @@ public static class SurfaceBuilder
 
     static int KindAt(float patch, GameRandom random)
     {
-        if (patch >= CloverFrom) return random.Value < CloverShare ? Clover : Grass;
-        if (patch >= GrassThick) return Grass;
+        if (patch >= CloverFrom && random.Value < CloverShare) return Clover;
+        if (patch >= GrassThick) return Grass + random.Range(0, Drawings);
         if (patch >= GrassFrom && random.Value < (patch - GrassFrom) / (GrassThick - GrassFrom)) return GrassSparse;
         var r = random.Value;
         if (r < GroundScatterShare) return random.Value < 0.5f ? Pebbles : Twigs;
-        return r < GroundScatterShare + DryShare ? Dry : Earth;
+        return r < GroundScatterShare + DryShare ? Dry : Earth + random.Range(0, Drawings);
     }
 
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)

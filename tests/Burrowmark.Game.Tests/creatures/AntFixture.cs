@@ -20,7 +20,10 @@ public class AntFixture
 
     public AntFixture(int seed = 11)
     {
-        Scene = new Scene(seed: seed);
+        var app = Application.CreateHeadless();
+        // Not the very first start: the session does not freeze the game for the guide.
+        app.Preferences.SetInt("isGuideShown", 1);
+        Scene = new Scene(app, seed);
         var camera = Scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0, 0, -11);
@@ -58,7 +61,8 @@ public class AntFixture
         worker.damage = 2;
         var keeper = Scene.CreateObject("FoodKeeper", body.Transform);
         keeper.Layer = PhysicsWorld.UndergroundLayer;
-        keeper.AddComponent<SpriteRenderer>();
+        // Drawn just above the loader, on its back.
+        keeper.AddComponent<SpriteRenderer>().SortingOrder = 11;
         keeper.AddComponent<FoodKeeper>().sprites = ["Red Mushroom", "Brown Mushroom", "Crab", "Honey", "Blueberry", "Spider"];
         keeper.SetActive(false);
     }
@@ -92,13 +96,14 @@ public class AntFixture
 
     public void Run(float gameSeconds) => HeadlessRunner.Run(Scene, gameSeconds);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; false when the game time ran out first.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when the game time (or, frozen, the frames) ran out first.</summary>
     public bool RunUntil(Func<bool> done, float maxGameSeconds)
     {
         var end = Scene.Clock.TimeAsDouble + maxGameSeconds;
-        while (!done())
+        var frameCap = (int)(maxGameSeconds / HeadlessRunner.FrameSeconds) + 2;
+        for (var frame = 0; !done(); frame++)
         {
-            if (Scene.Clock.TimeAsDouble >= end) return false;
+            if (Scene.Clock.TimeAsDouble >= end || frame > frameCap) return false;
             Scene.Step(HeadlessRunner.FrameSeconds);
         }
         return true;

@@ -123,7 +123,7 @@ public class BasicAntTests
     }
 
     [Fact]
-    public void Crossing_teleports_the_ant_and_moves_its_object_and_food_keeper_between_the_worlds()
+    public void Crossing_teleports_the_ant_moves_it_and_its_food_keeper_between_the_worlds_and_entering_resets_the_food_order()
     {
         var ant = fixture.CreateLoader(new Vector3(4, 8, 20));
         ant.anthillEnter = new Vector3(2, 2, 0);
@@ -141,7 +141,7 @@ public class BasicAntTests
         Assert.True(ant.isUnderGround);
         Assert.Equal(new Vector3(4, 8, 20), ant.parentTransform.Position);
         Assert.Equal((PhysicsWorld.UndergroundLayer, PhysicsWorld.UndergroundLayer), (ant.GameObject.Layer, keeper.Layer));
-        Assert.Equal(0, keeper.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(11, keeper.GetComponent<SpriteRenderer>()!.SortingOrder); // its own order, on the ant's back
     }
 
     [Fact]

@@ -201,9 +201,10 @@ public class EnemyBaseTests
     }
 
     [Fact]
-    public void A_hit_of_exactly_the_health_left_fells_the_base_which_scatters_six_unit_food_ends_the_raid_and_loses_its_behaviour()
+    public void A_hit_of_exactly_the_health_left_fells_the_base_which_scatters_six_unit_food_is_recorded_ends_the_raid_and_loses_its_behaviour()
     {
-        var web = world.AddWeb(WebAt);
+        var saver = world.WithSession();
+        var web = world.AddWeb(WebAt, spawnId: 3);
         var webBar = world.Scene.Find("HidableCanvas")!.Transform.Children.Single(t => t.Name == "HealthBar").GameObject;
         var spider = world.Spawn<Spider>(new Vector3(WebAt.X, WebAt.Y, -2.5f), web);
         var warriors = Enumerable.Range(0, 3).Select(_ => TestWarrior.Spawn(world.Scene)).ToList();
@@ -224,6 +225,7 @@ public class EnemyBaseTests
             Assert.InRange(p.Y - WebAt.Y, -1.5f, 1.5f);
             Assert.Equal(-0.1f, p.Z);
         }
+        Assert.Equal([3], saver.destroyedEnemyBases);
         Assert.All(warriors, w => Assert.Equal(1, w.stopped));
         Assert.False(web.isBaseUnderAttack);
         Assert.Equal("Untagged", web.Tag);

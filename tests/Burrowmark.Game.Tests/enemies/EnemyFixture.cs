@@ -8,6 +8,7 @@ using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Persistence;
 using Burrowmark.Game.Session;
 using Environment = Burrowmark.Game.Session.Environment;
 
@@ -123,6 +124,31 @@ public sealed class EnemyFixture
         Environment ??= Logic.AddComponent<Environment>();
         Environment.ants = ants;
         return Environment;
+    }
+
+    /// <summary>The session and the save manager, which records fallen bases; not a first start, so the game runs.</summary>
+    public SaverManager WithSession()
+    {
+        Scene.App.Preferences.SetInt("isGuideShown", 1);
+        var saver = Logic.AddComponent<SaverManager>();
+        Logic.AddComponent<MainSession>();
+        return saver;
+    }
+
+    /// <summary>The anthill on the surface and the stock it guards, holding <paramref name="units"/>.</summary>
+    public (Anthill anthill, Stock stock) WithAnthill(Vector3 position, int units)
+    {
+        var stock = Scene.CreateObject("Stock");
+        stock.Layer = PhysicsWorld.UndergroundLayer;
+        stock.Transform.Position = new Vector3(7, 8, 20);
+        var store = stock.AddComponent<Stock>();
+        store.food = units;
+        var anthill = Scene.CreateObject("Anthill");
+        anthill.Layer = PhysicsWorld.SurfaceLayer;
+        anthill.Transform.Position = position;
+        anthill.AddComponent<SpriteRenderer>().Sprite = "anthill";
+        anthill.AddComponent<CircleCollider>().Radius = 1f;
+        return (anthill.AddComponent<Anthill>(), store);
     }
 
     /// <summary>An enemy created from its kind's template, under a base when one is given, as a base spawns it.</summary>

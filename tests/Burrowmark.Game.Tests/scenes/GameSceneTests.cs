@@ -88,4 +88,23 @@ public class GameSceneTests
         scene.Input.SetPointer(screen, primaryDown: false);
         scene.Step(HeadlessRunner.FrameSeconds);
     }
+
+    [Fact]
+    public void The_game_scene_loads_by_its_build_index_over_several_ticks_with_rising_progress()
+    {
+        var application = Application.CreateHeadless();
+        GameSceneBuilder.Register(application);
+        application.Scenes.StepsPerTick = 1;
+        var load = application.Scenes.LoadAsync(1);
+        var seen = new List<float>();
+        while (!load.IsDone)
+        {
+            application.Tick(HeadlessRunner.FrameSeconds);
+            seen.Add(load.Progress);
+        }
+        Assert.True(seen.Count > 3, $"built in {seen.Count} ticks");
+        Assert.Equal(seen.OrderBy(p => p), seen);
+        Assert.Same(load.Scene, application.ActiveScene);
+        Assert.NotNull(load.Scene.Find("Anthill"));
+    }
 }

@@ -1,5 +1,6 @@
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
+using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Creatures;
 
@@ -91,5 +92,22 @@ public class AnthillTests
         world.pauseMenu.isBlocked = false;
         world.exit.Click();
         Assert.False(world.cameraController.isUnderground);
+    }
+
+    [Fact]
+    public void Tapping_the_anthill_in_the_world_takes_the_view_underground()
+    {
+        var cameraObject = world.cameraController.GameObject;
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new System.Numerics.Vector3(0, 0, -11);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 10;
+        world.anthill.GameObject.AddComponent<CircleCollider>().Radius = 1;
+        world.Frame();
+
+        var screen = camera.WorldToScreen(world.anthill.Transform.Position, world.scene.Input.ScreenSize);
+        world.scene.Input.SetPointer(screen, primaryDown: true);
+        world.Frame();
+        Assert.True(world.cameraController.isUnderground);
     }
 }

@@ -1,0 +1,352 @@
+using System.Collections;
+using System.Numerics;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Routines;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.CameraControl;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.Session;
+using static Burrowmark.Game.Creatures.CreatureNumbers;
+using static Burrowmark.Game.Creatures.FightingAntNumbers;
+
+namespace Burrowmark.Game.Creatures;
+
+/// <summary>
+/// The warrior: patrols round the anthill, hunts enemies whose place a scout reported, fights every
+/// enemy it touches, and raids enemy bases. On a raid it walks to the base, takes a place on the
+/// base's ring and strikes it every second; a fight on the way interrupts the raid without ending
+/// it. The circle under it turns while the raid lasts.
+/// </summary>
+public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
+{
+    const string Fighting = "Fighting";
+    const string GoingToEnemy = "Going to enemy";
+    const string Raiding = "Raiding";
+    const string Patrolling = "Patrols";
+
+    static readonly WaitForSeconds hitWait = new(AntHitSeconds);
+
+    public Vector3 fightPosition;
+    /// <summary>The warrior's place at the base being raided; zero while it has none.</summary>
+    public Vector3 fightPositionKeeper;
+    /// <summary>Where a scout last saw an enemy; zero when there is nothing to hunt.</summary>
+    public Vector3 enemyPosition;
+    public bool isInFight;
+    public bool isInRaid;
+    public BasicEnemy? enemy;
+    public float maxRouteLengthModifier = WarriorRouteLengthModifier;
+    public GameObject? canvas;
+    /// <summary>Template of the health bar.</summary>
+    public GameObject? healthBar;
+    public CircleController? circle;
+    public Collider[] objectsInRadius = [];
+    public Vector3 raidTarget;
+    /// <summary>The base touched during the raid.</summary>
+    public GameObject? enemyBase;
+
+    WaitForSeconds? strikeWait;
+
+    public Warrior()
+    {
+        maxRouteLengthModifier = WarriorRouteLengthModifier;
+        requiredFood = WarriorPrice;
+        antType = "Warrior";
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        objectsInRadius = new Collider[PhysicsWorld.OverlapBufferSize];
+        circle ??= GetComponentInChildren<CircleController>(includeInactive: true);
+        canvas = InitializeHealthBar(healthBar);
+    }
+
+    protected override void Start()
+    {
+        thinkManager = Scene.FindObjectOfType<ThinkManager>();
+        thinkManager?.Add(this);
+        mainSession = Scene.FindObjectOfType<MainSession>();
+        environment = Scene.FindObjectOfType<Environment>();
+        attackSpeed = DefenderAttackSpeedSeconds;
+        moveSpeed = DefenderMoveSpeed;
+        health = initHealth;
+        var anthill = Scene.FindObjectOfType<Anthill>();
+        if (anthill != null) anthillEnter = anthill.Transform.Position;
+        var exit = Scene.FindObjectOfType<AnthillExit>();
+        if (exit != null) anthillExit = exit.Transform.Position;
+    }
+
+    // ---- deciding -----------------------------------------------------------------------------
+
+    public override void Think()
+    {
+        if (isDead || isInRoutine) return;
+        if (isInFight)
+        {
+            status = Fighting;
+            Attack();
+        }
+        else if (enemyPosition != Vector3.Zero)
+        {
+            status = GoingToEnemy;
+            FindEnemy();
+        }
+        else if (isInRaid)
+        {
+            // A fight on the way wrote its own status; the raid is what the warrior does again.
+            status = Raiding;
+            Raid();
+        }
+        else
+        {
+            status = Patrolling;
+            Patrols();
+        }
+    }
+
+    void Patrols()
+    {
+        var position = parentTransform.Position;
+        if (isUnderGround)
+        {
+            LeaveAnthill(position);
+            return;
+        }
+        if (AntSenses.MapDistance(anthillEnter, position) < maxRouteLengthModifier * (environment?.maxDistanceLength ?? 0))
+        {
+            steps = (int)(StepDrawScale * Scene.Random.Range(WarriorStepDrawMin, WarriorStepDrawMax));
+            generateDirection();
+            ChangeAnimation("Walk");
+            Moving();
+        }
+        else
+        {
+            WalkTo(anthillEnter);
+        }
+    }
+
+    void LeaveAnthill(Vector3 position)
+    {
+        if (CheckEqual(position, new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ))) OutAnthill();
+        else WalkTo(anthillExit);
+    }
+
+    /// <summary>Walks to where a scout saw an enemy; an enemy met on the way is fought through contact.</summary>
+    void FindEnemy()
+    {
+        var position = parentTransform.Position;
+        if (isUnderGround) LeaveAnthill(position);
+        else if (!CheckEqual(position, enemyPosition)) WalkTo(enemyPosition);
+        else enemyPosition = Vector3.Zero;
+    }
+
+    void WalkTo(Vector3 target)
+    {
+        ChangeAnimation("Walk");
+        StartCoroutine(DirectMove(target));
+    }
+
+    // ---- raiding ------------------------------------------------------------------------------
+
+    public bool IsInRaid() => isInRaid;
+
+    /// <summary>Sent by an enemy base against <paramref name="target"/>.</summary>
+    public void InitRaid(GameObject target)
+    {
+        StopAllRoutines();
+        enemyPosition = Vector3.Zero;
+        isInFight = false;
+        isInRaid = true;
+        status = Raiding;
+        raidTarget = target.Transform.Position;
+        circle?.SetRotation(true);
+    }
+
+    /// <summary>Called back by the base, or giving up when no base or no free place was found.</summary>
+    public void StopRaid()
+    {
+        StopAllRoutines();
+        isInRaid = false;
+        circle?.SetRotation(false);
+        fightPositionKeeper = Vector3.Zero;
+        status = Patrolling;
+        enemyBase = null;
+    }
+
+    public void GetInfoAboutThreat(Vector3 threat) => enemyPosition = threat;
+
+    void Raid()
+    {
+        var position = parentTransform.Position;
+        if (!enemyBase.IsAlive())
+        {
+            if (!CheckEqual(position, raidTarget)) WalkTo(raidTarget);
+            else GiveUpUnlessBaseHere();
+            return;
+        }
+        if (fightPositionKeeper != Vector3.Zero)
+        {
+            fightPosition = fightPositionKeeper;
+            if (CheckEqual(position, fightPosition))
+            {
+                Rotate(raidTarget);
+                ChangeAnimation("Fight");
+                StartCoroutine(AttackEnemyBase());
+            }
+            else
+            {
+                WalkTo(fightPosition);
+            }
+            return;
+        }
+        var target = enemyBase!.GetComponent<EnemyBase>();
+        fightPositionKeeper = target != null ? target.GetFightPosition(GameObject) : Vector3.Zero;
+        // A place named is walked to by the next decision; none free (or a fallen base) ends the raid.
+        if (fightPositionKeeper == Vector3.Zero) StopRaid();
+    }
+
+    /// <summary>
+    /// Arrived without having touched a base. A warrior that already stood on the base when the raid
+    /// began never felt it come into reach, so it looks round once before it decides the base is not
+    /// where it should be.
+    /// </summary>
+    void GiveUpUnlessBaseHere()
+    {
+        LookAround();
+        if (!enemyBase.IsAlive() && !isInFight) StopRaid();
+    }
+
+    /// <summary>Strikes the base every <see cref="BasicCreature.attackSpeed"/> seconds until it falls or a fight calls the warrior away.</summary>
+    IEnumerator AttackEnemyBase()
+    {
+        if (!enemyBase.IsAlive()) yield break;
+        isInRoutine = true;
+        if (strikeWait == null || strikeWait.Seconds != attackSpeed) strikeWait = new WaitForSeconds(attackSpeed);
+        while (true)
+        {
+            if (isInFight)
+            {
+                // A fight normally stops this routine itself; should it not, the warrior must not stay busy.
+                isInRoutine = false;
+                yield break;
+            }
+            var target = enemyBase.IsAlive() ? enemyBase!.GetComponent<EnemyBase>() : null;
+            if (target == null || !target.Attack(damage))
+            {
+                isInRaid = false;
+                enemyBase = null;
+                isInRoutine = false;
+                yield break;
+            }
+            yield return strikeWait;
+        }
+    }
+
+    // ---- meeting ------------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
+
+    public void CheckCollisionObject(GameObject other)
+    {
+        switch (other.Tag)
+        {
+            case "Enemy":
+                if (!isInFight) MeetEnemy(other);
+                break;
+            case "EnemyBase":
+                if (isInRaid) MeetEnemyBase(other);
+                break;
+        }
+    }
+
+    /// <summary>A fight interrupts a raid without ending it: the raid resumes when the fight is over.</summary>
+    void MeetEnemy(GameObject other)
+    {
+        var opponent = other.GetComponent<BasicEnemy>();
+        if (opponent == null) return;
+        if (!opponent.isInBatle())
+        {
+            ShowHealthBar();
+            isInFight = true;
+            opponent.InitBattle();
+            var firstSlot = opponent.TryToJoinBatle();
+            enemy = opponent;
+            StopAllRoutines();
+            fightPosition = opponent.GetFightPosition(firstSlot, GameObject);
+            WalkTo(fightPosition);
+            return;
+        }
+        var slot = opponent.TryToJoinBatle();
+        if (slot == -1) return;
+        isInFight = true;
+        ShowHealthBar();
+        StopAllRoutines();
+        fightPosition = opponent.GetFightPosition(slot, GameObject);
+        ChangeAnimation("Fight");
+        StartCoroutine(DirectMove(fightPosition));
+        enemy = opponent;
+    }
+
+    /// <summary>The warrior stops where it is; its next decision takes a place at the base.</summary>
+    void MeetEnemyBase(GameObject other)
+    {
+        enemyBase = other;
+        StopAllRoutines();
+    }
+
+    void LookAround()
+    {
+        var count = AntSenses.LookAround(GameObject, FightLookAroundUnits, objectsInRadius);
+        for (var i = 0; i < count; i++)
+        {
+            var found = objectsInRadius[i];
+            objectsInRadius[i] = null!;
+            if (found.Exists) CheckCollisionObject(found.GameObject);
+        }
+    }
+
+    // ---- fighting -----------------------------------------------------------------------------
+
+    void Attack()
+    {
+        if (!CheckEqual(parentTransform.Position, fightPosition))
+        {
+            WalkTo(fightPosition);
+            return;
+        }
+        if (enemy.IsAlive() && enemy!.isInBatle())
+        {
+            AntSenses.Face(myTransform, parentTransform.Position, enemy.parentTransform.Position);
+            ChangeAnimation("Fight");
+            StartCoroutine(Fight());
+            return;
+        }
+        if (enemy.IsAlive()) enemy = null;
+        else HideHealthBar();
+        isInFight = false;
+        LookAround();
+    }
+
+    /// <summary>One hit a second until the enemy is gone or out of battle; then the next enemy within reach.</summary>
+    IEnumerator Fight()
+    {
+        isInRoutine = true;
+        while (isInFight)
+        {
+            yield return hitWait;
+            if (enemy.IsAlive() && enemy!.isInBatle())
+            {
+                Rotate(enemy.parentTransform.Position);
+                enemy.GetDamage(damage);
+            }
+            else
+            {
+                if (enemy.IsAlive()) enemy = null;
+                isInFight = false;
+                HideHealthBar();
+                LookAround();
+            }
+        }
+        isInRoutine = false;
+    }
+}

@@ -1,0 +1,40 @@
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Buildings;
+using Burrowmark.Game.CameraControl;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// The buildings' windows as one set: the back key closes whichever is open, with the panels
+/// shown in place of a window and the curtain behind them, and frees the camera.
+/// </summary>
+public sealed class BuildingWindows : Behaviour
+{
+    public Shop? shop;
+    public WorkShop? workShop;
+    public Farm? farm;
+    public GameObject? curtain;
+
+    public bool AnyOpen =>
+        curtain != null && curtain.ActiveSelf
+        || shop is { IsOpen: true } || workShop is { IsOpen: true } || farm is { IsOpen: true }
+        || shop?.informationPanel is { ActiveSelf: true } || workShop?.UpgradeInfoUI is { ActiveSelf: true };
+
+    // Until the camera takes the back key over, the windows answer it themselves.
+    protected override void Update()
+    {
+        if (Scene.Input.BackKeyDown && AnyOpen) CloseAll();
+    }
+
+    public void CloseAll()
+    {
+        shop?.OffUi();
+        workShop?.OffUi();
+        farm?.OffUi();
+        shop?.informationPanel?.SetActive(false);
+        shop?.antInfo?.SetActive(false);
+        workShop?.UpgradeInfoUI?.SetActive(false);
+        curtain?.SetActive(false);
+        Scene.FindObjectOfType<CameraController>()?.blockCamera(false);
+    }
+}

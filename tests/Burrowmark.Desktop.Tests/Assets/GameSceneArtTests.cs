@@ -1,0 +1,65 @@
+using Burrowmark.Desktop.AssetLoading;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Session;
+using Environment = Burrowmark.Game.Session.Environment;
+
+namespace Burrowmark.Desktop.Tests.Assets;
+
+public class GameSceneArtTests
+{
+    static string SpritesFolder => Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
+
+    [Fact]
+    public void Every_picture_the_game_scene_and_its_templates_name_is_an_svg_that_draws()
+    {
+        var scene = GameSceneBuilder.BuildNow(seed: 1);
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var go in scene.Objects) Collect(go, names);
+        var environment = scene.FindObjectOfType<Environment>()!;
+        Collect(environment.loader!, names);
+        foreach (var food in environment.foodList) Collect(food, names);
+        Collect(scene.FindObjectOfType<Anthill>()!.floatingText!, names);
+        // A camera's picture is drawn by name, not from a file.
+        names.Remove(CameraBuilder.MiniCameraName);
+
+        Assert.True(names.Count > 60, $"only {names.Count} pictures found");
+        var missing = names.Where(n => !File.Exists(Path.Combine(SpritesFolder, n + ".svg"))).ToList();
+        Assert.True(missing.Count == 0, "no SVG for: " + string.Join(", ", missing));
+        foreach (var name in names)
+        {
+            using var bitmap = SvgRasterizer.Rasterize(Path.Combine(SpritesFolder, name + ".svg"), 1f, out var error);
+            Assert.True(bitmap != null, $"{name}: {error}");
+        }
+    }
+
+    static void Collect(GameObject go, ISet<string> names)
+    {
+        foreach (var component in go.Components)
+            switch (component)
+            {
+                case SpriteRenderer { Sprite: { } sprite }: names.Add(sprite); break;
+                case Image { Sprite: { } sprite }: names.Add(sprite); break;
+                case RawImage { Texture: { } texture }: names.Add(texture); break;
+                case TileMap map: foreach (var kind in map.Kinds) names.Add(kind.Sprite); break;
+                // Walking frames, and the first frame of standing and of fighting (an ant's two bools).
+                case Animator { Controller: { } set }:
+                    names.UnionWith([set + "_1", set + "_2", set + "_staying_1", set + "_fighting_1"]);
+                    break;
+                case ReusableFoodSource source:
+                    names.UnionWith(source.sprites);
+                    names.UnionWith(source.growingSprites);
+                    names.Add(source.defaultSprite!);
+                    break;
+                case Food food: names.UnionWith(food.sprites); break;
+                case FoodKeeper keeper: names.UnionWith(keeper.sprites); break;
+                case Stock stock: names.UnionWith(stock.stockFilling); break;
+                case Worker worker when worker.healthBar != null: Collect(worker.healthBar, names); break;
+            }
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, names);
+    }
+}

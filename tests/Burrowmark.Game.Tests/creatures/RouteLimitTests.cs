@@ -1,0 +1,30 @@
+using System.Numerics;
+using Burrowmark.Game.Creatures;
+
+namespace Burrowmark.Game.Tests.Creatures;
+
+public class RouteLimitTests
+{
+    // kind, how many roaming radii it may stray from the anthill
+    [Theory]
+    [InlineData("Scout", 3f)]
+    [InlineData("Guardian", 1.5f)]
+    [InlineData("Warrior", 1.5f)]
+    public void An_ant_beyond_its_roaming_limit_walks_straight_back_towards_the_anthill(string kind, float radii)
+    {
+        var colony = new CombatFixture(seed: 5);
+        var start = (CombatFixture.AnthillPosition + new Vector3(radii * CombatFixture.SmallColonyRoaming + 10, 0, 0)) with { Z = -0.5f };
+        BasicAnt ant = kind switch
+        {
+            "Scout" => colony.AddAnt<Scout>(start),
+            "Guardian" => colony.AddAnt<Guardian>(start),
+            _ => colony.AddAnt<Warrior>(start),
+        };
+
+        colony.Run(3f);
+
+        var position = ant.parentTransform.Position;
+        Assert.Equal(start.Y, position.Y, 3);
+        Assert.InRange(start.X - position.X, 4f, 10f);
+    }
+}

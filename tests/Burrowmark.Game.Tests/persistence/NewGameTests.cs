@@ -1,0 +1,72 @@
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Tests.Session;
+
+namespace Burrowmark.Game.Tests.Persistence;
+
+public class NewGameTests
+{
+    static SessionFixture World(Application? app = null) => new(app: app, configure: world =>
+    {
+        var loader = world.scene.CreateTemplate("Loader");
+        var body = world.scene.CreateObject("Worker", loader.Transform);
+        body.Tag = "Worker";
+        body.AddComponent<SpriteRenderer>();
+        body.AddComponent<Worker>().initHealth = 20;
+        var keeper = world.scene.CreateObject("FoodKeeper", body.Transform);
+        keeper.AddComponent<SpriteRenderer>();
+        keeper.AddComponent<FoodKeeper>();
+        keeper.SetActive(false);
+        world.environment.loader = loader;
+    });
+
+    [Fact]
+    public void With_nothing_stored_a_new_game_has_25_food_in_stock_two_loaders_underground_and_three_food_items()
+    {
+        var world = World();
+        world.Frame();
+
+        Assert.Equal(25, world.stock.food);
+        Assert.Equal("25", world.foodCounter.Content);
+
+        var loaders = world.scene.FindObjectsOfType<Worker>();
+        Assert.Equal(2, loaders.Count);
+        Assert.All(loaders, loader =>
+        {
+            Assert.True(loader.isUnderGround);
+            Assert.Equal(PhysicsWorld.UndergroundLayer, loader.GameObject.Layer);
+            Assert.Equal(Vector3.Zero, loader.foodCoordinates);
+            Assert.Same(world.shop.Transform, loader.parentTransform.Parent);
+            Assert.Equal(world.shop.Transform.Position, loader.parentTransform.Position);
+        });
+        Assert.Equal(2, world.environment.ants);
+        Assert.Equal("2", world.antCounter.Content);
+
+        // Spawned food lies at depth -2; the new game's own at -1.
+        var placed = world.foodParent.Children.Where(c => c.Position.Z == -1f)
+            .Select(c => (c.Position, c.GameObject.GetComponent<Food>()!.GetTypeOfFood()));
+        Assert.Equal(
+            [(new Vector3(-5, -5, -1), "Red Mushroom"), (new Vector3(10, 8, -1), "Brown Mushroom"), (new Vector3(-11, 14, -1), "Brown Mushroom")],
+            placed);
+    }
+
+    [Fact]
+    public void A_stored_game_is_never_written_over_while_it_cannot_be_restored()
+    {
+        const string stored = "{\"foodCount\": 40}";
+        var app = Application.CreateHeadless();
+        app.Preferences.SetString("json", stored);
+        var world = World(app);
+        world.Frame();
+        Assert.Equal(2, world.scene.FindObjectsOfType<Worker>().Count);
+
+        world.scene.RaiseApplicationPause(true);
+        world.session.SaveGame();
+        world.Run(1);
+        Assert.Equal(stored, app.Preferences.GetString("json"));
+    }
+}
