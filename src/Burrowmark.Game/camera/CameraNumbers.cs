@@ -102,9 +102,6 @@ public static class CameraNumbers
     /// <summary>The ant-count panel's animation switch: true slides it out of view.</summary>
     public const string AntsStatsOutParameter = "isOut";
 
-    /// <summary>Degrees the raid circle turns per frame.</summary>
-    public const float CircleDegreesPerFrame = 2f;
-
     /// <summary>Depth of the minimap camera, kept every frame.</summary>
     public const float MiniCameraZ = -10f;
 }
