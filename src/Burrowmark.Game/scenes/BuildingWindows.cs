@@ -16,6 +16,8 @@ public sealed class BuildingWindows : Behaviour
     public Farm? farm;
     public GameObject? curtain;
 
+    protected override void Start() => Scene.FindObjectOfType<CameraController>()?.RegisterMenu(CloseAll);
+
     public bool AnyOpen =>
         curtain != null && curtain.ActiveSelf
         || shop is { IsOpen: true } || workShop is { IsOpen: true } || farm is { IsOpen: true }

@@ -30,9 +30,6 @@ public static class CameraUi
         miniCamera.GameObject.AddComponent<MiniCamera>();
         Clouds(scene, world, cameraController.GetComponent<Camera>()!);
         pauseMenu.curtain = PauseCurtain(scene, world, pauseMenu);
-        // The back key and the way out of the anthill close the buildings' windows through the camera.
-        var windows = world.GameObject.GetComponentInChildren<BuildingWindows>(includeInactive: true);
-        if (windows != null) cameraController.RegisterMenu(windows.CloseAll);
     }
 
     /// <summary>The number of frames per second on a dark plate; the camera shows it when the player asks.</summary>
