@@ -177,6 +177,8 @@ public sealed class CameraController : Behaviour
             if (value) ShowUnderground(mainCamera);
             else ShowSurface(mainCamera);
         }
+        // The limits kept belong to the zoom before; the size given back needs its own.
+        if (!value) RecountBoundaries();
         isUnderWorld = value;
         // A window follows its object's place on the screen, which the other view does not show.
         DestroyWindow();
