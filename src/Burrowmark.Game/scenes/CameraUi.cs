@@ -18,6 +18,7 @@ namespace Burrowmark.Game.SceneData;
 public static class CameraUi
 {
     public const string CloudSprite = "clouds";
+    const string FpsUnit = "fps";
     const string ResumeHint = "Click, or press Esc or Space, to go on";
 
     public static void Build(Scene scene, Transform world, HudBuilder.Hud hud, CameraController cameraController, Camera miniCamera, PauseMenu pauseMenu)
@@ -37,9 +38,11 @@ public static class CameraUi
     {
         var rect = Widgets.Rect(scene, "FrameRate", canvas, new Vector2(1, 0), FpsPosition, FpsSize);
         Widgets.Picture(rect, null, FpsBackColor, catchesPointer: false);
-        var text = Widgets.Label(rect, "", FpsFontSize, FpsTextColor, TextAlignment.MiddleCenter);
+        var number = Widgets.Label(rect, "", FpsFontSize, FpsTextColor, TextAlignment.MiddleCenter);
+        var unit = Widgets.Filling(scene, "Unit", rect.Transform, FpsInset);
+        Widgets.Label(unit, FpsUnit, FpsUnitFontSize, FpsTextColor, TextAlignment.MiddleRight, bold: false);
         rect.GameObject.SetActive(false);
-        return text;
+        return number;
     }
 
     /// <summary>White clouds over the whole surface, transparent until the player zooms far out.</summary>
@@ -71,10 +74,11 @@ public static class CameraUi
         var canvas = go.AddComponent<Canvas>();
         canvas.ReferenceResolution = HudNumbers.ReferenceResolution;
         canvas.SortingOrder = CurtainCanvasOrder;
-        var rect = go.AddComponent<RectTransform>();
-        rect.Stretch();
-        Widgets.Picture(rect, null, CurtainColor);
-        var resume = go.AddComponent<Button>();
+        go.AddComponent<RectTransform>().Stretch();
+        // The backdrop is a child: a canvas's own rectangle is not laid out in canvas units.
+        var backdrop = Widgets.Filling(scene, "Backdrop", go.Transform);
+        Widgets.Picture(backdrop, null, CurtainColor);
+        var resume = backdrop.GameObject.AddComponent<Button>();
         resume.HoverTint = resume.PressedTint = Color32.White;
         resume.OnClick.Add(pauseMenu.HidePauseMenu);
 

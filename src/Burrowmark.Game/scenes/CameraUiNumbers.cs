@@ -11,15 +11,18 @@ public static class CameraUiNumbers
 {
     // ---- the information window ------------------------------------------------------------------
 
-    /// <summary>The window with the little tail at its foot that points at the object.</summary>
-    public static readonly Vector2 WindowSize = new(440, 350);
-    public const float WindowTailHeight = 28;
+    /// <summary>
+    /// The window with the little tail at its foot that points at the object. The raid button takes
+    /// the place of the lower rows, which an enemy base leaves empty.
+    /// </summary>
+    public static readonly Vector2 WindowSize = new(520, 262);
     public const float WindowPadding = 26;
     public const float WindowNameHeight = 58;
     public const float WindowNameFontSize = 42;
     public const float WindowRowHeight = 44;
     public const float WindowRowFontSize = 32;
-    public const float WindowLabelShare = 0.5f;
+    /// <summary>The labels' column; the values (a status may be a few words) take the rest.</summary>
+    public const float WindowLabelWidth = 140;
     public static readonly Vector2 RaidButtonSize = new(230, 66);
     public const float RaidButtonFontSize = 36;
     public static readonly Color32 WindowTextColor = new(62, 38, 20);
@@ -32,14 +35,14 @@ public static class CameraUiNumbers
     public static readonly Vector2 StatsButtonSize = new(104, 104);
     public static readonly Vector2 StatsButtonIconSize = new(78, 78);
     public static readonly Vector2 StatsPanelPosition = new(24, -140);
-    public static readonly Vector2 StatsPanelSize = new(380, 372);
+    public static readonly Vector2 StatsPanelSize = new(460, 350);
     public const float StatsTitleHeight = 66;
     public const float StatsTitleFontSize = 40;
     public const float StatsRowHeight = 54;
     public const float StatsRowFontSize = 34;
     public const float StatsRowIconSize = 44;
     /// <summary>Canvas units the panel lies left of its place when it has slid out.</summary>
-    public const float StatsSlideDistance = 440;
+    public const float StatsSlideDistance = 520;
     /// <summary>Real seconds of the slide, so it finishes even while the game stands still.</summary>
     public const float StatsSlideSeconds = 0.35f;
 
@@ -48,6 +51,9 @@ public static class CameraUiNumbers
     public static readonly Vector2 FpsPosition = new(-24, 24);
     public static readonly Vector2 FpsSize = new(190, 56);
     public const float FpsFontSize = 38;
+    public const float FpsUnitFontSize = 28;
+    /// <summary>Canvas units between the plate's sides and its texts.</summary>
+    public const float FpsInset = 14;
     public static readonly Color32 FpsBackColor = new(20, 14, 8, 170);
     public static readonly Color32 FpsTextColor = new(200, 255, 170);
 

@@ -39,7 +39,7 @@ public static class InformationWindowTemplate
 
         var handlerTop = -WindowPadding - WindowNameHeight;
         var handler = Widgets.Rect(scene, "Handler", root.Transform, TopLeft, new Vector2(WindowPadding, handlerTop),
-            new Vector2(inner, WindowSize.Y + handlerTop - WindowPadding - WindowTailHeight));
+            new Vector2(inner, CameraNumbers.InformationRows * WindowRowHeight));
         for (var i = 1; i <= CameraNumbers.InformationRows; i++) Row(scene, handler.Transform, i, inner);
         RaidButton(scene, handler.Transform);
         return root;
@@ -49,7 +49,7 @@ public static class InformationWindowTemplate
     {
         var row = Widgets.Rect(scene, index.ToString(System.Globalization.CultureInfo.InvariantCulture), handler, TopLeft,
             new Vector2(0, -(index - 1) * WindowRowHeight), new Vector2(width, WindowRowHeight));
-        var labelWidth = width * WindowLabelShare;
+        var labelWidth = WindowLabelWidth;
         var label = Widgets.Rect(scene, "Name", row.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(labelWidth, WindowRowHeight));
         Translated(Widgets.Label(label, "", WindowRowFontSize, WindowLabelColor, TextAlignment.MiddleLeft, bold: false));
         var value = Widgets.Rect(scene, "Value", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(width - labelWidth, WindowRowHeight));
@@ -60,7 +60,7 @@ public static class InformationWindowTemplate
     static void RaidButton(Scene scene, Transform handler)
     {
         var slot = CameraNumbers.InformationSlots.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var rect = Widgets.Rect(scene, slot, handler, new Vector2(0.5f, 0), new Vector2(0, 4), RaidButtonSize);
+        var rect = Widgets.Rect(scene, slot, handler, new Vector2(0.5f, 0), Vector2.Zero, RaidButtonSize);
         Widgets.Button(rect, AttackSprite);
         var textRect = Widgets.Filling(scene, "Text", rect.Transform);
         Widgets.Label(textRect, CameraNumbers.AttackText, RaidButtonFontSize, RaidButtonTextColor, TextAlignment.MiddleCenter);
