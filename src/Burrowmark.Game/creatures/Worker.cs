@@ -53,16 +53,9 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
 
     protected override void Start()
     {
-        thinkManager = Scene.FindObjectOfType<ThinkManager>();
-        environment = Scene.FindObjectOfType<Environment>();
-        mainSession = Scene.FindObjectOfType<MainSession>();
-        thinkManager?.Add(this);
+        JoinColony();
         moveSpeed = LoaderMoveSpeed;
         health = initHealth;
-        var anthill = Scene.FindObjectOfType<Anthill>();
-        if (anthill != null) anthillEnter = anthill.Transform.Position;
-        var exit = Scene.FindObjectOfType<AnthillExit>();
-        if (exit != null) anthillExit = exit.Transform.Position;
         stock = Scene.FindObjectOfType<Stock>()?.GameObject;
     }
 
