@@ -150,7 +150,10 @@ public sealed class CameraController : Behaviour
     /// <summary>True when a widget that catches the pointer lies under it.</summary>
     public bool IsPointerOverUIObject() => UiSystem.IsPointerOverUIObject(Scene);
 
-    /// <summary>A building window registers how it closes, so the back key and the way out close it.</summary>
+    /// <summary>
+    /// A window beyond the queen's and the workshop's registers how it closes (the farm's, the panels
+    /// shown in their place), so the back key and the way out of the anthill close it too.
+    /// </summary>
     public void RegisterMenu(Action close)
     {
         if (!menuClosers.Contains(close)) menuClosers.Add(close);
@@ -160,6 +163,8 @@ public sealed class CameraController : Behaviour
     public void CloseAllMenu()
     {
         Prepare();
+        shop?.OffUi();
+        workShop?.OffUi();
         for (var i = 0; i < menuClosers.Count; i++) menuClosers[i]();
         antInfo?.SetActive(false);
         antUpdate?.SetActive(false);
