@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Storage;
 using Burrowmark.Game.Persistence;
 using Burrowmark.Game.SceneData;
@@ -31,7 +32,12 @@ internal static class HeadlessCommand
             errors.WriteLine("burrowmark: " + populateProblem);
             return Failed;
         }
-        GameSimulation.Run(scene, (float)options.Seconds);
+        var raidProblem = Simulate(scene, options);
+        if (raidProblem != null)
+        {
+            errors.WriteLine("burrowmark: " + raidProblem);
+            return Failed;
+        }
 
         var before = StoredGame(application);
         application.RaiseApplicationPause(true);
@@ -41,6 +47,29 @@ internal static class HeadlessCommand
         var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds);
         return Write(report, options.ReportFile, output, errors);
     }
+
+    /// <summary>
+    /// Runs the asked game time; with a raid ordered, second by second until the raid has started
+    /// (its warriors must first come out), then the rest in one go.
+    /// </summary>
+    static string? Simulate(Scene scene, HeadlessOptions options)
+    {
+        var end = scene.Clock.TimeAsDouble + options.Seconds;
+        if (options.RaidBase is { } id)
+        {
+            var raid = new RaidOrder(id);
+            while (!raid.IsDone && scene.Clock.TimeAsDouble < end)
+            {
+                if (raid.Step(scene) is { } problem) return problem;
+                GameSimulation.Run(scene, (float)Math.Min(RaidLookSeconds, end - scene.Clock.TimeAsDouble));
+            }
+        }
+        var left = end - scene.Clock.TimeAsDouble;
+        if (left > 0) GameSimulation.Run(scene, (float)left);
+        return null;
+    }
+
+    const double RaidLookSeconds = 1;
 
     static string? StoredGame(Application application) =>
         application.Preferences.HasKey(SaverManager.SavePreference) ? application.Preferences.GetString(SaverManager.SavePreference) : null;

@@ -4,7 +4,7 @@ using Burrowmark.Game.Session;
 namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
-/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...]</c> asked for.
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE]</c> asked for.
 /// Window options make no sense without a window and are refused.
 /// </summary>
 internal sealed class HeadlessOptions
@@ -12,12 +12,15 @@ internal sealed class HeadlessOptions
     public const string Flag = "--headless";
     public const string Usage =
         "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
-        "                          [--populate KIND=N,...]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE]\n" +
         "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
         "                          and write a JSON report to FILE (or to the output with -)";
 
     /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
+
+    /// <summary>Above this a base id is a typing slip.</summary>
+    const int MostBaseId = 1_000;
 
     /// <summary>Writes the report to the standard output.</summary>
     public const string ToOutput = "-";
@@ -28,6 +31,8 @@ internal sealed class HeadlessOptions
     public string? ReportFile { get; private set; }
     /// <summary>Ants to add at the start, as the queen shop would (--populate); null when none were asked for.</summary>
     public IReadOnlyList<PopulationEntry>? Population { get; private set; }
+    /// <summary>The enemy base the warriors raid once they are out (--raid); null when none.</summary>
+    public int? RaidBase { get; private set; }
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -41,7 +46,7 @@ internal sealed class HeadlessOptions
             var arg = args[i];
             if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} given twice");
             if (arg == Flag) continue;
-            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate"))
+            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid"))
                 return (null, arg.StartsWith('-') ? $"{arg} cannot be used with {Flag}" : $"unexpected argument \"{arg}\"");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} needs a value");
             var error = options.Set(arg, args[++i]);
@@ -68,6 +73,11 @@ internal sealed class HeadlessOptions
             case "--populate":
                 if (!ColonyPopulator.TryParse(value, out var order, out var problem)) return problem;
                 Population = order;
+                return null;
+            case "--raid":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id > MostBaseId)
+                    return $"--raid must be the id of an enemy base, a whole number, not \"{value}\"";
+                RaidBase = id;
                 return null;
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) return "--data-dir needs a non-empty value";

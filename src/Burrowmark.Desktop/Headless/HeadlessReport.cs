@@ -3,6 +3,7 @@ using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Persistence;
 using Environment = Burrowmark.Game.Session.Environment;
 
 namespace Burrowmark.Desktop.Headless;
@@ -27,6 +28,12 @@ internal sealed class HeadlessReport
     public EnemyCounts enemies = new();
     /// <summary>Enemy bases still standing.</summary>
     public int enemyBases;
+    /// <summary>Ants killed in fights during the run, as the world registry counted them.</summary>
+    public int antsDied;
+    /// <summary>Enemies killed by ants during the run, as the world registry counted them.</summary>
+    public int enemiesDied;
+    /// <summary>Ids of the enemy bases warriors have felled, as the save records them.</summary>
+    public List<int> destroyedBases = new();
     public int fogCells;
     public bool isRainig;
     public Levels levels = new();
@@ -53,12 +60,15 @@ internal sealed class HeadlessReport
     /// <summary>The figures of <paramref name="scene"/> as it stands now.</summary>
     public static HeadlessReport Of(Scene scene, int seed, bool saved, double wallSeconds)
     {
+        var environment = scene.FindObjectOfType<Environment>();
         var report = new HeadlessReport
         {
             seconds = scene.Clock.TimeAsDouble,
             frames = scene.Clock.FrameCount,
             seed = seed,
-            antsCounted = scene.FindObjectOfType<Environment>()?.ants ?? 0,
+            antsCounted = environment?.ants ?? 0,
+            antsDied = environment?.antsDied ?? 0,
+            enemiesDied = environment?.enemiesDied ?? 0,
             stock = scene.FindObjectOfType<Stock>()?.food ?? 0,
             orderedFood = scene.FindObjectOfType<OrderedFoodPanel>()?.GetCurrentValue() ?? 0,
             isRainig = scene.FindObjectOfType<WeatherController>()?.isRainig ?? false,
@@ -66,6 +76,7 @@ internal sealed class HeadlessReport
             saved = saved,
             wallSeconds = wallSeconds,
         };
+        if (scene.FindObjectOfType<SaverManager>() is { } saver) report.destroyedBases.AddRange(saver.destroyedEnemyBases);
         foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
         foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
         report.enemyBases = scene.FindObjectsOfType<EnemyBase>().Count;

@@ -25,6 +25,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly InputMapper input = new();
     readonly FpsMeter? fps;
+    readonly BaseOrders baseOrders;
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
@@ -47,6 +48,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Burrowmark";
         if (options.FpsLog) fps = new FpsMeter();
+        baseOrders = new BaseOrders(options);
     }
 
     /// <summary>Set when the run could not do what it was asked (the screenshot failed).</summary>
@@ -84,6 +86,11 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
         PopulateOnce(scene);
+        if (baseOrders.Step(scene) is { } problem)
+        {
+            Failure = problem;
+            Exit();
+        }
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) Exit();
         base.Update(gameTime);
     }

@@ -17,7 +17,7 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
-        "                          [--populate KIND=N,...]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
@@ -28,6 +28,9 @@ internal static class CommandLine
         "  --quit-after SECONDS    close the window after this many real seconds\n" +
         "  --populate KIND=N,...   add ants as the queen shop would, e.g. Warrior=12,Guardian=4,Scout=3\n" +
         "                          (kinds: Worker, Scout, Guardian, Warrior; also with --headless)\n" +
+        "  --raid BASE             send the warriors to raid the enemy base with id BASE (1 to 4) once they\n" +
+        "                          are out of the anthill (also with --headless)\n" +
+        "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -44,6 +47,8 @@ internal static class CommandLine
         new("--fps-log", false, (o, _) => o.FpsLog = true),
         new("--quit-after", true, (o, v) => o.QuitAfterSeconds = PositiveSeconds(v, "--quit-after")),
         new("--populate", true, (o, v) => o.Population = Population(v)),
+        new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
+        new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 
@@ -88,6 +93,8 @@ internal static class CommandLine
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
         if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
+        if (o.RaidBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--raid applies to the game scene only");
+        if (o.LookAtBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--look-at-base applies to the game scene only");
     }
 
     static string NonEmpty(string value, string name) =>
@@ -110,6 +117,14 @@ internal static class CommandLine
 
     static IReadOnlyList<Burrowmark.Game.Session.PopulationEntry> Population(string value) =>
         Burrowmark.Game.Session.ColonyPopulator.TryParse(value, out var order, out var error) ? order : throw new UsageException(error);
+
+    internal static int BaseId(string value, string name) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id <= MostBaseId
+            ? id
+            : throw new UsageException($"{name} must be the id of an enemy base, a whole number, not \"{value}\"");
+
+    /// <summary>Above this a base id is a typing slip.</summary>
+    const int MostBaseId = 1_000;
 
     static string SceneName(string value) =>
         BuiltInScenes.Exists(value) ? value : throw new UsageException($"unknown scene \"{value}\" (known: {BuiltInScenes.NamesList})");

@@ -22,5 +22,10 @@ internal sealed class LaunchOptions
     /// <summary>Ants to add once the game scene runs, as the queen shop would (--populate).</summary>
     public IReadOnlyList<Burrowmark.Game.Session.PopulationEntry>? Population { get; set; }
 
+    /// <summary>The enemy base whose raid starts once the warriors are out (--raid).</summary>
+    public int? RaidBase { get; set; }
+    /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
+    public int? LookAtBase { get; set; }
+
     public bool TakesScreenshot => ScreenshotFile != null;
 }

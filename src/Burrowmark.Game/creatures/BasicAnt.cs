@@ -236,6 +236,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     public void Dye()
     {
         isDead = true;
+        environment?.CountAntDeath();
         environment?.RemoveAnt();
         Scene.Destroy(healthBarKeeper);
         Scene.Destroy(parentTransform.GameObject);

@@ -28,6 +28,8 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     public GameObject? healthBar;
     public GameObject? floatingText;
     public GameObject? meat;
+    /// <summary>Scene data: the body a killed enemy leaves to fade where it fell; may be empty.</summary>
+    public GameObject? corpse;
     public bool isInRaid;
     protected internal Vector3 homePosition;
     protected internal int initHealth;
@@ -41,12 +43,19 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     protected internal GameObject? healthBarKeeper;
     protected internal IFightable?[] enemies = [];
     GameObject? canvas;
+    Environment? registry;
 
     /// <summary>The anthill this enemy is stealing from; empty when none.</summary>
     protected internal GameObject? anthill;
 
     /// <summary>World units of the current wandering step.</summary>
     protected internal int steps;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        registry = Scene.FindObjectOfType<Environment>();
+    }
 
     public abstract void Think();
 
@@ -120,6 +129,8 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
             if (!isDead)
             {
                 isDead = true;
+                registry?.CountEnemyDeath();
+                LeaveCorpse();
                 Dye();
             }
             return false;
@@ -307,6 +318,13 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         Scene.Destroy(healthBarKeeper);
         DropMeat(BasicMeatDepth, BasicMeatUnits);
         Scene.Destroy(parentTransform.GameObject);
+    }
+
+    /// <summary>Where the enemy fell, under the object its root stands under, so it outlasts the body.</summary>
+    void LeaveCorpse()
+    {
+        if (corpse == null) return;
+        Scene.Instantiate(corpse, myTransform.Position, parentTransform.Parent);
     }
 
     /// <summary>

@@ -82,6 +82,7 @@ public static class GameSceneBuilder
         var environment = logic.AddComponent<Environment>();
         environment.loader = loader;
         CombatTemplates.AddTo(scene, environment, healthBar, floatingNumber);
+        EnemyScene.Build(scene, world, environment, healthBar, floatingNumber, foods);
         environment.foodList = foods;
         environment.foodParent = foodParent;
         environment.tilemap = ground;

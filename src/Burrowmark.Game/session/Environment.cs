@@ -5,6 +5,7 @@ using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Effects;
+using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using static Burrowmark.Game.Session.SessionNumbers;
@@ -28,12 +29,17 @@ public sealed class Environment : Behaviour
     public int maxDistanceLength;
     public List<GameObject> foodList = new();
     public Transform? foodParent;
-    public TileMap? tilemap;
 
     WeatherController? weatherController;
     MainSession? mainSession;
     Shop? shop;
     WorkShop? workshop;
+    /// <summary>The enemy bases standing in the scene when the registry was created; webs founded later are not among them.</summary>
+    public List<EnemyBase> enemyBases = new();
+    public TileMap? tilemap;
+
+    /// <summary>Ants and enemies killed in fights since the scene began.</summary>
+    public int antsDied, enemiesDied;
 
     readonly List<Food> foodBuffer = new(256);
     readonly List<UnderGroundWorker> workerBuffer = new(8);
@@ -44,6 +50,7 @@ public sealed class Environment : Behaviour
     {
         workshop = Scene.FindObjectOfType<WorkShop>();
         weatherController = GetComponent<WeatherController>();
+        enemyBases = Scene.FindObjectsOfType<EnemyBase>();
         shop = Scene.FindObjectOfType<Shop>();
         mainSession = Scene.FindObjectOfType<MainSession>();
         Scene.FindObjectOfType<SettingsManager>()?.LoadSettings();
@@ -75,6 +82,9 @@ public sealed class Environment : Behaviour
         CaculateMaxDistance();
         AntsCountChanged(ants);
     }
+
+    public void CountAntDeath() => antsDied++;
+    public void CountEnemyDeath() => enemiesDied++;
 
     public void AddCrab() => crabsCount++;
     public void RemoveCrab() => crabsCount--;

@@ -1,8 +1,10 @@
 using Burrowmark.Desktop.AssetLoading;
+using Burrowmark.Desktop.Rendering;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Creatures;
+using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
@@ -19,15 +21,20 @@ public class GameSceneArtTests
     {
         var scene = GameSceneBuilder.BuildNow(seed: 1);
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var go in scene.Objects) Collect(go, names);
+        var seen = new HashSet<GameObject>();
+        foreach (var go in scene.Objects) Collect(go, names, seen);
         var environment = scene.FindObjectOfType<Environment>()!;
-        Collect(environment.loader!, names);
-        foreach (var food in environment.foodList) Collect(food, names);
-        Collect(scene.FindObjectOfType<Anthill>()!.floatingText!, names);
+        Collect(environment.loader!, names, seen);
+        foreach (var food in environment.foodList) Collect(food, names, seen);
+        foreach (var enemy in new[] { environment.spider, environment.strongSpider, environment.bee, environment.crab })
+            Collect(enemy!, names, seen);
+        Collect(scene.FindObjectOfType<Anthill>()!.floatingText!, names, seen);
         // A camera's picture is drawn by name, not from a file.
         names.Remove(CameraBuilder.MiniCameraName);
 
         Assert.True(names.Count > 60, $"only {names.Count} pictures found");
+        Assert.Contains(EnemySprites.Dead(EnemySprites.Crab), names);
+        Assert.Contains(EnemySprites.SpiderNest, names);
         var missing = names.Where(n => !File.Exists(Path.Combine(SpritesFolder, n + ".svg"))).ToList();
         Assert.True(missing.Count == 0, "no SVG for: " + string.Join(", ", missing));
         foreach (var name in names)
@@ -37,8 +44,10 @@ public class GameSceneArtTests
         }
     }
 
-    static void Collect(GameObject go, ISet<string> names)
+    /// <summary>The pictures of an object tree and of the templates it names, each template once.</summary>
+    static void Collect(GameObject? go, ISet<string> names, ISet<GameObject> seen)
     {
+        if (go == null || !seen.Add(go)) return;
         foreach (var component in go.Components)
             switch (component)
             {
@@ -46,9 +55,27 @@ public class GameSceneArtTests
                 case Image { Sprite: { } sprite }: names.Add(sprite); break;
                 case RawImage { Texture: { } texture }: names.Add(texture); break;
                 case TileMap map: foreach (var kind in map.Kinds) names.Add(kind.Sprite); break;
+                // An enemy's template fixes the order of the bools its pictures follow: each may show.
+                case Animator { Controller: { } set } animator when animator.GetComponent<BasicEnemy>() != null:
+                    names.UnionWith([set + "_1", set + "_2"]);
+                    for (var i = 0; i < animator.ParameterCount; i++)
+                        if (!animator.IsTrigger(i)) names.Add(set + "_" + FrameChooser.StateName(animator.GetParameterName(i)) + "_1");
+                    break;
                 // Walking frames, and the first frame of standing and of fighting (an ant's two bools).
                 case Animator { Controller: { } set }:
                     names.UnionWith([set + "_1", set + "_2", set + "_staying_1", set + "_fighting_1"]);
+                    break;
+                case BasicEnemy enemy:
+                    Collect(enemy.healthBar, names, seen);
+                    Collect(enemy.meat, names, seen);
+                    Collect(enemy.corpse, names, seen);
+                    if (enemy is Spider spider) Collect(spider.nest, names, seen);
+                    break;
+                case EnemyBase enemyBase:
+                    Collect(enemyBase.weakEnemy, names, seen);
+                    Collect(enemyBase.strongEnemy, names, seen);
+                    Collect(enemyBase.food, names, seen);
+                    Collect(enemyBase.healthBar, names, seen);
                     break;
                 case ReusableFoodSource source:
                     names.UnionWith(source.sprites);
@@ -58,8 +85,8 @@ public class GameSceneArtTests
                 case Food food: names.UnionWith(food.sprites); break;
                 case FoodKeeper keeper: names.UnionWith(keeper.sprites); break;
                 case Stock stock: names.UnionWith(stock.stockFilling); break;
-                case Worker worker when worker.healthBar != null: Collect(worker.healthBar, names); break;
+                case Worker worker when worker.healthBar != null: Collect(worker.healthBar, names, seen); break;
             }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, names);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, names, seen);
     }
 }

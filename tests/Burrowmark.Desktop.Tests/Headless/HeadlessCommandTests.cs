@@ -56,7 +56,8 @@ public class HeadlessCommandTests
     static readonly string[] ReportMembers =
     [
         "seconds", "frames", "seed", "ants", "antsCounted", "stock", "orderedFood", "foodItems", "enemies",
-        "enemyBases", "fogCells", "isRainig", "levels", "timeScale", "saved", "wallSeconds",
+        "enemyBases", "antsDied", "enemiesDied",
+        "destroyedBases", "fogCells", "isRainig", "levels", "timeScale", "saved", "wallSeconds",
     ];
 
     [Fact]

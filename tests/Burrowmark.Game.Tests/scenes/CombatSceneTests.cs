@@ -1,5 +1,4 @@
 using System.Numerics;
-using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
@@ -9,7 +8,6 @@ using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Persistence;
 using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
-using Environment = Burrowmark.Game.Session.Environment;
 
 namespace Burrowmark.Game.Tests.Scenes;
 
@@ -19,7 +17,7 @@ public class CombatSceneTests
     public void A_dozen_warriors_from_the_queen_raid_a_web_of_the_game_scene_fell_it_record_it_and_leave_its_food()
     {
         var scene = CombatGameScene.Start(seed: 2024);
-        var web = scene.FindObjectsOfType<EnemyBase>().FirstOrDefault() ?? PlaceWeb(scene, new Vector3(30, 12, -1), spawnId: 3);
+        var web = EnemyScene.FindBase(scene, 1)!;
         Assert.True(ColonyPopulator.TryParse("Warrior=12", out var order, out _));
         Assert.True(ColonyPopulator.TryPopulate(scene, order, out var error), error);
         var warriors = scene.FindObjectsOfType<Warrior>();
@@ -61,48 +59,5 @@ public class CombatSceneTests
             scene.Step(HeadlessRunner.FrameSeconds);
         }
         return true;
-    }
-
-    /// <summary>A spider web with its spiders, for as long as the game scene does not place its own.</summary>
-    static EnemyBase PlaceWeb(Scene scene, Vector3 position, int spawnId)
-    {
-        var environment = scene.FindObjectOfType<Environment>()!;
-        var loader = environment.loader!.GetComponentInChildren<Worker>(includeInactive: true)!;
-        var spiderFood = environment.foodList.First(f => f.GetComponent<Food>()!.typeOfFood == "Spider");
-
-        var spider = scene.CreateTemplate("Spider");
-        spider.AddComponent<Rigidbody>();
-        var body = scene.CreateObject("Spider", spider.Transform);
-        body.Tag = "Enemy";
-        body.Layer = PhysicsWorld.SurfaceLayer;
-        body.AddComponent<SpriteRenderer>();
-        body.AddComponent<Animator>();
-        body.AddComponent<CircleCollider>().Radius = 0.9f;
-        var behaviour = body.AddComponent<Spider>();
-        behaviour.healthBar = loader.healthBar;
-        behaviour.floatingText = loader.floatingText;
-        behaviour.meat = spiderFood;
-        behaviour.enemyType = "Spider";
-
-        var webObject = scene.CreateObject("SpiderWeb");
-        webObject.Layer = PhysicsWorld.SurfaceLayer;
-        webObject.Transform.Position = position;
-        var picture = scene.CreateObject("Picture", webObject.Transform);
-        picture.Layer = PhysicsWorld.SurfaceLayer;
-        picture.AddComponent<SpriteRenderer>();
-        webObject.AddComponent<CircleCollider>().Radius = 2f;
-        webObject.SetActive(false);
-        var web = webObject.AddComponent<EnemyBase>();
-        web.weakEnemy = spider;
-        web.strongEnemy = spider;
-        web.food = spiderFood;
-        web.floatingText = loader.floatingText;
-        web.healthBar = loader.healthBar;
-        web.enemyBaseName = "SpiderWeb";
-        web.spawnId = spawnId;
-        web.maxCount = 3;
-        web.antsPerEnemy = 5;
-        webObject.SetActive(true);
-        return web;
     }
 }

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Session;
+using Environment = Burrowmark.Game.Session.Environment;
+
+namespace Burrowmark.Game.Tests.Scenes;
+
+public class EnemySceneTests
+{
+    static readonly Vector2 Anthill = new(2, 2);
+
+    [Fact]
+    public void The_game_scene_places_two_webs_and_two_hives_with_ids_1_to_4_between_25_and_50_units_from_the_anthill()
+    {
+        var scene = GameSceneBuilder.BuildNow(Application.CreateHeadless(), seed: 5);
+        var bases = scene.FindObjectsOfType<EnemyBase>();
+
+        Assert.Equal([1, 2, 3, 4], bases.Select(b => b.spawnId).Order());
+        Assert.Equal(2, bases.Count(b => b.enemyBaseName == "SpiderWeb"));
+        Assert.Equal(2, bases.Count(b => b.enemyBaseName == "BeeHive"));
+        Assert.Equal(bases, scene.FindObjectOfType<Environment>()!.enemyBases);
+        foreach (var b in bases)
+        {
+            var at = b.Transform.Position;
+            Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), Anthill), 25f, 50f);
+            Assert.InRange(b.maxCount, 3, 5);
+            Assert.InRange(b.antsPerEnemy, 5, 10);
+            Assert.Equal(("Untagged", PhysicsWorld.SurfaceLayer), (b.Tag, b.GameObject.Layer));
+            Assert.NotNull(b.GetComponent<CircleCollider>());
+            Assert.False(string.IsNullOrEmpty(b.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite));
+            Assert.NotNull(b.healthBar);
+            Assert.NotNull(b.floatingText);
+
+            var isHive = b.enemyBaseName == "BeeHive";
+            Assert.IsType(isHive ? typeof(Bee) : typeof(Spider), BodyOf(b.weakEnemy!));
+            Assert.IsType(isHive ? typeof(Bee) : typeof(StrongSpider), BodyOf(b.strongEnemy!));
+            Assert.Equal(isHive ? "Honey" : "Spider", b.food!.GetComponent<Food>()!.typeOfFood);
+        }
+    }
+
+    [Fact]
+    public void The_registry_holds_every_enemy_template_tagged_with_its_picture_meat_and_corpse()
+    {
+        var scene = GameSceneBuilder.BuildNow(Application.CreateHeadless(), seed: 5);
+        var environment = scene.FindObjectOfType<Environment>()!;
+
+        // kind, its name row, its meat
+        var expected = new (GameObject? template, Type kind, string type, string meat)[]
+        {
+            (environment.spider, typeof(Spider), "Spider", "Spider"),
+            (environment.strongSpider, typeof(StrongSpider), "Spider", "Spider"),
+            (environment.bee, typeof(Bee), "Bee", "Honey"),
+            (environment.crab, typeof(Crab), "Crab", "Crab"),
+        };
+        foreach (var (template, kind, type, meat) in expected)
+        {
+            Assert.NotNull(template);
+            Assert.NotNull(template!.GetComponent<Rigidbody>());
+            var enemy = BodyOf(template);
+            Assert.IsType(kind, enemy);
+            Assert.Equal(("Enemy", PhysicsWorld.SurfaceLayer), (enemy.Tag, enemy.GameObject.Layer));
+            Assert.Equal(type, enemy.enemyType);
+            Assert.Equal(meat, enemy.meat!.GetComponent<Food>()!.typeOfFood);
+            Assert.NotNull(enemy.healthBar);
+            Assert.NotNull(enemy.floatingText);
+            Assert.NotNull(enemy.GetComponent<CircleCollider>());
+            Assert.NotNull(enemy.GetComponent<Animator>());
+            Assert.NotNull(enemy.corpse!.GetComponent<FadingCorpse>());
+        }
+        var spider = (Spider)BodyOf(environment.spider!);
+        Assert.False(spider.isCreateNewNest);
+        var nest = spider.nest!.GetComponent<EnemyBase>()!;
+        Assert.False(((Spider)BodyOf(nest.weakEnemy!)).isCreateNewNest);
+        Assert.DoesNotContain(nest.spawnId, new[] { 1, 2, 3, 4 });
+    }
+
+    [Fact]
+    public void The_nest_builder_of_the_first_web_founds_a_young_web_beside_it_and_leaves_its_count()
+    {
+        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 8);
+        var web = EnemyScene.FindBase(scene, EnemySceneNumbers.NestBuilderWebId)!;
+        var builder = scene.FindObjectsOfType<Spider>().Single(s => s.isCreateNewNest);
+        Assert.Same(web.Transform, builder.parentTransform.Parent);
+        Assert.Equal(1, web.EnemyCount);
+
+        GameSimulation.Run(scene, 40f);
+
+        Assert.False(builder.Exists);
+        var founded = scene.FindObjectsOfType<EnemyBase>().Single(b => b.spawnId == EnemySceneNumbers.FoundedNestSpawnId);
+        var distance = Vector2.Distance(Flat(founded.Transform.Position), Flat(web.Transform.Position));
+        Assert.InRange(distance, 9.5f, 14.5f);
+        Assert.Same(web.Transform.Parent, founded.Transform.Parent);
+        Assert.Equal(0, web.EnemyCount);
+        Assert.Equal(4, scene.FindObjectOfType<Environment>()!.enemyBases.Count);
+    }
+
+    [Fact]
+    public void With_warriors_from_the_queen_the_bases_spawn_and_the_registry_counts_every_death_of_the_fights()
+    {
+        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 3);
+        Assert.True(ColonyPopulator.TryParse("Warrior=12,Guardian=4,Scout=3", out var order, out _));
+        Assert.True(ColonyPopulator.TryPopulate(scene, order, out var error), error);
+        var environment = scene.FindObjectOfType<Environment>()!;
+        var ants = new HashSet<BasicAnt>();
+        var enemies = new HashSet<BasicEnemy>();
+
+        for (var second = 0; second < 600; second++)
+        {
+            GameSimulation.Run(scene, 1f);
+            ants.UnionWith(scene.FindObjectsOfType<BasicAnt>());
+            enemies.UnionWith(scene.FindObjectsOfType<BasicEnemy>());
+        }
+
+        Assert.Contains(enemies, e => e is Spider { isCreateNewNest: false } s && s.GetBaseId() is >= 1 and <= 4);
+        Assert.Contains(enemies, e => e is Bee b && b.GetBaseId() is >= 1 and <= 4);
+        // A dead ant stays marked dead; a killed enemy is left with no health (a builder leaves with all of it).
+        var antsKilled = ants.Count(a => a.isDead);
+        var enemiesKilled = enemies.Count(e => e.health <= 0);
+        Assert.True(antsKilled > 0 && enemiesKilled > 0, $"{antsKilled} ants and {enemiesKilled} enemies died");
+        Assert.Equal((antsKilled, enemiesKilled), (environment.antsDied, environment.enemiesDied));
+    }
+
+    [Fact]
+    public void A_killed_spider_leaves_its_corpse_which_fades_away()
+    {
+        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 8);
+        var spider = scene.FindObjectsOfType<Spider>().First(s => !s.isCreateNewNest);
+        var root = spider.parentTransform.Parent!;
+
+        Assert.False(spider.GetDamage(1000));
+
+        var corpse = root.Children.Select(c => c.GameObject.GetComponent<FadingCorpse>()).Single(c => c != null)!;
+        Assert.Equal(Flat(spider.Transform.Position), Flat(corpse.Transform.Position));
+        var picture = corpse.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(EnemySprites.Dead(EnemySprites.Spider), picture.Sprite);
+        GameSimulation.Run(scene, corpse.holdSeconds + corpse.fadeSeconds / 2);
+        Assert.InRange(picture.Color.A, 60, 200);
+        GameSimulation.Run(scene, corpse.fadeSeconds);
+        Assert.False(corpse.Exists);
+    }
+
+    static BasicEnemy BodyOf(GameObject template) =>
+        template.GetComponentInChildren<BasicEnemy>(includeInactive: true)!;
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
