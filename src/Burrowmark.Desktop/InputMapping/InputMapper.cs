@@ -24,7 +24,7 @@ internal sealed class InputMapper
         (XnaKeys.W, EngineKey.W), (XnaKeys.A, EngineKey.A), (XnaKeys.S, EngineKey.S), (XnaKeys.D, EngineKey.D),
         (XnaKeys.OemPlus, EngineKey.Plus), (XnaKeys.Add, EngineKey.Plus),
         (XnaKeys.OemMinus, EngineKey.Minus), (XnaKeys.Subtract, EngineKey.Minus),
-        (XnaKeys.Space, EngineKey.Space), (XnaKeys.Escape, EngineKey.Escape),
+        (XnaKeys.Space, EngineKey.Space), (XnaKeys.Escape, EngineKey.Escape), (XnaKeys.F3, EngineKey.F3),
     ];
 
     readonly EngineTouch[] touches = new EngineTouch[InputState.MaxTouches];

@@ -49,6 +49,9 @@ public sealed class InputState
 
     public Vector2 ScreenSize { get; private set; } = DefaultScreenSize;
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>False until a pointer or touch has ever been reported; a headless run never has one.</summary>
+    public bool HasPointer { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     /// <summary>The primary pointer (left button or first finger) went down this frame.</summary>
     public bool PointerDown { get; private set; }
@@ -79,12 +82,14 @@ public sealed class InputState
     {
         pendingPointer = position;
         pendingButton = primaryDown;
+        HasPointer = true;
     }
 
     /// <summary>The platform's current touches; an empty span when none are down.</summary>
     public void SetTouches(ReadOnlySpan<Touch> current)
     {
         pendingTouchCount = Math.Min(current.Length, MaxTouches);
+        if (pendingTouchCount > 0) HasPointer = true;
         current[..pendingTouchCount].CopyTo(pendingTouches);
     }
 

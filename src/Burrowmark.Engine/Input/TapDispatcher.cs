@@ -20,6 +20,8 @@ internal static class TapDispatcher
     public static void Dispatch(Scene scene)
     {
         var input = scene.Input;
+        // Hover and hit tests walk every widget; with no pointer at all there is nothing to find.
+        if (!input.HasPointer) return;
         var overUi = UpdateButtons(scene, input);
         if (!input.PointerDown || overUi) return;
         var camera = scene.Cameras.Main;

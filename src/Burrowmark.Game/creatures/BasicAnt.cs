@@ -45,6 +45,22 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
         animator = GetComponent<Animator>();
     }
 
+    /// <summary>
+    /// Before its first frame an ant registers with the think scheduler and keeps the session, the
+    /// world registry and the two places where it crosses between the worlds.
+    /// </summary>
+    protected void JoinColony()
+    {
+        thinkManager = Scene.FindObjectOfType<ThinkManager>();
+        thinkManager?.Add(this);
+        environment = Scene.FindObjectOfType<Environment>();
+        mainSession = Scene.FindObjectOfType<MainSession>();
+        var anthill = Scene.FindObjectOfType<Anthill>();
+        if (anthill != null) anthillEnter = anthill.Transform.Position;
+        var exit = Scene.FindObjectOfType<AnthillExit>();
+        if (exit != null) anthillExit = exit.Transform.Position;
+    }
+
     public abstract void Think();
 
     public virtual Dictionary<string, string> getInformation() => new()

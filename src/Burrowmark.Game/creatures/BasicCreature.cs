@@ -239,23 +239,9 @@ public abstract class BasicCreature : Behaviour, IScalable
     public IEnumerator ScaleInOut()
     {
         isScaling = true;
-        for (var frame = 0; frame < PulseFramesEachWay; frame++)
-        {
-            ResizeBy(PulseScalePerFrame);
-            yield return null;
-        }
-        for (var frame = 0; frame < PulseFramesEachWay; frame++)
-        {
-            ResizeBy(-PulseScalePerFrame);
-            yield return null;
-        }
+        var pulse = TapPulse.Frames(Transform, myTransform);
+        while (pulse.MoveNext()) yield return pulse.Current;
         isScaling = false;
-    }
-
-    void ResizeBy(float amount)
-    {
-        var scale = Transform.LocalScale;
-        myTransform.LocalScale = new Vector3(scale.X + amount, scale.Y + amount, scale.Z);
     }
 
     /// <summary>

@@ -30,12 +30,6 @@ public static class CreatureNumbers
     /// <summary>A wandering draw above this (and below 1) turns one heading clockwise.</summary>
     public const float TurnClockwiseAbove = 0.7f;
 
-    /// <summary>Frames the tap pulse grows, and again frames it shrinks.</summary>
-    public const int PulseFramesEachWay = 10;
-
-    /// <summary>Scale added to x and y in each growing frame of the pulse, and taken in each shrinking one.</summary>
-    public const float PulseScalePerFrame = 0.02f;
-
     // ---- common ant behaviour -----------------------------------------------------------------
 
     /// <summary>World z of an ant that has just come out at the anthill.</summary>

@@ -47,17 +47,10 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
 
     protected override void Start()
     {
-        thinkManager = Scene.FindObjectOfType<ThinkManager>();
-        thinkManager?.Add(this);
-        mainSession = Scene.FindObjectOfType<MainSession>();
-        environment = Scene.FindObjectOfType<Environment>();
+        JoinColony();
         attackSpeed = DefenderAttackSpeedSeconds;
         health = initHealth;
         moveSpeed = DefenderMoveSpeed;
-        var anthill = Scene.FindObjectOfType<Anthill>();
-        if (anthill != null) anthillEnter = anthill.Transform.Position;
-        var exit = Scene.FindObjectOfType<AnthillExit>();
-        if (exit != null) anthillExit = exit.Transform.Position;
     }
 
     // ---- deciding -----------------------------------------------------------------------------

@@ -56,18 +56,11 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     // The scout has no speed of its own: the upgrade tables (or its template) give it one.
     protected override void Start()
     {
-        thinkManager = Scene.FindObjectOfType<ThinkManager>();
-        thinkManager?.Add(this);
-        environment = Scene.FindObjectOfType<Environment>();
-        mainSession = Scene.FindObjectOfType<MainSession>();
+        JoinColony();
         requiredFood = ScoutPrice;
         health = initHealth;
         antType = "Scout";
         stock = Scene.FindObjectOfType<Stock>()?.GameObject;
-        var anthill = Scene.FindObjectOfType<Anthill>();
-        if (anthill != null) anthillEnter = anthill.Transform.Position;
-        var exit = Scene.FindObjectOfType<AnthillExit>();
-        if (exit != null) anthillExit = exit.Transform.Position;
     }
 
     /// <summary>Raised and cleared for every scout by the anthill while enemies hit it.</summary>

@@ -63,17 +63,10 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
 
     protected override void Start()
     {
-        thinkManager = Scene.FindObjectOfType<ThinkManager>();
-        thinkManager?.Add(this);
-        mainSession = Scene.FindObjectOfType<MainSession>();
-        environment = Scene.FindObjectOfType<Environment>();
+        JoinColony();
         attackSpeed = DefenderAttackSpeedSeconds;
         moveSpeed = DefenderMoveSpeed;
         health = initHealth;
-        var anthill = Scene.FindObjectOfType<Anthill>();
-        if (anthill != null) anthillEnter = anthill.Transform.Position;
-        var exit = Scene.FindObjectOfType<AnthillExit>();
-        if (exit != null) anthillExit = exit.Transform.Position;
     }
 
     // ---- deciding -----------------------------------------------------------------------------

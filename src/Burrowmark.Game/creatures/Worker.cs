@@ -53,16 +53,9 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
 
     protected override void Start()
     {
-        thinkManager = Scene.FindObjectOfType<ThinkManager>();
-        environment = Scene.FindObjectOfType<Environment>();
-        mainSession = Scene.FindObjectOfType<MainSession>();
-        thinkManager?.Add(this);
+        JoinColony();
         moveSpeed = LoaderMoveSpeed;
         health = initHealth;
-        var anthill = Scene.FindObjectOfType<Anthill>();
-        if (anthill != null) anthillEnter = anthill.Transform.Position;
-        var exit = Scene.FindObjectOfType<AnthillExit>();
-        if (exit != null) anthillExit = exit.Transform.Position;
         stock = Scene.FindObjectOfType<Stock>()?.GameObject;
     }
 
@@ -196,23 +189,13 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     /// </summary>
     void LookAround()
     {
-        var position = myTransform.Position;
-        var count = Scene.Physics.OverlapCircle(new Vector2(position.X, position.Y), LookAroundRadiusUnits, objectsInRadius, OwnWorldMask());
+        var count = AntSenses.LookAround(GameObject, LookAroundRadiusUnits, objectsInRadius);
         for (var i = 0; i < count; i++)
         {
             var found = objectsInRadius[i];
             objectsInRadius[i] = null!;
             if (found.Exists) CheckCollisionObject(found.GameObject);
         }
-    }
-
-    int OwnWorldMask()
-    {
-        var layer = GameObject.Layer;
-        var mask = 0;
-        for (var other = 0; other < 32; other++)
-            if (PhysicsWorld.LayersMeet(layer, other)) mask |= 1 << other;
-        return mask;
     }
 
     public void CheckCollisionObject(GameObject other)
@@ -319,8 +302,7 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         }
         if (enemy.IsAlive())
         {
-            var toEnemy = enemy!.parentTransform.Position - parentTransform.Position;
-            myTransform.Rotation = MathF.Atan2(toEnemy.Y, toEnemy.X) * DegreesPerRadian;
+            AntSenses.Face(myTransform, parentTransform.Position, enemy!.parentTransform.Position);
             ChangeAnimation("Fight");
             StartCoroutine(Fight());
             return;

@@ -369,22 +369,8 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
     {
         isScaling = true;
         var pulsed = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
-        for (var frame = 0; frame < CreatureNumbers.PulseFramesEachWay; frame++)
-        {
-            Resize(pulsed, CreatureNumbers.PulseScalePerFrame);
-            yield return null;
-        }
-        for (var frame = 0; frame < CreatureNumbers.PulseFramesEachWay; frame++)
-        {
-            Resize(pulsed, -CreatureNumbers.PulseScalePerFrame);
-            yield return null;
-        }
+        var pulse = TapPulse.Frames(pulsed, pulsed);
+        while (pulse.MoveNext()) yield return pulse.Current;
         isScaling = false;
-    }
-
-    static void Resize(Transform target, float amount)
-    {
-        var scale = target.LocalScale;
-        target.LocalScale = new Vector3(scale.X + amount, scale.Y + amount, scale.Z);
     }
 }

@@ -120,22 +120,8 @@ public class Food : Behaviour, IInformatable, IScalable
     public IEnumerator ScaleInOut()
     {
         isScaling = true;
-        for (var frame = 0; frame < PulseFramesEachWay; frame++)
-        {
-            ResizeBy(PulseScalePerFrame);
-            yield return null;
-        }
-        for (var frame = 0; frame < PulseFramesEachWay; frame++)
-        {
-            ResizeBy(-PulseScalePerFrame);
-            yield return null;
-        }
+        var pulse = TapPulse.Frames(Transform, Transform);
+        while (pulse.MoveNext()) yield return pulse.Current;
         isScaling = false;
-    }
-
-    void ResizeBy(float amount)
-    {
-        var scale = Transform.LocalScale;
-        Transform.LocalScale = new Vector3(scale.X + amount, scale.Y + amount, scale.Z);
     }
 }

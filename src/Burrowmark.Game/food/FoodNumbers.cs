@@ -30,12 +30,6 @@ public static class FoodNumbers
     /// <summary>Game seconds between two passes of a source's regrowth.</summary>
     public const float RegrowthPassSeconds = 1f;
 
-    /// <summary>Frames the tap pulse grows, and again frames it shrinks.</summary>
-    public const int PulseFramesEachWay = 10;
-
-    /// <summary>Scale added to x and y in each growing frame of the pulse, and taken in each shrinking one.</summary>
-    public const float PulseScalePerFrame = 0.02f;
-
     /// <summary>The stock's filling images start at these amounts in units: 1 to 499, 500 to 999, 1000 to 1999.</summary>
     public const int StockSecondImageUnits = 1;
     public const int StockThirdImageUnits = 500;

@@ -52,12 +52,12 @@ public sealed class SaverManager : Behaviour
         destroyedEnemyBases = new List<int>();
     }
 
-    /// <summary>Writes nothing yet: the save record comes with the persistence issue.</summary>
-    public void SaveGame()
-    {
-        // Never over a stored game that this session did not restore.
-        if (keepsStoredGame) return;
-    }
+    /// <summary>
+    /// The game record comes with the persistence issue; until then a save writes the preferences
+    /// kept beside it (the guide shown, the milestones congratulated), so a restart keeps them. A
+    /// stored record this session did not restore is written back exactly as it was read.
+    /// </summary>
+    public void SaveGame() => Scene.App.Preferences.Save();
 
     public void Load()
     {

@@ -5,8 +5,9 @@ using Burrowmark.Game.CameraControl;
 namespace Burrowmark.Game.SceneData;
 
 /// <summary>
-/// The buildings' windows as one set: the back key closes whichever is open, with the panels
-/// shown in place of a window and the curtain behind them, and frees the camera.
+/// The buildings' windows as one set: the camera's back key (and the way out of the anthill) closes
+/// whichever is open, with the panels shown in place of a window and the curtain behind them, and
+/// frees the camera.
 /// </summary>
 public sealed class BuildingWindows : Behaviour
 {
@@ -15,16 +16,12 @@ public sealed class BuildingWindows : Behaviour
     public Farm? farm;
     public GameObject? curtain;
 
+    protected override void Start() => Scene.FindObjectOfType<CameraController>()?.RegisterMenu(CloseAll);
+
     public bool AnyOpen =>
         curtain != null && curtain.ActiveSelf
         || shop is { IsOpen: true } || workShop is { IsOpen: true } || farm is { IsOpen: true }
         || shop?.informationPanel is { ActiveSelf: true } || workShop?.UpgradeInfoUI is { ActiveSelf: true };
-
-    // Until the camera takes the back key over, the windows answer it themselves.
-    protected override void Update()
-    {
-        if (Scene.Input.BackKeyDown && AnyOpen) CloseAll();
-    }
 
     public void CloseAll()
     {

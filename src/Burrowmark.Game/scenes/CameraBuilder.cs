@@ -35,6 +35,8 @@ public static class CameraBuilder
         camera.LayerMask = SurfaceCameraMask;
         camera.Depth = 1;
         camera.UsesRenderTarget = true;
+        // Only the frame's raw image shows the picture, so hiding the frame (the guide does) hides the minimap.
+        camera.DrawsToScreen = false;
         camera.RenderTargetHeight = MiniCameraPictureHeight;
         camera.Viewport = MinimapViewport();
         camera.BackgroundColor = SurfaceBackground;

@@ -110,6 +110,7 @@ public static class GameSceneBuilder
         cameraController.tilemapTop = ground;
         cameraController.underground = rooms.Soil;
         cameraController.underworld = rooms.Backdrop;
+        CameraUi.Build(scene, world, hud, cameraController, miniCamera, logic.GetComponent<PauseMenu>()!);
         yield return 0.9f;
 
         root.SetActive(true);

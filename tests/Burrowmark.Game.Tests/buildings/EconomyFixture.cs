@@ -66,6 +66,8 @@ public sealed class EconomyFixture
         camera.OrthographicSize = 10;
         camera.LayerMask = 1 << GameSceneNumbers.UndergroundLayer;
         cameraController = cameraObject.AddComponent<CameraController>();
+        // With the backdrop in place the camera's back key closes a building window, as in the game.
+        cameraController.underworld = Child("Underworld");
         pauseMenu = Child("PauseMenu").AddComponent<PauseMenu>();
 
         var canvas = Child("Canvas");

@@ -268,12 +268,12 @@ public class ShopTests
 
         Assert.False(world.shop.IsOpen);
         Assert.True(world.shop.informationPanel!.ActiveSelf);
-        Assert.Equal(("Scout", "Health", "Damage", "Speed"), (Content(world.shop.panelName), Content(world.shop.firstFeature), Content(world.shop.secondFeature), Content(world.shop.thirdFeature)));
+        Assert.Equal(("Scout", "Health:", "Damage:", "Speed:"), (Content(world.shop.panelName), Content(world.shop.firstFeature), Content(world.shop.secondFeature), Content(world.shop.thirdFeature)));
         Assert.Equal(("29", "2", "1.1"), (world.shop.firstValue!.Content, world.shop.secondValue!.Content, world.shop.thirdValue!.Content));
         Assert.Equal("portrait_scout", world.shop.antInfoImage!.Sprite);
 
         world.shop.ShowAntInformationPanel("Loader");
-        Assert.Equal(("Amount", "17", "1", "1"), (Content(world.shop.thirdFeature), world.shop.firstValue.Content, world.shop.secondValue.Content, world.shop.thirdValue.Content));
+        Assert.Equal(("Amount:", "17", "1", "1"), (Content(world.shop.thirdFeature), world.shop.firstValue.Content, world.shop.secondValue.Content, world.shop.thirdValue.Content));
         world.shop.ShowAntInformationPanel("Guardian");
         Assert.Equal(("", "60", ""), (Content(world.shop.thirdFeature), world.shop.firstValue.Content, world.shop.thirdValue.Content));
 

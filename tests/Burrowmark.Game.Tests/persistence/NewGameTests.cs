@@ -10,7 +10,7 @@ namespace Burrowmark.Game.Tests.Persistence;
 
 public class NewGameTests
 {
-    static SessionFixture World(Application? app = null) => new(app: app, configure: world =>
+    static SessionFixture World(Application? app = null, bool guideShown = true) => new(guideShown, app: app, configure: world =>
     {
         var loader = world.scene.CreateTemplate("Loader");
         var body = world.scene.CreateObject("Worker", loader.Transform);
@@ -68,5 +68,27 @@ public class NewGameTests
         world.session.SaveGame();
         world.Run(1);
         Assert.Equal(stored, app.Preferences.GetString("json"));
+    }
+
+    [Fact]
+    public void Pausing_the_application_writes_the_first_start_flag_so_the_guide_opens_only_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("burrowmark-prefs-").FullName;
+        try
+        {
+            var first = World(Application.CreateDesktop(folder), guideShown: false);
+            first.Frame();
+            Assert.Equal(0f, first.scene.Clock.TimeScale);
+            first.scene.RaiseApplicationPause(true);
+
+            var second = World(Application.CreateDesktop(folder), guideShown: false);
+            second.Frame();
+            Assert.Equal(1, second.scene.App.Preferences.GetInt("isGuideShown"));
+            Assert.Equal(1f, second.scene.Clock.TimeScale);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.Frontend;
+using Burrowmark.Game.Session;
+using static Burrowmark.Game.CameraControl.CameraNumbers;
+
+namespace Burrowmark.Game.CameraControl;
+
+/// <summary>
+/// The floating window over a tapped object: its name and up to three label–value rows, refilled
+/// every frame from the object's own description and kept above its place on the screen. An enemy
+/// base also gets the raid button. A window lives at most seven game seconds, and closes at once
+/// when its object changes layer (a creature that goes into the anthill).
+/// </summary>
+public sealed class ObjectInformation : Behaviour
+{
+    GameObject? objectToFollow;
+    /// <summary>Scene data: the raid button's pictures while no raid runs and while one does.</summary>
+    public string? attackButton, stopButton;
+    RectTransform? canvasRect;
+    RectTransform? parent;
+    Vector3 offset;
+    Text? objName;
+    Text?[] keys = [];
+    Text?[] values = [];
+    GameObject? button;
+    int layerKeeper;
+    bool isEnemyBase;
+
+    // The canvas in canvas units: a screen canvas's own rectangle measures in pixels.
+    Canvas? canvasUnits;
+
+    /// <summary>The described object.</summary>
+    public GameObject? Target => objectToFollow;
+
+    /// <summary>The raid button's text, or null when the window has none.</summary>
+    public Text? RaidButtonText => button?.GetComponentInChildren<Text>(includeInactive: true);
+
+    protected override void Awake()
+    {
+        keys = new Text?[InformationSlots];
+        values = new Text?[InformationSlots];
+        parent = GetComponent<RectTransform>();
+        objName = TextAt("Name");
+        for (var i = 0; i < InformationRows; i++)
+        {
+            keys[i] = TextAt($"Handler/{i + 1}/Name");
+            values[i] = TextAt($"Handler/{i + 1}/Value");
+        }
+        button = Transform.Find($"Handler/{InformationSlots}")?.GameObject;
+        BindRaidButton();
+    }
+
+    protected override void Start() => Scene.Destroy(GameObject, InformationWindowSeconds);
+
+    Text? TextAt(string path) => Transform.Find(path)?.GameObject.GetComponent<Text>();
+
+    // A copied template's listeners would still point at the template, so the copy binds its own.
+    void BindRaidButton()
+    {
+        var press = button?.GetComponent<Button>();
+        if (press == null) return;
+        press.OnClick.Clear();
+        press.OnClick.Add(SetRaid);
+    }
+
+    public void SetInfoWindowData(GameObject target, GameObject canvas, RectTransform? parent, float offset_x, float offset_y, bool isEnemyBase)
+    {
+        objectToFollow = target;
+        canvasRect = canvas.GetComponent<RectTransform>();
+        canvasUnits = canvas.GetComponent<Canvas>();
+        offset = new Vector3(offset_x, offset_y, 0);
+        layerKeeper = target.Layer;
+        RepositionInformationWindow();
+        this.isEnemyBase = isEnemyBase;
+        SetInfo();
+    }
+
+    protected override void Update() => RepositionInformationWindow();
+
+    /// <summary>Keeps the window above its object's screen point; closes it once the object changed layer.</summary>
+    public void RepositionInformationWindow()
+    {
+        if (!objectToFollow.IsAlive()) return;
+        if (objectToFollow!.Layer != layerKeeper) Scene.Destroy(GameObject);
+        var camera = Scene.Cameras.Main;
+        if (camera == null || parent == null) return;
+        var v = camera.WorldToViewport(objectToFollow.Transform.Position);
+        var size = CanvasSize();
+        parent.AnchoredPosition = new Vector2(v.X * size.X - size.X * 0.5f + offset.X, v.Y * size.Y - size.Y * 0.5f + offset.Y);
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(local.X, local.Y, InformationWindowLocalZ);
+    }
+
+    Vector2 CanvasSize()
+    {
+        if (canvasUnits != null) return canvasUnits.Size();
+        return canvasRect?.RectSize(Scene.Input.ScreenSize) ?? Vector2.Zero;
+    }
+
+    /// <summary>Refills the name and the rows from the object's description, in the order it gives them.</summary>
+    public void SetInfo()
+    {
+        if (!objectToFollow.IsAlive()) return;
+        var informatable = objectToFollow!.GetComponent<IInformatable>();
+        if (informatable == null) return;
+        var info = informatable.getInformation();
+        if (info.TryGetValue("Name", out var name) && objName != null)
+        {
+            objName.Content = name;
+            Translate(objName, name);
+        }
+        var row = 0;
+        foreach (var key in info.Keys)
+        {
+            if (key == "Name") continue;
+            if (row < keys.Length && keys[row] != null) Translate(keys[row]!, key);
+            row++;
+        }
+        for (var j = 0; j < info.Count - 1 && j < values.Length; j++) FillValue(j, info);
+        if (isEnemyBase)
+        {
+            button?.SetActive(true);
+            ButtonController();
+        }
+    }
+
+    /// <summary>A status is itself a key and is translated; numbers stand as they are.</summary>
+    void FillValue(int row, Dictionary<string, string> info)
+    {
+        var label = keys[row]?.GetComponent<LocalizedText>()?.key;
+        var value = values[row];
+        if (label == null || value == null || !info.TryGetValue(label, out var text)) return;
+        if (label == "Status.Text") Translate(value, text);
+        else value.Content = text;
+    }
+
+    static void Translate(Text text, string key)
+    {
+        var localized = text.GetComponent<LocalizedText>();
+        if (localized != null) localized.SetKey(key);
+        else text.Content = key;
+    }
+
+    /// <summary>"Stop" while a raid on the base runs, "Attack" otherwise.</summary>
+    public void ButtonController()
+    {
+        var enemyBase = DescribedBase();
+        if (enemyBase == null || button == null) return;
+        var raiding = enemyBase.isBaseUnderAttack;
+        var text = button.GetComponentInChildren<Text>(includeInactive: true);
+        if (text != null) text.Content = raiding ? StopText : AttackText;
+        var image = button.GetComponent<Image>();
+        if (image != null) image.Sprite = raiding ? stopButton : attackButton;
+    }
+
+    /// <summary>Starts a raid on the base when none runs, and stops the one that runs.</summary>
+    public void SetRaid()
+    {
+        var enemyBase = DescribedBase();
+        if (enemyBase == null) return;
+        enemyBase.InitRaidOnEnemyBase(!enemyBase.isBaseUnderAttack);
+        ButtonController();
+    }
+
+    // A fallen base loses its behaviour; its window then has nothing to raid.
+    EnemyBase? DescribedBase()
+    {
+        if (!isEnemyBase || !objectToFollow.IsAlive()) return null;
+        var enemyBase = objectToFollow!.GetComponent<EnemyBase>();
+        return enemyBase.IsAlive() ? enemyBase : null;
+    }
+}
