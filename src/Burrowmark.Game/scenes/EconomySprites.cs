@@ -4,7 +4,7 @@ namespace Burrowmark.Game.SceneData;
 public static class EconomySprites
 {
     public const string Farm = "farm";
-    /// <summary>The underground worker's set: underground_worker_1/2 walking, underground_worker_staying_1 standing (the animator's "isStaying"), underground_worker_fighting_1.</summary>
+    /// <summary>The underground worker's set: underground_worker_1/2 walking, underground_worker_standing_1 while it stands ("isStanding"), and underground_worker_staying_1 / _fighting_1 for the states every ant shares.</summary>
     public const string UndergroundWorker = "underground_worker";
     /// <summary>The piece of food an underground worker carries.</summary>
     public const string FoodPiece = "food_piece";
