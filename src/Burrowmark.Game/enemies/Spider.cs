@@ -12,7 +12,7 @@ namespace Burrowmark.Game.Enemies;
 /// the web sends it, and fights the ants that attack it; a fight or a raid outweighs the rain. A
 /// nest builder walks off instead and turns into a new web.
 /// </summary>
-public class Spider : BasicEnemy, IThinkable
+public class Spider : WebSpider, IThinkable
 {
     static readonly WaitForSeconds anthillWait = new(SpiderAttackSpeedSeconds);
 
@@ -22,7 +22,6 @@ public class Spider : BasicEnemy, IThinkable
     float attackRadius = SpiderAttackRadius;
     WeatherController? weather;
     EnemyBase? enemyBase;
-    public bool isHiding;
     Vector3 raidTarget;
     Vector3 newNestPosition;
     public bool isCreateNewNest;
@@ -97,26 +96,6 @@ public class Spider : BasicEnemy, IThinkable
         SetAnimation("isFighting", false);
         SetAnimation("isDead", false);
         WanderAround(maxRouteLength, SpiderStepDrawMin, SpiderStepDrawMax);
-    }
-
-    void HideFromRain()
-    {
-        CloseFightForRain();
-        if (CheckEqual(parentTransform.Position, homePosition)) Hide();
-        else StartCoroutine(DirectMove(homePosition));
-    }
-
-    void Hide()
-    {
-        isHiding = true;
-        ShowBody(false);
-    }
-
-    void ComeOut()
-    {
-        if (!isHiding) return;
-        isHiding = false;
-        ShowBody(true);
     }
 
     /// <summary>

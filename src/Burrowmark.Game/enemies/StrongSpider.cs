@@ -11,7 +11,7 @@ namespace Burrowmark.Game.Enemies;
 /// The tougher spider a web spawns once the colony is large. It lives like a spider but builds no
 /// nests, and the rain comes before everything: it goes home to hide even from a fight just opened.
 /// </summary>
-public class StrongSpider : BasicEnemy, IThinkable
+public class StrongSpider : WebSpider, IThinkable
 {
     static readonly WaitForSeconds anthillWait = new(StrongSpiderAttackSpeedSeconds);
 
@@ -21,7 +21,6 @@ public class StrongSpider : BasicEnemy, IThinkable
     WeatherController? weather;
     Vector3 raidTarget;
     EnemyBase? enemyBase;
-    public bool isHiding;
 
     protected override WaitForSeconds AnthillAttackWait => anthillWait;
 
@@ -84,26 +83,6 @@ public class StrongSpider : BasicEnemy, IThinkable
     }
 
     public override void InitBattle() => OpenBattle(attackRadius);
-
-    void HideFromRain()
-    {
-        CloseFightForRain();
-        if (CheckEqual(parentTransform.Position, homePosition)) Hide();
-        else StartCoroutine(DirectMove(homePosition));
-    }
-
-    void Hide()
-    {
-        isHiding = true;
-        ShowBody(false);
-    }
-
-    void ComeOut()
-    {
-        if (!isHiding) return;
-        isHiding = false;
-        ShowBody(true);
-    }
 
     public override void Dye()
     {
