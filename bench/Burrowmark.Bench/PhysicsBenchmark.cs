@@ -56,6 +56,7 @@ public static class PhysicsBenchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         collections = GC.CollectionCount(0) - collections;
 
+        MeasureQueries(scene); // warm-up
         var queryMicros = MeasureQueries(scene);
         var stepMicros = stepTicks * 1e6 / Stopwatch.Frequency / MeasuredSteps;
         Console.WriteLine($"{moverCount,6} {(crossing ? "yes" : "no"),9} {stepMicros,9:F1} {(double)allocated / MeasuredSteps,11:F1} {collections,5} {scene.Physics.OverlappingPairCount,7} {(double)Counter.Contacts / MeasuredSteps,14:F2} {queryMicros,16:F2}");
