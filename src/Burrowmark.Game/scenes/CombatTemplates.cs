@@ -29,7 +29,7 @@ public static class CombatTemplates
     public static GameObject Scout(Scene scene, GameObject healthBar, GameObject floatingNumber)
     {
         var (root, body) = Creature(scene, "Scout", "Scout", CombatSprites.Scout, ScoutSize, ScoutTouchRadius);
-        var keeper = CarriedSample(scene, body.Transform);
+        var keeper = CreatureTemplates.CarriedFood(scene, body.Transform);
         var scout = body.AddComponent<Scout>();
         scout.healthBar = healthBar;
         scout.floatingText = floatingNumber;
@@ -87,20 +87,6 @@ public static class CombatTemplates
         animator.FramesPerSecond = AntFramesPerSecond;
         body.AddComponent<CircleCollider>().Radius = touchRadius;
         return (root, body);
-    }
-
-    static GameObject CarriedSample(Scene scene, Transform body)
-    {
-        var keeper = scene.CreateObject("FoodKeeper", body);
-        keeper.Layer = body.GameObject.Layer;
-        keeper.Transform.LocalPosition = CarriedFoodOffset;
-        var sprite = keeper.AddComponent<SpriteRenderer>();
-        sprite.Sprite = GameSprites.CarriedFood[0];
-        sprite.Size = new Vector2(CarriedFoodSize, CarriedFoodSize);
-        sprite.SortingOrder = CarriedFoodOrder;
-        keeper.AddComponent<FoodKeeper>().sprites = (string[])GameSprites.CarriedFood.Clone();
-        keeper.SetActive(false);
-        return keeper;
     }
 
     /// <summary>Hidden until a raid starts; it lies under the warrior and is drawn beneath it.</summary>

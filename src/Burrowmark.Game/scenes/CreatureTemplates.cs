@@ -51,7 +51,8 @@ public static class CreatureTemplates
         return root;
     }
 
-    static GameObject CarriedFood(Scene scene, Transform body)
+    /// <summary>The hidden picture on an ant's back that shows what it carries; loaders and scouts share it.</summary>
+    internal static GameObject CarriedFood(Scene scene, Transform body)
     {
         var keeper = scene.CreateObject("FoodKeeper", body);
         keeper.Layer = body.GameObject.Layer;
