@@ -64,8 +64,29 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
+        application.Services.QuitRequested += Exit;
+        application.Services.FullscreenChanged += ApplyFullscreen;
         BuiltInScenes.Open(application, options);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+    }
+
+    /// <summary>Full screen as a borderless window over the desktop; windowed gets the size it started with.</summary>
+    void ApplyFullscreen(bool fullscreen)
+    {
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = fullscreen;
+        if (fullscreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = options.WindowWidth;
+            graphics.PreferredBackBufferHeight = options.WindowHeight;
+        }
+        graphics.ApplyChanges();
     }
 
     void ApplyWindowSize()

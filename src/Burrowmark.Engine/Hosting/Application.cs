@@ -5,8 +5,8 @@ using Burrowmark.Engine.Storage;
 namespace Burrowmark.Engine.Hosting;
 
 /// <summary>
-/// What lives across scenes: the preferences store, the machine's services, the advertising layer
-/// and the scene manager. The host calls <see cref="Tick"/> once per frame with the real seconds
+/// What lives across scenes: the preferences store, the machine's services, the advertising layer,
+/// the scene manager, and the game's own objects that must survive a scene load (<see cref="Kept"/>). The host calls <see cref="Tick"/> once per frame with the real seconds
 /// that passed.
 /// </summary>
 public sealed class Application
@@ -31,6 +31,9 @@ public sealed class Application
     public AppServices Services { get; }
     public AdvertisingService Advertising { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The game's objects that live across scene loads, one per type.</summary>
+    public KeptObjects Kept { get; } = new();
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
