@@ -120,8 +120,6 @@ public static class GameSceneNumbers
 
     /// <summary>Height of a floating number's digits.</summary>
     public const float FloatingNumberFontSize = 0.75f;
-    /// <summary>How fast a floating number rises while it lasts.</summary>
-    public const float FloatingNumberRiseUnitsPerSecond = 1f;
 
     // ---- drawing order (higher draws over lower; within one order the nearer draws over) ------
 

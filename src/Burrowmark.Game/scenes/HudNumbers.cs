@@ -51,7 +51,6 @@ public static class HudNumbers
     public const float ControlButtonGap = 14;
     /// <summary>Game speeds of the four buttons, left to right; 0 pauses.</summary>
     public static readonly float[] GameSpeeds = [0, 1, 2, 3];
-    public static readonly Color32 ChosenSpeedTint = new(255, 205, 90);
 
     // ---- the minimap at the upper right --------------------------------------------------------
 
