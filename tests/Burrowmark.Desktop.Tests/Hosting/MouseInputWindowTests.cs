@@ -21,7 +21,8 @@ public class MouseInputWindowTests
         var data = Directory.CreateTempSubdirectory("burrowmark-click-");
         try
         {
-            // Press and release a quarter of a second apart: the window reads the mouse once a frame.
+            // Press and release a third of a second apart: the window reads the mouse once a frame, and a
+            // window without focus draws only ten frames a second.
             var script = string.Join('\n',
                 $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 8 &",
                 "pid=$!",
@@ -45,5 +46,5 @@ public class MouseInputWindowTests
     }
 
     static string Click(int x, int y) => string.Create(CultureInfo.InvariantCulture,
-        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; sleep 0.4");
+        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.3; xdotool mouseup 1; sleep 0.4");
 }
