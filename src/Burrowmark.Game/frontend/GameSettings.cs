@@ -25,7 +25,7 @@ public sealed class GameSettings
 
     /// <summary>The settings of <paramref name="application"/>, read from its preferences on the first ask.</summary>
     public static GameSettings Of(Application application) =>
-        application.Kept.GetOrCreate(() => new GameSettings(application));
+        application.Keep(static app => new GameSettings(app));
 
     /// <summary>Visual weather effects are on.</summary>
     public bool VFX { get; private set; }

@@ -139,7 +139,7 @@ public sealed class MainMenu : Behaviour
         if (messageKeeper == null) return;
         if (notification.IsRunning) StopCoroutine(notification);
         messageKeeper.SetActive(true);
-        messageKeeper.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetKey(id);
+        messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(id);
         notification = StartCoroutine(NotificationFor());
     }
 

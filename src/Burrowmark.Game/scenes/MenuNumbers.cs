@@ -33,6 +33,7 @@ public static class MenuNumbers
 
     public static readonly Vector2 DialogSize = new(900, 420);
     public static readonly Vector2 SwitchSize = new(72, 72);
+    public static readonly Vector2 LanguageButtonSize = new(220, 80);
     public static readonly Vector2 LandscapeSize = new(300, 300);
 
     public static readonly Vector2 NotificationSize = new(1180, 120);

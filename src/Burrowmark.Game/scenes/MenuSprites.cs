@@ -15,6 +15,6 @@ public static class MenuSprites
     public const string BarFrame = "bar_frame";
     public const string BarFill = "bar_fill";
     public const string LoadingAnt = "loader";
-    /// <summary>The three landscapes: the meadow we play on, and two to come.</summary>
-    public static readonly string[] Landscapes = ["landscape_meadow", "landscape_sand", "landscape_snow"];
+    /// <summary>The three landscapes: the meadow we play on, the forest and the desert to come.</summary>
+    public static readonly string[] Landscapes = ["landscape_meadow", "landscape_forest", "landscape_desert"];
 }

@@ -19,7 +19,7 @@ internal static class MenuWidgets
         return canvas;
     }
 
-    public static Frontend.LocalizedText Keyed(RectTransform rect, string key, float fontSize, Color32 color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = true) =>
+    public static Frontend.TextElement Keyed(RectTransform rect, string key, float fontSize, Color32 color, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = true) =>
         WindowWidgets.Keyed(rect, key, fontSize, alignment, color, bold);
 
     /// <summary>A button with a keyed label; <paramref name="action"/> runs when it is pressed.</summary>

@@ -12,7 +12,7 @@ public class MainMenuTests
     static bool CardShown(MenuFixture menu) => menu.app.Advertising.CurrentCard != null;
 
     static string? Notification(MenuFixture menu) =>
-        menu.Shown("Dialogs/messageKeeper") ? menu.Find("Dialogs/messageKeeper/Text").GetComponent<LocalizedText>()!.key : null;
+        menu.Shown("Dialogs/messageKeeper") ? menu.Find("Dialogs/messageKeeper/Text").GetComponent<TextElement>()!.textID : null;
 
     /// <summary>Presses the gift button and skips the card it brought; true when a card came.</summary>
     static bool AskForGift(MenuFixture menu)
