@@ -6,6 +6,7 @@ using Burrowmark.Engine.UI;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using static Burrowmark.Game.SceneData.HudNumbers;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Game.SceneData;
 
