@@ -72,15 +72,7 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         }
     }
 
-    void RandomMove()
-    {
-        if (!isUnderGround && Vector3.Distance(anthillEnter, parentTransform.Position) >= maxRouteLengthModifier * (environment?.maxDistanceLength ?? 0))
-        {
-            WalkTo(anthillEnter);
-            return;
-        }
-        WanderOrTurnBack(maxRouteLengthModifier, WanderStepScale, WanderStepDrawMin, WanderStepDrawMax);
-    }
+    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, WanderStepScale, WanderStepDrawMin, WanderStepDrawMax);
 
     void BringingFood()
     {
