@@ -54,8 +54,8 @@ public static class HudNumbers
 
     // ---- the minimap at the upper right --------------------------------------------------------
 
-    /// <summary>The map is 3 : 2; so is its frame.</summary>
-    public static readonly Vector2 MinimapSize = new(330, 220);
+    /// <summary>The map is square; so is its frame.</summary>
+    public static readonly Vector2 MinimapSize = new(300, 300);
     public static readonly Vector2 MinimapPosition = new(-20, -20);
     public const float MinimapBorder = 8;
 
