@@ -47,6 +47,9 @@ public sealed class AutoPlayer
 
     /// <summary>Warriors out on the surface and free before the player orders a raid.</summary>
     const int RaidFromWarriors = 10;
+    /// <summary>A raid enlists this many warriors at most (one per place round the base).</summary>
+    const int RaidersPerBase = 12;
+    const int WarriorsPerEnemy = 3;
 
     readonly List<(string type, int have)> counts = new(Mix.Length);
     double nextLook;
@@ -184,8 +187,9 @@ public sealed class AutoPlayer
     // ---- raids ------------------------------------------------------------------------------------
 
     /// <summary>
-    /// With no raid under way and enough free warriors out, the nearest standing base to the anthill
-    /// is raided, as its information window's button would.
+    /// With no raid under way and enough free warriors out, the nearest standing base that the
+    /// raid can beat (at most one enemy of it for every three warriors sent) is raided, as its
+    /// information window's button would.
     /// </summary>
     static void Raid(Scene scene)
     {
@@ -193,12 +197,13 @@ public sealed class AutoPlayer
         if (bases.Exists(b => b.isBaseUnderAttack)) return;
         var free = scene.FindObjectsOfType<Warrior>().Count(w => !w.isDead && !w.IsInRaid() && w.GameObject.Layer == PhysicsWorld.SurfaceLayer);
         if (free < RaidFromWarriors) return;
+        var sent = Math.Min(free, RaidersPerBase);
         var anthill = scene.Find("Anthill")?.Transform.Position ?? Vector3.Zero;
         EnemyBase? target = null;
         var nearest = float.MaxValue;
         foreach (var b in bases)
         {
-            if (b.isBaseDestroyed) continue;
+            if (b.isBaseDestroyed || b.EnemyCount * WarriorsPerEnemy > sent) continue;
             var d = Vector2.Distance(new Vector2(b.Transform.Position.X, b.Transform.Position.Y), new Vector2(anthill.X, anthill.Y));
             if (d < nearest)
             {
