@@ -26,11 +26,11 @@ public static class EnemySceneNumbers
         new(IsHive: true, new Vector3(55, 50, -1), SpawnId: 3, MaxCount: 4, AntsPerEnemy: 10),
         new(IsHive: true, new Vector3(-75, -60, -1), SpawnId: 4, MaxCount: 6, AntsPerEnemy: 12),
         // The middle ring, about 120 units out, where the nest builder waits: full from 90 ants.
-        new(IsHive: false, new Vector3(-120, -20, -1), SpawnId: 5, MaxCount: 8, AntsPerEnemy: 12),
+        new(IsHive: false, new Vector3(-120, -20, -1), SpawnId: 5, MaxCount: 8, AntsPerEnemy: 10),
         // The far ring, 170 to 210 units out: well defended early, full only for a large colony.
-        new(IsHive: false, new Vector3(130, 110, -1), SpawnId: 6, MaxCount: 12, AntsPerEnemy: 14),
-        new(IsHive: true, new Vector3(-150, 140, -1), SpawnId: 7, MaxCount: 12, AntsPerEnemy: 12),
-        new(IsHive: false, new Vector3(40, -200, -1), SpawnId: 8, MaxCount: 12, AntsPerEnemy: 18),
+        new(IsHive: false, new Vector3(130, 110, -1), SpawnId: 6, MaxCount: 12, AntsPerEnemy: 8),
+        new(IsHive: true, new Vector3(-150, 140, -1), SpawnId: 7, MaxCount: 12, AntsPerEnemy: 8),
+        new(IsHive: false, new Vector3(40, -200, -1), SpawnId: 8, MaxCount: 14, AntsPerEnemy: 10),
     ];
 
     /// <summary>

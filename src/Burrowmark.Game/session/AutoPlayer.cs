@@ -43,7 +43,8 @@ public sealed class AutoPlayer
 
     /// <summary>Underground workers bought with food (the shop sells the first five for food).</summary>
     const int MostBoughtWorkers = 5;
-    const int WorkersFromAnts = 15;
+    const int WorkersFromAnts = 8;
+    const int FarmFromWorkers = 4;
 
     /// <summary>Warriors out on the surface and free before the player orders a raid.</summary>
     const int RaidFromWarriors = 10;
@@ -79,7 +80,7 @@ public sealed class AutoPlayer
     // ---- staffing -------------------------------------------------------------------------------
 
     /// <summary>
-    /// The workshop gets one worker, the farm one once there are three, the queen all the others;
+    /// The workshop gets one worker, the farm one once there are four, the queen all the others;
     /// a free worker goes where it is missing, and the farm takes its worker from the queen as its
     /// window's control does.
     /// </summary>
@@ -91,7 +92,7 @@ public sealed class AutoPlayer
         if (free && workShop.workers.Count == 0) workShop.AddWorker();
         else if (free) shop.HireWorker();
 
-        if (farm != null && all.Count >= 3 && farm.workers.Count == 0 && shop.workers.Count > 1)
+        if (farm != null && all.Count >= FarmFromWorkers && farm.workers.Count == 0 && shop.workers.Count > 1)
         {
             farm.GetWorkerFromShop();
             farm.AddWorker();
@@ -103,8 +104,8 @@ public sealed class AutoPlayer
         var workers = scene.FindObjectsOfType<UnderGroundWorker>().Count;
         if (workers >= MostBoughtWorkers || environment.ants < WorkersFromAnts || shop.isUndergroundWorkerInOrder) return;
         var price = scene.FindObjectOfType<UpgradeManager>()?.GetUndergroundWorkerCost() ?? int.MaxValue;
-        // Only with food to spare: ants keep coming meanwhile.
-        if (freeFood >= price * 2) shop.createWorker(OrderEntry.UnderGroundWorker);
+        // Only with a loader's price to spare: ants keep coming meanwhile.
+        if (freeFood >= price + BuildingNumbers.LoaderPrice) shop.createWorker(OrderEntry.UnderGroundWorker);
     }
 
     // ---- ants -------------------------------------------------------------------------------------
