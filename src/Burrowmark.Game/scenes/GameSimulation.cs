@@ -55,6 +55,6 @@ public static class GameSimulation
     }
 
     const double StepSeconds = 1;
-    // Frames are whole sixtieths; what is left below a frame's worth is not worth a frame.
-    const double StepTolerance = 1e-6;
+    // Frames are whole sixtieths summed in floats; less than half a frame left is not worth one.
+    const double StepTolerance = HeadlessRunner.FrameSeconds / 2;
 }
