@@ -141,7 +141,7 @@ public sealed class EconomyFixture
         messageKeeper.SetActive(false);
         var text = Child("Text", messageKeeper.Transform);
         messageText = text.AddComponent<Text>();
-        text.AddComponent<LocalizedText>();
+        text.AddComponent<TextElement>();
         Child("Animated", messageKeeper.Transform).AddComponent<Animator>();
     }
 
