@@ -78,6 +78,21 @@ public sealed class LocalizedText : Behaviour
         ["Hiding.Text"] = "Hiding",
         ["Attacking.Text"] = "Attacking",
         ["PauseMenu.Text"] = "Paused",
+        // The tutorial's story.
+        ["GuideWelcome.Text"] = "Welcome to our forest",
+        ["GuideAnthill.Text"] = "This is your anthill",
+        ["GuideLoader.Text"] = "This is your ant: loader",
+        ["GuideCarrying.Text"] = "It is carrying food into your stock",
+        ["GuideFoodOver.Text"] = "Looks like food is over!",
+        ["GuideCreateScout.Text"] = "Create a scout to find food",
+        ["GuideOverHere.Text"] = "Over here",
+        ["GuideWhatIsThis.Text"] = "Oh no! What is this!?",
+        ["GuideCreateWarriors.Text"] = "Quick! Create some warriors!",
+        ["GuideEnemyDefeated.Text"] = "The enemy is defeated!",
+        ["GuideCreateLoaders.Text"] = "Now create some Loaders to collect the food",
+        ["GuideDone.Text"] = "Ok, looks like we're done here!",
+        ["GuideBasics.Text"] = "Now you know all basics!",
+        ["Tutorial.Text"] = "Tutorial",
     };
 
     public string key = "";
