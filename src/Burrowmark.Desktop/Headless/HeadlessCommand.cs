@@ -54,7 +54,8 @@ internal static class HeadlessCommand
     /// </summary>
     static string? Simulate(Scene scene, HeadlessOptions options)
     {
-        var end = scene.Clock.TimeAsDouble + options.Seconds;
+        // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
+        var end = options.Seconds;
         if (options.RaidBase is { } id)
         {
             var raid = new RaidOrder(id);

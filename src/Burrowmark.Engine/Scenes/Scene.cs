@@ -304,7 +304,9 @@ public sealed class Scene
             b.awoken = true;
             b.Awake();
         }
-        if (b.Exists && b.Enabled) QueueStart(b);
+        if (!b.Exists || !b.Enabled) return;
+        b.OnEnable();
+        QueueStart(b);
     }
 
     internal void OnActivated(GameObject go)

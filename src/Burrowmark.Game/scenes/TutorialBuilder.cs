@@ -88,7 +88,7 @@ public static class TutorialBuilder
         Widgets.Picture(rect, StorySprite, catchesPointer: false);
         var line = Widgets.Filling(scene, "Text", root.Transform, 20);
         Widgets.Label(line, "", StoryFontSize, StoryColor, TextAlignment.MiddleCenter);
-        line.GameObject.AddComponent<LocalizedText>();
+        line.GameObject.AddComponent<TextElement>();
         return root;
     }
 

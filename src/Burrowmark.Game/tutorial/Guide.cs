@@ -493,13 +493,13 @@ public sealed class Guide : Behaviour
     {
         if (!storyText.IsAlive()) return;
         var text = storyText!.GetComponentInChildren<Text>(includeInactive: true);
-        var localized = text?.GetComponent<LocalizedText>();
+        var localized = text?.GetComponent<TextElement>();
         if (localized != null) localized.SetKey(key ?? "");
         else if (text != null) text.Content = key ?? "";
     }
 
     /// <summary>The story line's key now shown, or "" when the text is empty.</summary>
-    public string StoryKey => storyText.IsAlive() ? storyText!.GetComponentInChildren<LocalizedText>(includeInactive: true)?.key ?? "" : "";
+    public string StoryKey => storyText.IsAlive() ? storyText!.GetComponentInChildren<TextElement>(includeInactive: true)?.textID ?? "" : "";
 
     void ArrowAt(GameObject? target, Vector2 offset)
     {

@@ -78,8 +78,9 @@ public class HeadlessCommandTests
             Assert.Equal(["Spider", "StrongSpider", "Bee", "Crab"], root.GetProperty("enemies").EnumerateObject().Select(m => m.Name));
             Assert.Equal(["Scout", "Loader", "Guardian", "Warrior"], root.GetProperty("levels").EnumerateObject().Select(m => m.Name));
 
-            Assert.InRange(root.GetProperty("seconds").GetDouble(), 30, 30.1);
-            Assert.InRange(root.GetProperty("frames").GetInt32(), 30 * 60, 30 * 60 + 2);
+            // The set-up frame is part of the asked time: 30 s are 1800 frames, not one more.
+            Assert.InRange(root.GetProperty("seconds").GetDouble(), 30, 30.001);
+            Assert.Equal(30 * 60, root.GetProperty("frames").GetInt32());
             Assert.Equal(5, root.GetProperty("seed").GetInt32());
             Assert.Equal(2, root.GetProperty("ants").GetProperty("Worker").GetInt32());
             Assert.Equal(2, root.GetProperty("antsCounted").GetInt32());

@@ -110,8 +110,8 @@ public class GuideTests
         world.Buy(OrderEntry.Scout);
         Assert.Equal(OrderEntry.Scout, Assert.Single(world.shop.orderList).type);
 
-        var text = world.shop.antText!.GetComponentInChildren<LocalizedText>(includeInactive: true)!;
-        Assert.Equal("ScoutDescription.Text", text.key);
+        var text = world.shop.antText!.GetComponentInChildren<TextElement>(includeInactive: true)!;
+        Assert.Equal("ScoutDescription.Text", text.textID);
         Assert.DoesNotContain(".Text", text.GetComponent<Text>()!.Content);
     }
 
