@@ -1,4 +1,5 @@
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
@@ -10,7 +11,7 @@ namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
 /// What a headless run ends with, written as one JSON object; members in this order. Figures of
-/// subsystems the game does not have yet (fog, weather, upgrade levels) stay 0 or false until they
+/// subsystems the game does not have yet (fog, weather) stay 0 or false until they
 /// come, and new figures are added, never renamed.
 /// </summary>
 internal sealed class HeadlessReport
@@ -55,6 +56,14 @@ internal sealed class HeadlessReport
     internal sealed class Levels
     {
         public int Scout, Loader, Guardian, Warrior;
+
+        public static Levels Of(UpgradeManager upgrades) => new()
+        {
+            Scout = upgrades.GetAntLevel(UpgradeManager.Scout),
+            Loader = upgrades.GetAntLevel(UpgradeManager.Loader),
+            Guardian = upgrades.GetAntLevel(UpgradeManager.Guardian),
+            Warrior = upgrades.GetAntLevel(UpgradeManager.Warrior),
+        };
     }
 
     /// <summary>The figures of <paramref name="scene"/> as it stands now.</summary>
@@ -77,6 +86,7 @@ internal sealed class HeadlessReport
             wallSeconds = wallSeconds,
         };
         if (scene.FindObjectOfType<SaverManager>() is { } saver) report.destroyedBases.AddRange(saver.destroyedEnemyBases);
+        if (scene.FindObjectOfType<UpgradeManager>() is { } upgrades) report.levels = Levels.Of(upgrades);
         foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
         foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
         report.enemyBases = scene.FindObjectsOfType<EnemyBase>().Count;
