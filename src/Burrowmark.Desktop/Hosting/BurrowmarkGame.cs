@@ -40,6 +40,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     int framesDrawn;
     bool paused;
     bool populated;
+    bool tutorialStarted;
 
     public BurrowmarkGame(LaunchOptions options)
     {
@@ -103,6 +104,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
         PopulateOnce(scene);
+        StartTutorialOnce(scene);
         if (baseOrders.Step(scene) is { } problem)
         {
             Failure = problem;
@@ -123,6 +125,14 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (ColonyPopulator.TryPopulate(scene, options.Population, out var problem)) return;
         Failure = problem;
         Exit();
+    }
+
+    /// <summary>Starts the tutorial of --tutorial once the game scene has run its first frame, as the guide book's control would.</summary>
+    void StartTutorialOnce(Scene scene)
+    {
+        if (tutorialStarted || !options.Tutorial || scene.BuildIndex != GameSceneNumbers.BuildIndex || scene.Clock.FrameCount < 1) return;
+        tutorialStarted = true;
+        scene.FindObjectOfType<Burrowmark.Game.Tutorial.Guide>()?.StartTutorial();
     }
 
     protected override void Draw(GameTime gameTime)
