@@ -70,6 +70,7 @@ internal static class CommandLine
             for (var i = 0; i < args.Count; i++)
             {
                 var arg = args[i];
+                if (arg == HeadlessOptions.AutoPlayFlag) throw new UsageException($"{arg} plays headless runs only: add {HeadlessOptions.Flag} --simulate SECONDS");
                 var option = Array.Find(Options, o => o.Name == arg)
                     ?? throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
                 if (!seen.Add(option.Name)) throw new UsageException($"{option.Name} given twice");
