@@ -13,6 +13,8 @@ public static class HudNumbers
     /// <summary>Health bars lie under the rest of the screen's widgets.</summary>
     public const int HidableCanvasOrder = 0;
     public const int HudCanvasOrder = 10;
+    /// <summary>Messages over the building windows and the pause menu's curtain, under the guide book.</summary>
+    public const int MessageCanvasOrder = 55;
 
     // ---- the two counters at the top ---------------------------------------------------------
 
@@ -58,14 +60,6 @@ public static class HudNumbers
     public static readonly Vector2 MinimapSize = new(300, 300);
     public static readonly Vector2 MinimapPosition = new(-20, -20);
     public const float MinimapBorder = 8;
-
-    // ---- the first-start guide ----------------------------------------------------------------
-
-    public static readonly Vector2 GuideSize = new(1100, 640);
-    public const float GuideTitleFontSize = 64;
-    public const float GuideBodyFontSize = 38;
-    public static readonly Vector2 GuideCloseSize = new(96, 96);
-    public static readonly Color32 GuideTextColor = new(62, 38, 20);
 
     // ---- health bars ------------------------------------------------------------------------------
 
