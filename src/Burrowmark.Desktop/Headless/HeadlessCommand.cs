@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Burrowmark.Desktop.Hosting;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Storage;
@@ -18,11 +19,20 @@ internal static class HeadlessCommand
     public const int Done = 0;
     public const int Failed = 1;
 
-    public static int Run(HeadlessOptions options, TextWriter output, TextWriter errors)
+    public static int Run(HeadlessOptions options, TextWriter output, TextWriter errors, StopSignals? signals = null)
     {
         var clock = Stopwatch.StartNew();
         var application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
         if (application.Preferences.LoadProblem is { } problem) errors.WriteLine("burrowmark: " + problem);
+        if (options.NewGame)
+        {
+            if (!StoredGame.StartNewGame(application.Preferences, out var backup, out var newGameProblem))
+            {
+                errors.WriteLine($"burrowmark: no new game: the stored one could not be kept as a backup ({newGameProblem})");
+                return Failed;
+            }
+            if (backup != null) errors.WriteLine($"burrowmark: a new game; the stored one was kept as {backup}");
+        }
 
         // Without a seed the run still tells which one it drew, so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
@@ -34,12 +44,14 @@ internal static class HeadlessCommand
             errors.WriteLine("burrowmark: " + populateProblem);
             return Failed;
         }
-        var raidProblem = Simulate(scene, options);
+        var raidProblem = Simulate(scene, options, signals, errors);
         if (raidProblem != null)
         {
             errors.WriteLine("burrowmark: " + raidProblem);
             return Failed;
         }
+        if (signals?.Requested is { } signal)
+            errors.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and stopping at {scene.Clock.TimeAsDouble:0.##} s of game time");
 
         var savesBefore = saver?.SavesWritten ?? 0;
         application.RaiseApplicationPause(true);
@@ -47,32 +59,35 @@ internal static class HeadlessCommand
         if (saver?.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: the game could not be saved: " + saveProblem);
 
         var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds);
-        return Write(report, options.ReportFile, output, errors);
+        var written = Write(report, options.ReportFile, output, errors);
+        return signals?.ExitCode ?? written;
     }
 
     /// <summary>
-    /// Runs the asked game time; with a raid ordered, second by second until the raid has started
-    /// (its warriors must first come out), then the rest in one go.
+    /// Runs the asked game time a game second at a time, so a raid can start as soon as its warriors
+    /// are out, a stop signal ends the run within a second, and saves come at the asked interval.
     /// </summary>
-    static string? Simulate(Scene scene, HeadlessOptions options)
+    static string? Simulate(Scene scene, HeadlessOptions options, StopSignals? signals, TextWriter errors)
     {
         // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
         var end = options.Seconds;
-        if (options.RaidBase is { } id)
+        var raid = options.RaidBase is { } id ? new RaidOrder(id) : null;
+        var nextSave = options.SaveEverySeconds ?? double.PositiveInfinity;
+        while (scene.Clock.TimeAsDouble < end - ReachedTolerance && signals?.Requested == null)
         {
-            var raid = new RaidOrder(id);
-            while (!raid.IsDone && scene.Clock.TimeAsDouble < end)
-            {
-                if (raid.Step(scene) is { } problem) return problem;
-                GameSimulation.Run(scene, (float)Math.Min(RaidLookSeconds, end - scene.Clock.TimeAsDouble));
-            }
+            if (raid is { IsDone: false } && raid.Step(scene) is { } problem) return problem;
+            var step = Math.Min(StepSeconds, Math.Min(end, nextSave) - scene.Clock.TimeAsDouble);
+            if (step > ReachedTolerance) GameSimulation.Run(scene, (float)step);
+            if (scene.Clock.TimeAsDouble < nextSave - ReachedTolerance) continue;
+            nextSave += options.SaveEverySeconds!.Value;
+            if (scene.FindObjectOfType<SaverManager>() is { } saver && !saver.SaveGame())
+                errors.WriteLine("burrowmark: the game could not be saved: " + saver.SaveProblem);
         }
-        var left = end - scene.Clock.TimeAsDouble;
-        if (left > 0) GameSimulation.Run(scene, (float)left);
         return null;
     }
 
-    const double RaidLookSeconds = 1;
+    const double StepSeconds = 1;
+    const double ReachedTolerance = 1e-6;
 
     static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)
     {

@@ -4,7 +4,7 @@ using Burrowmark.Game.Session;
 namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
-/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE]</c> asked for.
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--save-every SECONDS] [--new-game]</c> asked for.
 /// Window options make no sense without a window and are refused.
 /// </summary>
 internal sealed class HeadlessOptions
@@ -12,12 +12,16 @@ internal sealed class HeadlessOptions
     public const string Flag = "--headless";
     public const string Usage =
         "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--save-every SECONDS] [--new-game]\n" +
         "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
-        "                          and write a JSON report to FILE (or to the output with -)";
+        "                          and write a JSON report to FILE (or to the output with -)\n" +
+        "  --save-every SECONDS    with --headless: also save every SECONDS of game time during the run";
 
     /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
+
+    /// <summary>One frame: saving more often than every frame saves nothing new.</summary>
+    const double MinSaveEverySeconds = 1.0 / 60;
 
     /// <summary>Writes the report to the standard output.</summary>
     public const string ToOutput = "-";
@@ -30,6 +34,10 @@ internal sealed class HeadlessOptions
     public IReadOnlyList<PopulationEntry>? Population { get; private set; }
     /// <summary>The enemy base the warriors raid once they are out (--raid); null when none.</summary>
     public int? RaidBase { get; private set; }
+    /// <summary>Game seconds between saves during the run (--save-every); null for a save at the end only.</summary>
+    public double? SaveEverySeconds { get; private set; }
+    /// <summary>Start a new game over a stored one, which is kept as a dated backup (--new-game).</summary>
+    public bool NewGame { get; private set; }
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -43,7 +51,12 @@ internal sealed class HeadlessOptions
             var arg = args[i];
             if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} given twice");
             if (arg == Flag) continue;
-            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid"))
+            if (arg == NewGameFlag)
+            {
+                options.NewGame = true;
+                continue;
+            }
+            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid" or "--save-every"))
                 return (null, arg.StartsWith('-') ? $"{arg} cannot be used with {Flag}" : $"unexpected argument \"{arg}\"");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} needs a value");
             var error = options.Set(arg, args[++i]);
@@ -53,10 +66,17 @@ internal sealed class HeadlessOptions
         return (options, null);
     }
 
+    public const string NewGameFlag = "--new-game";
+
     string? Set(string name, string value)
     {
         switch (name)
         {
+            case "--save-every":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var every) || !(every >= MinSaveEverySeconds) || every > MaxSeconds)
+                    return $"--save-every must be a number of game seconds from {MinSaveEverySeconds} to {MaxSeconds}, not \"{value}\"";
+                SaveEverySeconds = every;
+                return null;
             case "--simulate":
                 if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) || !(s > 0) || s > MaxSeconds)
                     return $"--simulate must be a number of game seconds above 0 and at most {MaxSeconds}, not \"{value}\"";

@@ -17,7 +17,7 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--new-game]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
@@ -31,6 +31,7 @@ internal static class CommandLine
         "  --raid BASE             send the warriors to raid the enemy base with id BASE (" + BaseIdOption.IdsList + ") once they\n" +
         "                          are out of the anthill (also with --headless)\n" +
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
+        "  --new-game              start a new game; the stored one is kept as a dated backup in the data folder\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -49,6 +50,7 @@ internal static class CommandLine
         new("--populate", true, (o, v) => o.Population = Population(v)),
         new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
         new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
+        new("--new-game", false, (o, _) => o.NewGame = true),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 

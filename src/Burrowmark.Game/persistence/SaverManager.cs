@@ -52,8 +52,8 @@ public sealed class SaverManager : Behaviour
     /// <summary>Saves written to permanent storage in this session.</summary>
     public int SavesWritten { get; private set; }
 
-    // A notice that found the message panel busy waits for it.
-    string? pendingNotice;
+    // Notices that found the message panel busy wait for it: a player must learn the game was not saved.
+    readonly Queue<string> pendingNotices = new();
 
     protected override void Awake()
     {
@@ -68,7 +68,7 @@ public sealed class SaverManager : Behaviour
 
     protected override void Update()
     {
-        if (pendingNotice != null && mainSession != null && !mainSession.isTextBusy) Tell(pendingNotice);
+        if (pendingNotices.Count > 0 && mainSession != null && !mainSession.isTextBusy) Tell(pendingNotices.Dequeue());
     }
 
     // ---- saving ------------------------------------------------------------------------------
@@ -130,6 +130,7 @@ public sealed class SaverManager : Behaviour
     public void Load()
     {
         var preferences = Scene.App.Preferences;
+        if (preferences.LoadProblem is { } storeProblem) Tell(storeProblem);
         if (!preferences.HasKey(SavePreference))
         {
             NewGame();
@@ -354,16 +355,17 @@ public sealed class SaverManager : Behaviour
         return null;
     }
 
-    /// <summary>Shows a notice in the message panel, at once or as soon as the panel is free.</summary>
+    /// <summary>Shows a notice about the stored game in the message panel, at once or as soon as the panel is free.</summary>
+    public void ShowNotice(string notice) => Tell(notice);
+
     void Tell(string notice)
     {
         if (mainSession == null) return;
         if (mainSession.isTextBusy)
         {
-            pendingNotice = notice;
+            if (!pendingNotices.Contains(notice)) pendingNotices.Enqueue(notice);
             return;
         }
-        pendingNotice = null;
         mainSession.ShowMessage(notice, SaveMessageDelaySeconds);
     }
 }
