@@ -81,7 +81,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
         BuiltInScenes.Open(application, options);
-        if (newGameProblem != null) GameSaving.Tell(application, newGameProblem);
+        if (newGameProblem != null) GameSaving.Tell(application, "NewGameRefused.Text");
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         DisplayConnectionGuard.Install(SaveForLostDisplay);
     }
@@ -216,7 +216,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         {
             warnedNotSaved = true;
             args.Cancel = true;
-            GameSaving.Tell(application, "Close the window again to quit without saving; the last good save is kept.");
+            GameSaving.Tell(application, "SaveFailedOnClose.Text");
             return;
         }
         fps?.Summary();

@@ -24,7 +24,7 @@ internal static class GameSaving
     public static string? LastProblem(Application application) =>
         application.ActiveScene?.FindObjectOfType<SaverManager>() is { } saver ? saver.SaveProblem : application.Preferences.SaveProblem;
 
-    /// <summary>Shows a notice in the game's message panel; nothing when the scene has none.</summary>
-    public static void Tell(Application application, string notice) =>
-        application.ActiveScene?.FindObjectOfType<SaverManager>()?.ShowNotice(notice);
+    /// <summary>Shows a notice (a text key) in the game's message panel; nothing when the scene has none.</summary>
+    public static void Tell(Application application, string key, params string[] arguments) =>
+        application.ActiveScene?.FindObjectOfType<SaverManager>()?.ShowNotice(key, arguments);
 }
