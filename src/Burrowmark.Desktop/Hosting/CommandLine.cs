@@ -17,7 +17,7 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--fit-check FILE]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
@@ -31,6 +31,8 @@ internal static class CommandLine
         "  --raid BASE             send the warriors to raid the enemy base with id BASE (" + BaseIdOption.IdsList + ") once they\n" +
         "                          are out of the anthill (also with --headless)\n" +
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
+        "  --fit-check FILE        lay out every text of every window in each language, list in FILE those that\n" +
+        "                          do not fit their boxes, and exit\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -49,6 +51,7 @@ internal static class CommandLine
         new("--populate", true, (o, v) => o.Population = Population(v)),
         new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
         new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
+        new("--fit-check", true, (o, v) => o.FitCheckFile = NonEmpty(v, "--fit-check")),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 
@@ -91,6 +94,8 @@ internal static class CommandLine
     {
         if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
+        if (o.FitCheckFile != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--fit-check applies to the game's own scenes only");
+        if (o.FitCheckFile != null && o.ScreenshotFile != null) throw new UsageException("--fit-check and --screenshot cannot be combined");
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
         if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
         if (o.RaidBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--raid applies to the game scene only");
