@@ -17,7 +17,7 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--fit-check FILE]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--tutorial] [--fit-check FILE]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
@@ -33,6 +33,7 @@ internal static class CommandLine
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
         "  --fit-check FILE        lay out every text of every window in each language, list in FILE those that\n" +
         "                          do not fit their boxes, and exit\n" +
+        "  --tutorial              start the tutorial in the game scene\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -52,6 +53,7 @@ internal static class CommandLine
         new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
         new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
         new("--fit-check", true, (o, v) => o.FitCheckFile = NonEmpty(v, "--fit-check")),
+        new("--tutorial", false, (o, _) => o.Tutorial = true),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 
@@ -100,6 +102,7 @@ internal static class CommandLine
         if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
         if (o.RaidBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--raid applies to the game scene only");
         if (o.LookAtBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--look-at-base applies to the game scene only");
+        if (o.Tutorial && o.SceneName != BuiltInScenes.Game) throw new UsageException("--tutorial applies to the game scene only");
     }
 
     static string NonEmpty(string value, string name) =>

@@ -29,6 +29,8 @@ internal sealed class LaunchOptions
 
     /// <summary>Where --fit-check writes the texts that do not fit their boxes.</summary>
     public string? FitCheckFile { get; set; }
+    /// <summary>Start the tutorial once the game scene runs (--tutorial).</summary>
+    public bool Tutorial { get; set; }
 
     public bool TakesScreenshot => ScreenshotFile != null;
 }

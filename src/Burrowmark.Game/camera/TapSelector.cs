@@ -17,6 +17,7 @@ public sealed class TapSelector
 {
     readonly CameraController camera;
     readonly List<Collider> hits = new(16);
+    readonly TapGesture gesture = new();
     bool wasSwiping;
     GameObject? watched, window;
 
@@ -35,6 +36,13 @@ public sealed class TapSelector
 
     public void SelectByTap(InputState input)
     {
+        gesture.Observe(input);
+        Select(input);
+        gesture.EndPress(input);
+    }
+
+    void Select(InputState input)
+    {
         var view = camera.View;
         if (!input.PointerUp || view == null) return;
         if (camera.IsPointerOverUIObject() || camera.isUnderWorld)
@@ -44,7 +52,8 @@ public sealed class TapSelector
             wasSwiping = false;
             return;
         }
-        if (wasSwiping)
+        // A press that wandered is a drag even where the view could not follow it (blocked, at its limits).
+        if (wasSwiping || !gesture.IsTap(input))
         {
             wasSwiping = false;
             return;
