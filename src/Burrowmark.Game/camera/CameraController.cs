@@ -258,10 +258,24 @@ public sealed class CameraController : Behaviour
             DestroyWindow();
             return;
         }
+        if (UnderFog())
+        {
+            // What lies under the fog is not the player's to look at yet.
+            hits.Clear();
+            DestroyWindow();
+            return;
+        }
         var best = ChooseHit(point);
         hits.Clear();
         if (best == null) return;
         Select(best.GameObject);
+    }
+
+    bool UnderFog()
+    {
+        for (var i = 0; i < hits.Count; i++)
+            if (hits[i].IsAlive() && hits[i].GameObject.GetComponent<Fog>() != null) return true;
+        return false;
     }
 
     /// <summary>

@@ -92,6 +92,7 @@ public static class GameSceneBuilder
         logic.AddComponent<SaverManager>();
 
         var session = logic.AddComponent<MainSession>();
+        FogBuilder.Build(scene, logic);
         session.foodParent = foodParent;
         session.antCount = hud.AntCount;
         session.foodCount = hud.FoodCount;
