@@ -27,6 +27,8 @@ internal static class HeadlessCommand
         // Without a seed the run still tells which one it drew, so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         var scene = GameSimulation.Start(application, seed);
+        var saver = scene.FindObjectOfType<SaverManager>();
+        if (saver?.LoadNotice is { } notice) errors.WriteLine("burrowmark: " + notice);
         if (options.Population != null && !ColonyPopulator.TryPopulate(scene, options.Population, out var populateProblem))
         {
             errors.WriteLine("burrowmark: " + populateProblem);
@@ -39,10 +41,10 @@ internal static class HeadlessCommand
             return Failed;
         }
 
-        var before = StoredGame(application);
+        var savesBefore = saver?.SavesWritten ?? 0;
         application.RaiseApplicationPause(true);
-        var saved = StoredGame(application) is { } after && after != before && application.Preferences.SaveProblem == null;
-        if (application.Preferences.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: " + saveProblem);
+        var saved = saver != null && saver.SavesWritten > savesBefore && saver.SaveProblem == null;
+        if (saver?.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: the game could not be saved: " + saveProblem);
 
         var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds);
         return Write(report, options.ReportFile, output, errors);
@@ -54,7 +56,8 @@ internal static class HeadlessCommand
     /// </summary>
     static string? Simulate(Scene scene, HeadlessOptions options)
     {
-        var end = scene.Clock.TimeAsDouble + options.Seconds;
+        // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
+        var end = options.Seconds;
         if (options.RaidBase is { } id)
         {
             var raid = new RaidOrder(id);
@@ -70,9 +73,6 @@ internal static class HeadlessCommand
     }
 
     const double RaidLookSeconds = 1;
-
-    static string? StoredGame(Application application) =>
-        application.Preferences.HasKey(SaverManager.SavePreference) ? application.Preferences.GetString(SaverManager.SavePreference) : null;
 
     static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)
     {

@@ -19,9 +19,6 @@ internal sealed class HeadlessOptions
     /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
 
-    /// <summary>Above this a base id is a typing slip.</summary>
-    const int MostBaseId = 1_000;
-
     /// <summary>Writes the report to the standard output.</summary>
     public const string ToOutput = "-";
 
@@ -75,8 +72,7 @@ internal sealed class HeadlessOptions
                 Population = order;
                 return null;
             case "--raid":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id > MostBaseId)
-                    return $"--raid must be the id of an enemy base, a whole number, not \"{value}\"";
+                if (Hosting.BaseIdOption.Read(value, name, out var id) is { } badId) return badId;
                 RaidBase = id;
                 return null;
             case "--data-dir":

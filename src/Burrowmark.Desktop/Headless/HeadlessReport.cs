@@ -1,4 +1,5 @@
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
@@ -57,6 +58,14 @@ internal sealed class HeadlessReport
     internal sealed class Levels
     {
         public int Scout, Loader, Guardian, Warrior;
+
+        public static Levels Of(UpgradeManager upgrades) => new()
+        {
+            Scout = upgrades.GetAntLevel(UpgradeManager.Scout),
+            Loader = upgrades.GetAntLevel(UpgradeManager.Loader),
+            Guardian = upgrades.GetAntLevel(UpgradeManager.Guardian),
+            Warrior = upgrades.GetAntLevel(UpgradeManager.Warrior),
+        };
     }
 
     /// <summary>The figures of <paramref name="scene"/> as it stands now.</summary>
@@ -79,6 +88,7 @@ internal sealed class HeadlessReport
             wallSeconds = wallSeconds,
         };
         if (scene.FindObjectOfType<SaverManager>() is { } saver) report.destroyedBases.AddRange(saver.destroyedEnemyBases);
+        if (scene.FindObjectOfType<UpgradeManager>() is { } upgrades) report.levels = Levels.Of(upgrades);
         foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
         foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
         report.enemyBases = scene.FindObjectsOfType<EnemyBase>().Count;

@@ -25,6 +25,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly InputMapper input = new();
     readonly FpsMeter? fps;
+    // Uncapped only where the rate itself is measured, and for screenshots, which want no waiting.
+    readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
     AssetCache? assets;
     FontLibrary? fonts;
@@ -48,6 +50,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Burrowmark";
         if (options.FpsLog) fps = new FpsMeter();
+        if (!options.FpsLog && !options.TakesScreenshot) limiter = new FrameLimiter();
+        // The limiter slows a window in the background itself.
+        InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
     }
 
@@ -117,6 +122,13 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
+        limiter?.Wait(FrameLimiter.RateFor(IsActive, gamePaused));
     }
 
     void TakeScreenshotAndExit()

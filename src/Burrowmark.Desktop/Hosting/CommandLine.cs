@@ -28,7 +28,7 @@ internal static class CommandLine
         "  --quit-after SECONDS    close the window after this many real seconds\n" +
         "  --populate KIND=N,...   add ants as the queen shop would, e.g. Warrior=12,Guardian=4,Scout=3\n" +
         "                          (kinds: Worker, Scout, Guardian, Warrior; also with --headless)\n" +
-        "  --raid BASE             send the warriors to raid the enemy base with id BASE (1 to 4) once they\n" +
+        "  --raid BASE             send the warriors to raid the enemy base with id BASE (" + BaseIdOption.IdsList + ") once they\n" +
         "                          are out of the anthill (also with --headless)\n" +
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
         "  --help                  this text\n" +
@@ -118,13 +118,8 @@ internal static class CommandLine
     static IReadOnlyList<Burrowmark.Game.Session.PopulationEntry> Population(string value) =>
         Burrowmark.Game.Session.ColonyPopulator.TryParse(value, out var order, out var error) ? order : throw new UsageException(error);
 
-    internal static int BaseId(string value, string name) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id <= MostBaseId
-            ? id
-            : throw new UsageException($"{name} must be the id of an enemy base, a whole number, not \"{value}\"");
-
-    /// <summary>Above this a base id is a typing slip.</summary>
-    const int MostBaseId = 1_000;
+    static int BaseId(string value, string name) =>
+        BaseIdOption.Read(value, name, out var id) is { } problem ? throw new UsageException(problem) : id;
 
     static string SceneName(string value) =>
         BuiltInScenes.Exists(value) ? value : throw new UsageException($"unknown scene \"{value}\" (known: {BuiltInScenes.NamesList})");

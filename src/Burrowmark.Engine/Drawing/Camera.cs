@@ -35,6 +35,8 @@ public sealed class Camera : Component
     public Color32 BackgroundColor = new(30, 30, 30);
     public bool ClearsBackground = true;
     public bool Enabled = true;
+    /// <summary>Sprites smaller than this many pixels across are drawn this large (a far-out map view); 0 draws them true to size.</summary>
+    public float LeastSpritePixels;
 
     public bool IsActive => Enabled && Exists && GameObject.ActiveInHierarchy;
 

@@ -325,7 +325,9 @@ public sealed class Scene
             b.awoken = true;
             b.Awake();
         }
-        if (b.Exists && b.Enabled) QueueStart(b);
+        if (!b.Exists || !b.Enabled) return;
+        b.OnEnable();
+        QueueStart(b);
     }
 
     internal void OnActivated(GameObject go)

@@ -36,15 +36,15 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     public Text? workerCount;
     public GameObject? informationPanel;
     /// <summary>The information panel's title (named so beside the object's own name).</summary>
-    public LocalizedText? panelName;
-    public LocalizedText? Description;
+    public TextElement? panelName;
+    public TextElement? Description;
     public Image? antInfoImage;
     /// <summary>Scout, loader, guardian, warrior.</summary>
     public string[] antsImages = [];
     public string? greyStatus;
     public string? yellowStatus;
     public string? greeenYellowStatus;
-    public LocalizedText? firstFeature, secondFeature, thirdFeature;
+    public TextElement? firstFeature, secondFeature, thirdFeature;
     public Text? firstValue, secondValue, thirdValue;
     public Button? undoButton;
     public event ShopStateHandler? AntsOrderedButHasNoWorkers;
@@ -642,6 +642,6 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     void ShowInInfoBox(GameObject? holder, string? key)
     {
         if (antInfo != null && !antInfo.ActiveSelf) antInfo.SetActive(true);
-        holder?.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetKey(key ?? "");
+        holder?.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(key ?? "");
     }
 }

@@ -40,16 +40,16 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
     public Text? required;
     public Text? workerCount;
     public GameObject? UpgradeInfoUI;
-    public LocalizedText? firstFeature, secondFeature, thirdFeature;
+    public TextElement? firstFeature, secondFeature, thirdFeature;
     public Text? firstValue, secondValue, thirdValue;
     public Image? firstCurrentProgress, secondCurrentProgress, thirdCurrentProgress;
     public Image? firstAddedProgress, secondAddedProgress, thirdAddedProgress;
     public Text? firstDifference, secondDifference, thirdDifference;
     public Image? thirdProgressHandler;
     public Text? thirdProgressHandlerPlusTextElement;
-    public LocalizedText? antName;
+    public TextElement? antName;
     public Text? level;
-    public LocalizedText? levelName;
+    public TextElement? levelName;
     public Text? cost;
     public Image? antInfoImage;
     public Image? OrderButton;
@@ -365,7 +365,7 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
         if (text != null) text.Content = content;
     }
 
-    static void SetKey(GameObject? go, string key) => go?.GetComponent<LocalizedText>()?.SetKey(key);
+    static void SetKey(GameObject? go, string key) => go?.GetComponent<TextElement>()?.SetKey(key);
 
     static void SetColor(GameObject? go, Color32 color)
     {

@@ -130,7 +130,7 @@ public sealed class ObjectInformation : Behaviour
     /// <summary>A status is itself a key and is translated; numbers stand as they are.</summary>
     void FillValue(int row, Dictionary<string, string> info)
     {
-        var label = keys[row]?.GetComponent<LocalizedText>()?.key;
+        var label = keys[row]?.GetComponent<TextElement>()?.textID;
         var value = values[row];
         if (label == null || value == null || !info.TryGetValue(label, out var text)) return;
         if (label == "Status.Text") Translate(value, text);
@@ -139,7 +139,7 @@ public sealed class ObjectInformation : Behaviour
 
     static void Translate(Text text, string key)
     {
-        var localized = text.GetComponent<LocalizedText>();
+        var localized = text.GetComponent<TextElement>();
         if (localized != null) localized.SetKey(key);
         else text.Content = key;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Persistence;
 using static Burrowmark.Game.Effects.EffectsNumbers;
 
 namespace Burrowmark.Game.Effects;
@@ -14,7 +15,9 @@ public sealed class FogOfWarManager : Behaviour
     public Transform? fogParent;
     public GameObject? fog;
 
-    /// <summary>The cleared positions of the stored game, read once while the fog is laid.</summary>
+    /// <summary>The stored game, read for its cleared cells.</summary>
+    Saver saver = new();
+    /// <summary>Its cleared positions as a set, so laying 4,210 cells does not scan the list for each.</summary>
     HashSet<(float x, float y)> clearedPositions = new();
 
     /// <summary>Cells laid by this manager when it was created.</summary>
@@ -28,7 +31,7 @@ public sealed class FogOfWarManager : Behaviour
     public void GenerateFog()
     {
         if (fog == null || fogParent == null) return;
-        clearedPositions = StoredClearedPositions();
+        ReadStoredGame();
         for (var i = -FogGridReach; i <= FogGridReach; i++)
             for (var j = -FogGridReach; j <= FogGridReach; j++)
             {
@@ -42,10 +45,22 @@ public sealed class FogOfWarManager : Behaviour
 
     static bool IsInClearing(int i, int j) => i * i <= ClearingReachX * ClearingReachX && j * j <= ClearingReachY * ClearingReachY;
 
-    public bool CheckIfFogWasEliminated(float x, float y) => clearedPositions.Contains((x, y));
+    public bool CheckIfFogWasEliminated(float x, float y) => saver.fog != null && clearedPositions.Contains((x, y));
 
-    // SEAM: the stored game's cleared cells come from the save record with the persistence work.
-    HashSet<(float x, float y)> StoredClearedPositions() => new();
+    /// <summary>
+    /// A stored game that cannot be read at all gives a new game (the save manager says so), and so
+    /// the whole fog; of one that is damaged in part, the cells that can be read stay cleared.
+    /// </summary>
+    void ReadStoredGame()
+    {
+        var preferences = Scene.App.Preferences;
+        saver = preferences.HasKey(SaverManager.SavePreference)
+            ? SaveDocumentReader.Read(preferences.GetString(SaverManager.SavePreference)).saver ?? new Saver()
+            : new Saver();
+        clearedPositions = new HashSet<(float x, float y)>();
+        if (saver.fog?.positionsVithoutFog is { } cleared)
+            foreach (var position in cleared) clearedPositions.Add((position.x, position.y));
+    }
 
     /// <summary>Opens the fog right round the anthill and dims a ring beyond it; nothing of it is saved.</summary>
     public void ShowAnthill()

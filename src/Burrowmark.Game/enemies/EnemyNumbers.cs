@@ -134,4 +134,7 @@ public static class EnemyNumbers
     /// <summary>Defenders a base may call at most, and the game seconds between two calls.</summary>
     public const int MostDefenders = 9;
     public const float DefenderCooldownSeconds = 10f;
+
+    /// <summary>Game seconds a killed enemy's corpse takes to fade out.</summary>
+    public const float CorpseFadeSeconds = 1.5f;
 }

@@ -38,6 +38,7 @@ public static class CameraBuilder
         // Only the frame's raw image shows the picture, so hiding the frame (the guide does) hides the minimap.
         camera.DrawsToScreen = false;
         camera.RenderTargetHeight = MiniCameraPictureHeight;
+        camera.LeastSpritePixels = MiniCameraLeastSpritePixels;
         camera.Viewport = MinimapViewport();
         camera.BackgroundColor = SurfaceBackground;
         return camera;

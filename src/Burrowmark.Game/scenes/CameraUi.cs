@@ -83,7 +83,7 @@ public static class CameraUi
         resume.OnClick.Add(pauseMenu.HidePauseMenu);
 
         var title = Widgets.Rect(scene, "Title", go.Transform, Widgets.Centre, new Vector2(0, 60), new Vector2(1200, 130));
-        Widgets.Label(title, "", CurtainTitleFontSize, CurtainTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<LocalizedText>().key = "PauseMenu.Text";
+        Widgets.Label(title, "", CurtainTitleFontSize, CurtainTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<TextElement>().SetKey("PauseMenu.Text");
         var hint = Widgets.Rect(scene, "Hint", go.Transform, Widgets.Centre, new Vector2(0, -50), new Vector2(1400, 70));
         Widgets.Label(hint, ResumeHint, CurtainHintFontSize, CurtainTextColor, TextAlignment.MiddleCenter, bold: false);
         go.SetActive(false);

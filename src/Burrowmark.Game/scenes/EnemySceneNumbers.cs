@@ -54,5 +54,4 @@ public static class EnemySceneNumbers
 
     /// <summary>Game seconds a corpse lies unfaded (the spiders' bodies stay as long), and the fade after it.</summary>
     public const float SpiderCorpseHoldSeconds = EnemyNumbers.SpiderVanishSeconds, StrongSpiderCorpseHoldSeconds = EnemyNumbers.StrongSpiderVanishSeconds, BeeCorpseHoldSeconds = 0.4f, CrabCorpseHoldSeconds = 0.8f;
-    public const float CorpseFadeSeconds = 1.5f;
 }

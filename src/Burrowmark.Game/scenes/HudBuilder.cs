@@ -6,6 +6,7 @@ using Burrowmark.Engine.UI;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using static Burrowmark.Game.SceneData.HudNumbers;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Game.SceneData;
 
@@ -95,7 +96,7 @@ public static class HudBuilder
 
         var textRect = Widgets.Filling(scene, "Text", keeper.Transform, inset: 24);
         Widgets.Label(textRect, "", MessageFontSize, MessageTextColor, TextAlignment.MiddleCenter);
-        textRect.GameObject.AddComponent<LocalizedText>();
+        textRect.GameObject.AddComponent<TextElement>();
         keeper.GameObject.SetActive(false);
         return keeper.GameObject;
     }

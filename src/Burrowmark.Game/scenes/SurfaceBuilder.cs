@@ -43,11 +43,22 @@ public static class SurfaceBuilder
         foreach (var sprite in KindSprites) map.AddKind(new TileKind(sprite));
         var random = new GameRandom(GroundPatternSeed);
         var patches = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundPatchCells);
+        var regions = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundRegionCells);
         for (var y = 0; y < SurfaceHeightCells; y++)
             for (var x = 0; x < SurfaceWidthCells; x++)
-                map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(patches.At(x, y), random));
+                map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(GroundAt(patches, regions, x, y), random));
         return map;
     }
+
+    /// <summary>
+    /// The small patches, pushed up in a meadow and down on a dry flat, so the large regions show
+    /// from afar while the near ground keeps its small variety.
+    /// </summary>
+    static float GroundAt(PatchField patches, PatchField regions, int x, int y) =>
+        Math.Clamp(patches.At(x, y) + (regions.At(x, y) - 0.5f) * RegionWeight, 0f, 1f);
+
+    /// <summary>How far a region moves the small patches' value.</summary>
+    const float RegionWeight = 0.7f;
 
     static int KindAt(float patch, GameRandom random)
     {

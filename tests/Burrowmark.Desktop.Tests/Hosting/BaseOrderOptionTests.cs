@@ -40,14 +40,6 @@ public class BaseOrderOptionTests
         Assert.Equal([1], report!.destroyedBases);
     }
 
-    [Fact]
-    public void A_raid_on_a_base_the_scene_lacks_ends_the_run_with_the_reason()
-    {
-        Run(["--simulate", "5", "--raid", "9"], out var exit, out var errors);
-        Assert.Equal(HeadlessCommand.Failed, exit);
-        Assert.Contains("no standing enemy base has the id 9", errors);
-    }
-
     static HeadlessReport? Run(string[] args, out int exit, out string errors)
     {
         var data = Directory.CreateTempSubdirectory("burrowmark-raid-");

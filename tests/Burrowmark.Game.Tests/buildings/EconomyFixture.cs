@@ -141,7 +141,7 @@ public sealed class EconomyFixture
         messageKeeper.SetActive(false);
         var text = Child("Text", messageKeeper.Transform);
         messageText = text.AddComponent<Text>();
-        text.AddComponent<LocalizedText>();
+        text.AddComponent<TextElement>();
         Child("Animated", messageKeeper.Transform).AddComponent<Animator>();
     }
 
@@ -161,16 +161,7 @@ public sealed class EconomyFixture
 
     public void Run(float gameSeconds) => HeadlessRunner.Run(scene, gameSeconds);
 
-    /// <summary>Runs until <paramref name="done"/> holds, at most <paramref name="gameSeconds"/>; whether it came.</summary>
-    public bool RunUntil(Func<bool> done, float gameSeconds)
-    {
-        for (var t = 0f; t < gameSeconds; t += HeadlessRunner.FrameSeconds)
-        {
-            if (done()) return true;
-            Frame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float gameSeconds) => HeadlessRunner.RunUntil(scene, done, gameSeconds);
 
     /// <summary>Real seconds pass for the advertising layer's card as the application's frame passes them.</summary>
     public void RunReal(float realSeconds)

@@ -60,5 +60,8 @@ public sealed class FogFixture
         return root;
     }
 
+    /// <summary>The cleared cells the save manager holds for the next save.</summary>
+    public List<Vector2> Cleared() => saver.fog?.positionsVithoutFog.Select(p => new Vector2(p.x, p.y)).ToList() ?? new();
+
     public static byte Alpha(GameObject cell) => cell.GetComponent<SpriteRenderer>()!.Color.A;
 }

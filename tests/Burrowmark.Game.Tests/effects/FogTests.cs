@@ -45,7 +45,57 @@ public class FogTests
         Assert.True(world.CellAt(-8, 16)!.ActiveSelf);     // 17.2: dimmed
         Assert.Equal(new(0, 0, 0, 136), world.CellAt(-8, 16)!.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(new(255, 255, 255, 255), world.CellAt(32, 0)!.GetComponent<SpriteRenderer>()!.Color);  // 30.1: untouched
-        Assert.Empty(world.saver.fogCells);
+        Assert.Empty(world.Cleared());
+    }
+
+    [Fact]
+    public void A_stored_game_lays_no_cells_where_it_records_the_fog_cleared()
+    {
+        var app = Burrowmark.Engine.Hosting.Application.CreateHeadless();
+        app.Preferences.SetString("json", """{"fog":{"positionsVithoutFog":[{"x":8,"y":64},{"x":-256,"y":256},{"x":8,"y":64},{"x":3,"y":5}]}}""");
+        var world = new FogFixture(app);
+
+        Assert.Null(world.CellAt(8, 64));
+        Assert.Null(world.CellAt(-256, 256));
+        Assert.NotNull(world.CellAt(64, 8));
+        Assert.Equal(4208, world.fog.LaidCells);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("""{"fog":{"positionsVithoutFog":"many"}}""")]
+    [InlineData("[1, 2]")]
+    public void A_stored_game_whose_fog_cannot_be_read_gets_the_whole_fog(string stored)
+    {
+        var app = Burrowmark.Engine.Hosting.Application.CreateHeadless();
+        app.Preferences.SetString("json", stored);
+
+        Assert.Equal(4210, new FogFixture(app).fog.LaidCells);
+    }
+
+    [Fact]
+    public void Cells_cleared_in_play_stay_cleared_after_a_save_and_a_new_session()
+    {
+        var app = Burrowmark.Engine.Hosting.Application.CreateHeadless();
+        app.Preferences.SetInt("isGuideShown", 1);
+        var first = GameSimulation.Start(app, 3);
+        var cell = first.FindObjectsOfType<Fog>().First(f => f.Transform.Position.X == 64 && f.Transform.Position.Y == -8);
+        var walker = first.CreateObject("Walker");
+        walker.Layer = Burrowmark.Engine.Physics.PhysicsWorld.SurfaceLayer;
+        walker.Transform.Position = new Vector3(64, -8, -0.5f);
+        walker.AddComponent<Burrowmark.Engine.Physics.Rigidbody>();
+        var body = first.CreateObject("Body", walker.Transform);
+        body.Layer = walker.Layer;
+        body.Tag = "Scout";
+        body.AddComponent<Burrowmark.Engine.Physics.CircleCollider>().Radius = 0.7f;
+        GameSimulation.Run(first, 2.5f);
+        Assert.False(cell.Exists);
+        Assert.True(first.FindObjectOfType<Burrowmark.Game.Persistence.SaverManager>()!.SaveGame());
+
+        var second = GameSceneBuilder.BuildNow(app, seed: 4);
+        var fog = second.FindObjectOfType<FogOfWarManager>()!;
+        Assert.Equal(4209, fog.LaidCells);
+        Assert.DoesNotContain(fog.fogParent!.Children, c => c.Position.X == 64 && c.Position.Y == -8);
     }
 
     [Theory]
@@ -66,7 +116,7 @@ public class FogTests
 
         world.Run(1.2f);
         Assert.False(cell.Exists);
-        Assert.Equal([new Vector2(40, 0)], world.saver.fogCells);
+        Assert.Equal([new Vector2(40, 0)], world.Cleared());
     }
 
     [Theory]
@@ -83,7 +133,7 @@ public class FogTests
 
         Assert.True(world.CellAt(40, 0)!.Exists);
         Assert.Equal(255, FogFixture.Alpha(world.CellAt(40, 0)!));
-        Assert.Empty(world.saver.fogCells);
+        Assert.Empty(world.Cleared());
     }
 
     [Fact]

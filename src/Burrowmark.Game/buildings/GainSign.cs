@@ -1,7 +1,7 @@
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.Buildings;
 
 /// <summary>The plus sign before a gain of the upgrade panel, shown only while there is a gain to show.</summary>
 public sealed class GainSign : Behaviour

@@ -2,7 +2,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.CameraControl;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.Buildings;
 
 /// <summary>
 /// The buildings' windows as one set: the camera's back key (and the way out of the anthill) closes

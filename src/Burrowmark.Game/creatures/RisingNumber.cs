@@ -1,8 +1,8 @@
 using System.Numerics;
 using Burrowmark.Engine.Scenes;
-using static Burrowmark.Game.SceneData.GameSceneNumbers;
+using static Burrowmark.Game.Creatures.CreatureNumbers;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.Creatures;
 
 /// <summary>The look of a damage number: it drifts upwards for the short while it lasts.</summary>
 public sealed class RisingNumber : Behaviour

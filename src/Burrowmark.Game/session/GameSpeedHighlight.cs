@@ -2,14 +2,14 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.Session;
 
 /// <summary>Tints the speed button of the game speed now running, so the player sees the speed.</summary>
 public sealed class GameSpeedHighlight : Behaviour
 {
     public Image[] buttons = [];
     public float[] speeds = [];
-    public Color32 chosen = HudNumbers.ChosenSpeedTint;
+    public Color32 chosen = SessionNumbers.ChosenSpeedTint;
 
     protected override void Update()
     {

@@ -3,7 +3,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.CameraControl;
 
 /// <summary>
 /// A panel's slide, driven by a bool of its animation: while the switch is on the panel glides to

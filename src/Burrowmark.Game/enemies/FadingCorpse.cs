@@ -4,7 +4,7 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.Enemies;
 
 /// <summary>
 /// The body a killed enemy leaves: it lies as it fell while the enemy's own body may still show,
@@ -15,7 +15,7 @@ public sealed class FadingCorpse : Behaviour
     /// <summary>Game seconds the corpse lies unfaded.</summary>
     public float holdSeconds;
     /// <summary>Game seconds of the fade.</summary>
-    public float fadeSeconds = EnemySceneNumbers.CorpseFadeSeconds;
+    public float fadeSeconds = EnemyNumbers.CorpseFadeSeconds;
 
     protected override void Start() => StartCoroutine(LieAndFade());
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 
-namespace Burrowmark.Game.SceneData;
+namespace Burrowmark.Game.Buildings;
 
 /// <summary>
 /// Shows the advertising layer's thank-you card while a rewarded video plays: its countdown in
