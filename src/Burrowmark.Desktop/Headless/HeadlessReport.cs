@@ -5,6 +5,7 @@ using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Persistence;
+using Burrowmark.Game.Session;
 using Environment = Burrowmark.Game.Session.Environment;
 
 namespace Burrowmark.Desktop.Headless;
@@ -44,6 +45,19 @@ internal sealed class HeadlessReport
     /// <summary>True only when the pause really wrote a save.</summary>
     public bool saved;
     public double wallSeconds;
+    /// <summary>True when the automatic player played the run.</summary>
+    public bool autoplay;
+    /// <summary>The most ants the world registry counted at once.</summary>
+    public int peakAnts;
+    /// <summary>Ants that joined the colony during the run (bought, or given as gifts), by kind.</summary>
+    public AntCounts antsBought = new();
+    /// <summary>Enemy bases felled, in order, each with its id (0 for a founded web) and the game second it fell.</summary>
+    public List<BaseFall> basesFelled = new();
+    /// <summary>Game seconds of the colony's first lost loader, of the first strong spider and crab on the map, and of the colony's end (no surface ant left, none ordered); null when it did not happen.</summary>
+    public double? firstLoaderLostSeconds;
+    public double? firstStrongSpiderSeconds;
+    public double? firstCrabSeconds;
+    public double? colonyEndSeconds;
 
     internal sealed class AntCounts
     {
@@ -69,7 +83,7 @@ internal sealed class HeadlessReport
     }
 
     /// <summary>The figures of <paramref name="scene"/> as it stands now.</summary>
-    public static HeadlessReport Of(Scene scene, int seed, bool saved, double wallSeconds)
+    public static HeadlessReport Of(Scene scene, int seed, bool saved, double wallSeconds, ColonyChronicle? chronicle = null, bool autoplay = false)
     {
         var environment = scene.FindObjectOfType<Environment>();
         var report = new HeadlessReport
@@ -95,7 +109,25 @@ internal sealed class HeadlessReport
         report.fogCells = scene.FindObjectsOfType<Fog>().Count;
         foreach (var food in scene.FindObjectsOfType<Food>())
             if (food is not ReusableFoodSource) report.foodItems++;
+        report.autoplay = autoplay;
+        if (chronicle != null) report.Chronicle(chronicle);
         return report;
+    }
+
+    void Chronicle(ColonyChronicle chronicle)
+    {
+        peakAnts = chronicle.peakAnts;
+        var bought = chronicle.antsBought;
+        antsBought = new AntCounts
+        {
+            Worker = bought["Worker"], Scout = bought["Scout"], Guardian = bought["Guardian"],
+            Warrior = bought["Warrior"], UnderGroundWorker = bought["UnderGroundWorker"],
+        };
+        basesFelled.AddRange(chronicle.basesFelled);
+        firstLoaderLostSeconds = chronicle.firstLoaderLostSeconds;
+        firstStrongSpiderSeconds = chronicle.firstStrongSpiderSeconds;
+        firstCrabSeconds = chronicle.firstCrabSeconds;
+        colonyEndSeconds = chronicle.colonyEndSeconds;
     }
 
     void CountAnt(BasicAnt ant)
