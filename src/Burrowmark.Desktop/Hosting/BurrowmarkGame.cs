@@ -21,7 +21,12 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     const float ScreenshotFrameSeconds = 1f / 60f;
     const int ScreenshotSeed = 1;
 
+    /// <summary>The smallest window the interface is laid out for.</summary>
+    public const int MinimumWidth = 800;
+    public const int MinimumHeight = 450;
+
     readonly LaunchOptions options;
+    bool holdsMinimumSize;
     readonly GraphicsDeviceManager graphics;
     readonly InputMapper input = new();
     readonly FpsMeter? fps;
@@ -35,14 +40,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     int framesDrawn;
     bool paused;
     bool populated;
+    bool tutorialStarted;
 
     public BurrowmarkGame(LaunchOptions options)
     {
         this.options = options;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowWidth, MinimumWidth) : options.WindowWidth,
+            PreferredBackBufferHeight = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowHeight, MinimumHeight) : options.WindowHeight,
             SynchronizeWithVerticalRetrace = !(options.FpsLog || options.TakesScreenshot),
         };
         IsFixedTimeStep = false;
@@ -71,13 +77,20 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
         BuiltInScenes.Open(application, options);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+        // The developer scenes (the window tests' fixed scene among them) may be any size.
+        holdsMinimumSize = options.SceneName == BuiltInScenes.Game;
+        if (holdsMinimumSize) SdlWindow.TrySetMinimumSize(Window, MinimumWidth, MinimumHeight);
+        if (limiter != null && SdlWindow.RefreshRate(Window) is { } refresh) limiter.PlayingRate = Math.Clamp(refresh, FrameLimiter.LowestPlayingRate, FrameLimiter.HighestPlayingRate);
     }
 
     void ApplyWindowSize()
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (graphics.PreferredBackBufferWidth == bounds.Width && graphics.PreferredBackBufferHeight == bounds.Height) return;
+        // The smallest size is only a hint to the window manager; a window made smaller anyway is grown back.
+        var tooSmall = holdsMinimumSize && (bounds.Width < MinimumWidth || bounds.Height < MinimumHeight);
+        if (tooSmall) bounds = new Rectangle(bounds.X, bounds.Y, Math.Max(bounds.Width, MinimumWidth), Math.Max(bounds.Height, MinimumHeight));
+        if (!tooSmall && graphics.PreferredBackBufferWidth == bounds.Width && graphics.PreferredBackBufferHeight == bounds.Height) return;
         graphics.PreferredBackBufferWidth = bounds.Width;
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
@@ -91,6 +104,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
         PopulateOnce(scene);
+        StartTutorialOnce(scene);
         if (baseOrders.Step(scene) is { } problem)
         {
             Failure = problem;
@@ -113,6 +127,14 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    /// <summary>Starts the tutorial of --tutorial once the game scene has run its first frame, as the guide book's control would.</summary>
+    void StartTutorialOnce(Scene scene)
+    {
+        if (tutorialStarted || !options.Tutorial || scene.BuildIndex != GameSceneNumbers.BuildIndex || scene.Clock.FrameCount < 1) return;
+        tutorialStarted = true;
+        scene.FindObjectOfType<Burrowmark.Game.Tutorial.Guide>()?.StartTutorial();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
@@ -128,7 +150,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
-        limiter?.Wait(FrameLimiter.RateFor(IsActive, gamePaused));
+        limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
     }
 
     void TakeScreenshotAndExit()

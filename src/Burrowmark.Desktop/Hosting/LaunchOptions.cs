@@ -27,5 +27,8 @@ internal sealed class LaunchOptions
     /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
     public int? LookAtBase { get; set; }
 
+    /// <summary>Start the tutorial once the game scene runs (--tutorial).</summary>
+    public bool Tutorial { get; set; }
+
     public bool TakesScreenshot => ScreenshotFile != null;
 }

@@ -108,6 +108,8 @@ public static class GameSceneBuilder
             hud.SpeedButtons[i].OnClick.Add(() => session.TimeScaler(speed));
         }
 
+        TutorialBuilder.Build(scene, logic, world, hud, cameraController, rooms.Shop, environment);
+
         cameraController.tilemapTop = ground;
         cameraController.underground = rooms.Soil;
         cameraController.underworld = rooms.Backdrop;

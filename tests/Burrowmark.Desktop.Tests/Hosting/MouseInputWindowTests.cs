@@ -24,7 +24,7 @@ public class MouseInputWindowTests
             // Press and release a third of a second apart: the window reads the mouse once a frame, and a
             // window without focus draws only ten frames a second.
             var script = string.Join('\n',
-                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 8 &",
+                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 9 &",
                 "pid=$!",
                 "wid=$(timeout 30 xdotool search --sync --name Burrowmark | head -1)",
                 "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
@@ -46,5 +46,5 @@ public class MouseInputWindowTests
     }
 
     static string Click(int x, int y) => string.Create(CultureInfo.InvariantCulture,
-        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.3; xdotool mouseup 1; sleep 0.4");
+        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.6; xdotool mouseup 1; sleep 0.6");
 }
