@@ -53,6 +53,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
 
     readonly JsonArray spills = [];
     readonly JsonArray shrunk = [];
+    readonly JsonArray scenesChecked = [];
     int laidOut;
 
     /// <summary>The smallest window the game is laid out for; the check also runs at this size.</summary>
@@ -68,6 +69,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
             var scene = application.Scenes.LoadNow(index);
             for (var frame = 0; frame < 3; frame++) application.Tick(1f / 60);
             var extra = AddTemplates(scene);
+            scenesChecked.Add(index);
             foreach (var language in LanguageNames)
             {
                 manager.ChangeLanguage(language);
@@ -184,6 +186,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
         {
             ["windows"] = new JsonArray([.. screens.Select(s => (JsonNode?)SizeName(s))]),
             ["languages"] = new JsonArray([.. LanguageNames.Select(n => (JsonNode?)n)]),
+            ["scenes"] = scenesChecked,
             ["textsLaidOut"] = laidOut,
             ["spills"] = spills,
             ["shrunk"] = shrunk,

@@ -23,6 +23,8 @@ public class TextFitWindowTests
             var root = document.RootElement;
             Assert.Equal(["1280x720", "800x600"], root.GetProperty("windows").EnumerateArray().Select(l => l.GetString()));
             Assert.Equal(["English", "Russian", "Chezh", "Spanish"], root.GetProperty("languages").EnumerateArray().Select(l => l.GetString()));
+            // The main menu (0) and the game (1).
+            Assert.Equal([0, 1], root.GetProperty("scenes").EnumerateArray().Select(l => l.GetInt32()));
             Assert.True(root.GetProperty("textsLaidOut").GetInt32() > 0, "the check laid out no text");
             var spills = root.GetProperty("spills").EnumerateArray()
                 .Select(s => $"{s.GetProperty("window")} {s.GetProperty("language")} {s.GetProperty("path")}: \"{s.GetProperty("text")}\" needs {s.GetProperty("needed")} in {s.GetProperty("box")}")
