@@ -21,7 +21,8 @@ internal static class CommandLine
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
-        "  --scene NAME            developer scene: " + BuiltInScenes.NamesList + "\n" +
+        "  --scene NAME            the scene to open: " + BuiltInScenes.NamesList + " (menu by default;\n" +
+        "                          game opens the colony straight away)\n" +
         "  --ants N                ants in the wander scene\n" +
         "  --window WxH            window size in pixels (default 1280x720)\n" +
         "  --fps-log               uncapped frame rate, frames per second printed every second\n" +
@@ -42,7 +43,7 @@ internal static class CommandLine
         new("--data-dir", true, (o, v) => o.DataDir = NonEmpty(v, "--data-dir")),
         new("--screenshot", true, (o, v) => o.ScreenshotFile = NonEmpty(v, "--screenshot")),
         new("--frames", true, (o, v) => o.Frames = Positive(v, "--frames")),
-        new("--scene", true, (o, v) => o.SceneName = SceneName(v)),
+        new("--scene", true, (o, v) => { o.SceneName = SceneName(v); o.SceneGiven = true; }),
         new("--ants", true, (o, v) => o.AntCount = NonNegative(v, "--ants")),
         new("--window", true, SetWindow),
         new("--fps-log", false, (o, _) => o.FpsLog = true),
@@ -69,6 +70,7 @@ internal static class CommandLine
             for (var i = 0; i < args.Count; i++)
             {
                 var arg = args[i];
+                if (arg == HeadlessOptions.AutoPlayFlag) throw new UsageException($"{arg} plays headless runs only: add {HeadlessOptions.Flag} --simulate SECONDS");
                 var option = Array.Find(Options, o => o.Name == arg)
                     ?? throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
                 if (!seen.Add(option.Name)) throw new UsageException($"{option.Name} given twice");
@@ -93,6 +95,8 @@ internal static class CommandLine
     {
         if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
+        // The options that act in the game open it straight away, without the menu.
+        if (!o.SceneGiven && (o.Population != null || o.RaidBase != null || o.LookAtBase != null || o.Tutorial)) o.SceneName = BuiltInScenes.Game;
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
         if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
         if (o.RaidBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--raid applies to the game scene only");

@@ -11,6 +11,8 @@ internal sealed class LaunchOptions
     public string? ScreenshotFile { get; set; }
     public int? Frames { get; set; }
     public string SceneName { get; set; } = BuiltInScenes.Default;
+    /// <summary>Whether --scene named the scene; options of the game scene open it when none was named.</summary>
+    public bool SceneGiven { get; set; }
     public int? AntCount { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
