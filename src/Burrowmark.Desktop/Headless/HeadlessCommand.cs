@@ -44,8 +44,13 @@ internal static class HeadlessCommand
             errors.WriteLine("burrowmark: " + populateProblem);
             return Failed;
         }
-        var raidProblem = Simulate(scene, options, signals, errors);
-        if (raidProblem != null)
+        var chronicle = new ColonyChronicle();
+        var player = options.AutoPlay ? new AutoPlayer() : null;
+        var raid = options.RaidBase is { } id ? new RaidOrder(id) : null;
+        // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
+        var left = options.Seconds - scene.Clock.TimeAsDouble;
+        var saving = new PeriodicSave(scene, options.SaveEverySeconds, errors);
+        if (GameSimulation.RunChronicled(scene, left, chronicle, player, raid, () => saving.BetweenSeconds() && signals?.Requested == null) is { } raidProblem)
         {
             errors.WriteLine("burrowmark: " + raidProblem);
             return Failed;
@@ -58,36 +63,10 @@ internal static class HeadlessCommand
         var saved = saver != null && saver.SavesWritten > savesBefore && saver.SaveProblem == null;
         if (saver?.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: the game could not be saved: " + saveProblem);
 
-        var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds);
+        var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds, chronicle, options.AutoPlay);
         var written = Write(report, options.ReportFile, output, errors);
         return signals?.ExitCode ?? written;
     }
-
-    /// <summary>
-    /// Runs the asked game time a game second at a time, so a raid can start as soon as its warriors
-    /// are out, a stop signal ends the run within a second, and saves come at the asked interval.
-    /// </summary>
-    static string? Simulate(Scene scene, HeadlessOptions options, StopSignals? signals, TextWriter errors)
-    {
-        // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
-        var end = options.Seconds;
-        var raid = options.RaidBase is { } id ? new RaidOrder(id) : null;
-        var nextSave = options.SaveEverySeconds ?? double.PositiveInfinity;
-        while (scene.Clock.TimeAsDouble < end - ReachedTolerance && signals?.Requested == null)
-        {
-            if (raid is { IsDone: false } && raid.Step(scene) is { } problem) return problem;
-            var step = Math.Min(StepSeconds, Math.Min(end, nextSave) - scene.Clock.TimeAsDouble);
-            if (step > ReachedTolerance) GameSimulation.Run(scene, (float)step);
-            if (scene.Clock.TimeAsDouble < nextSave - ReachedTolerance) continue;
-            nextSave += options.SaveEverySeconds!.Value;
-            if (scene.FindObjectOfType<SaverManager>() is { } saver && !saver.SaveGame())
-                errors.WriteLine("burrowmark: the game could not be saved: " + saver.SaveProblem);
-        }
-        return null;
-    }
-
-    const double StepSeconds = 1;
-    const double ReachedTolerance = 1e-6;
 
     static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)
     {

@@ -4,24 +4,26 @@ using Burrowmark.Game.Session;
 namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
-/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--save-every SECONDS] [--new-game]</c> asked for.
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game]</c> asked for.
 /// Window options make no sense without a window and are refused.
 /// </summary>
 internal sealed class HeadlessOptions
 {
     public const string Flag = "--headless";
+    public const string AutoPlayFlag = "--autoplay";
     public const string Usage =
         "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--save-every SECONDS] [--new-game]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game]\n" +
         "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
         "                          and write a JSON report to FILE (or to the output with -)\n" +
-        "  --save-every SECONDS    with --headless: also save every SECONDS of game time during the run";
+        "  --autoplay              the automatic player buys, upgrades, staffs and raids meanwhile\n" +
+        "  --save-every SECONDS    with --headless: also save every SECONDS of game time (at least 1) during the run";
 
     /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
 
-    /// <summary>One frame: saving more often than every frame saves nothing new.</summary>
-    const double MinSaveEverySeconds = 1.0 / 60;
+    /// <summary>The run looks up from the game once a game second, so a save can come no oftener.</summary>
+    const double MinSaveEverySeconds = 1;
 
     /// <summary>Writes the report to the standard output.</summary>
     public const string ToOutput = "-";
@@ -34,6 +36,8 @@ internal sealed class HeadlessOptions
     public IReadOnlyList<PopulationEntry>? Population { get; private set; }
     /// <summary>The enemy base the warriors raid once they are out (--raid); null when none.</summary>
     public int? RaidBase { get; private set; }
+    /// <summary>The automatic player plays the game meanwhile (--autoplay).</summary>
+    public bool AutoPlay { get; private set; }
     /// <summary>Game seconds between saves during the run (--save-every); null for a save at the end only.</summary>
     public double? SaveEverySeconds { get; private set; }
     /// <summary>Start a new game over a stored one, which is kept as a dated backup (--new-game).</summary>
@@ -51,6 +55,11 @@ internal sealed class HeadlessOptions
             var arg = args[i];
             if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} given twice");
             if (arg == Flag) continue;
+            if (arg == AutoPlayFlag)
+            {
+                options.AutoPlay = true;
+                continue;
+            }
             if (arg == NewGameFlag)
             {
                 options.NewGame = true;

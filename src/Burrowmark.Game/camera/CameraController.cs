@@ -120,6 +120,7 @@ public sealed class CameraController : Behaviour
     protected override void Update()
     {
         var input = Scene.Input;
+        Moves.FollowScreenSize(input);
         Taps.SelectByTap(input);
         Taps.RefreshWindow();
         Moves.PanAndPinch(input);

@@ -56,13 +56,25 @@ public static class GameSceneNumbers
     public const float FoodSize = 1.8f;
     public const float FoodTouchRadius = 0.7f;
 
-    /// <summary>Regrowing blueberry bushes, 8 to 25 units from the anthill.</summary>
+    /// <summary>
+    /// Regrowing blueberry bushes: four 8 to 25 units from the anthill, where the first loaders
+    /// find them; four 30 to 45 units out, for a colony of a few dozen and its scouts; four 60 to
+    /// 90 units out, between the near bases, for a large colony.
+    /// </summary>
     public static readonly Vector3[] BlueberrySourcePositions =
     [
         new(-8, 9, -1),
         new(14, -5, -1),
         new(7, -9, -1),
         new(19, 17, -1),
+        new(-30, -12, -1),
+        new(36, 8, -1),
+        new(-6, 40, -1),
+        new(10, -38, -1),
+        new(-70, 10, -1),
+        new(80, 10, -1),
+        new(0, 85, -1),
+        new(-20, -75, -1),
     ];
     public const float BlueberrySourceSize = 2.8f;
     public const float BlueberrySourceTouchRadius = 1f;

@@ -93,6 +93,8 @@ public static class ShopWindowBuilder
         Keyed(name, nameKey, LabelFontSize, TextAlignment.MiddleLeft);
 
         var main = Widgets.Rect(scene, "MainPart", t, Widgets.MiddleLeft, new Vector2(410, 0), new Vector2(200, 80));
+        // The price tag; the tutorial fades it on the cards it does not offer.
+        Widgets.Picture(main, TutorialSceneNumbers.PriceTagSprite, Burrowmark.Game.Tutorial.GuideNumbers.CardEnabled, catchesPointer: false);
         var keeper = Widgets.Rect(scene, "FoodKeeper", main.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(PriceIconSize, PriceIconSize));
         var icon = Widgets.Filling(scene, "FoodImage", keeper.Transform);
         Widgets.Picture(icon, EconomySprites.PriceFood, catchesPointer: false);

@@ -58,6 +58,8 @@ public class HeadlessCommandTests
         "seconds", "frames", "seed", "ants", "antsCounted", "stock", "orderedFood", "foodItems", "enemies",
         "enemyBases", "antsDied", "enemiesDied",
         "destroyedBases", "fogCells", "isRainig", "levels", "timeScale", "saved", "wallSeconds",
+        "autoplay", "peakAnts", "antsBought", "basesFelled", "firstLoaderLostSeconds", "firstStrongSpiderSeconds",
+        "firstCrabSeconds", "colonyEndSeconds",
     ];
 
     [Fact]
