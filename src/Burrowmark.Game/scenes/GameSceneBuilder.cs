@@ -113,6 +113,7 @@ public static class GameSceneBuilder
         cameraController.underground = rooms.Soil;
         cameraController.underworld = rooms.Backdrop;
         CameraUi.Build(scene, world, hud, cameraController, miniCamera, logic.GetComponent<PauseMenu>()!);
+        NewsFeedBuilder.Build(scene, hud.Canvas.Transform);
         yield return 0.9f;
 
         root.SetActive(true);
