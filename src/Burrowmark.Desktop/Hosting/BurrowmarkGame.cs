@@ -75,12 +75,33 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
+        application.Services.QuitRequested += Exit;
+        application.Services.FullscreenChanged += ApplyFullscreen;
         BuiltInScenes.Open(application, options);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         // The developer scenes (the window tests' fixed scene among them) may be any size.
-        holdsMinimumSize = options.SceneName == BuiltInScenes.Game;
+        holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
         if (holdsMinimumSize) SdlWindow.TrySetMinimumSize(Window, MinimumWidth, MinimumHeight);
         if (limiter != null && SdlWindow.RefreshRate(Window) is { } refresh) limiter.PlayingRate = Math.Clamp(refresh, FrameLimiter.LowestPlayingRate, FrameLimiter.HighestPlayingRate);
+    }
+
+    /// <summary>Full screen as a borderless window over the desktop; windowed gets the size it started with.</summary>
+    void ApplyFullscreen(bool fullscreen)
+    {
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = fullscreen;
+        if (fullscreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = options.WindowWidth;
+            graphics.PreferredBackBufferHeight = options.WindowHeight;
+        }
+        graphics.ApplyChanges();
     }
 
     void ApplyWindowSize()
@@ -143,6 +164,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         framesDrawn++;
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
+        if (options.FitCheckFile != null && framesDrawn >= FitCheckAfterFrames) CheckFitAndExit(new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         base.Draw(gameTime);
     }
 
@@ -152,6 +174,26 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
         limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
     }
+
+    // The window has drawn and its fonts are ready.
+    const int FitCheckAfterFrames = 2;
+
+    void CheckFitAndExit(System.Numerics.Vector2 screen)
+    {
+        if (application == null || renderer == null) return;
+        try
+        {
+            var scenes = new[] { MainMenuIndex, GameSceneNumbers.BuildIndex }.Where(application.Scenes.IsRegistered);
+            new FitCheck(renderer.Ui, options.FitCheckFile!).Run(application, [screen, FitCheck.SmallestWindow], scenes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"could not write the fit report {options.FitCheckFile}: {e.Message}";
+        }
+        Exit();
+    }
+
+    const int MainMenuIndex = 0;
 
     void TakeScreenshotAndExit()
     {

@@ -28,8 +28,9 @@ public class MouseInputWindowTests
                 "pid=$!",
                 "wid=$(timeout 30 xdotool search --sync --name Burrowmark | head -1)",
                 "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
-                // A loaded machine may take seconds to draw the first frame.
-                "sleep 3",
+                // A loaded machine may take many seconds to rasterise the sprites and run the first frame.
+                $"for i in $(seq 300); do grep -q '{PauseRecorder.RunningKey}' '{data.FullName}/prefs.json' 2>/dev/null && break; sleep 0.1; done",
+                "sleep 0.5",
                 Click(x, y),
                 Click(60, 60),
                 "wait $pid");

@@ -39,6 +39,8 @@ public class WindowPlacementTests
     public void A_window_opened_by_a_tap_in_each_corner_lies_on_the_screen_clear_of_the_hud_and_the_open_ant_list(int width, int height)
     {
         var scene = NewGameAt(width, height);
+        // The corners of a wide view lie beyond the clearing, and nothing under fog opens a window.
+        foreach (var cell in scene.FindObjectsOfType<Burrowmark.Game.Effects.Fog>()) scene.Destroy(cell.GameObject);
         var controller = scene.FindObjectOfType<CameraController>()!;
         scene.FindObjectOfType<AntsStats>()!.ShowAntStatistic();
         HeadlessRunner.StepFrames(scene, 30);
