@@ -166,6 +166,28 @@ public sealed class CameraController : Behaviour
         pauseMenu?.SetCurtain(false);
     }
 
+    /// <summary>
+    /// Shows a place the player asked to see (a line of the event feed): the rooms for what happened
+    /// underground, else the surface centred on it as far as the limits allow.
+    /// </summary>
+    public void LookAt(System.Numerics.Vector3 where, bool underground)
+    {
+        Prepare();
+        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
+        if (underground)
+        {
+            if (!isUnderWorld) setUnderWorld(true);
+            return;
+        }
+        if (isUnderWorld)
+        {
+            setUnderWorld(false);
+            CloseAllMenu();
+        }
+        Transform.Position = Transform.Position with { X = where.X, Y = where.Y };
+        Moves.MoveBy(0, 0);
+    }
+
     /// <summary>Switches to the underground rooms (true) or back to the surface at the map's origin (false).</summary>
     public void setUnderWorld(bool value)
     {
