@@ -21,6 +21,7 @@ public static class GuideBookBuilder
         var canvas = MenuWidgets.NewCanvas(scene, parent, "GuideCanvas", CanvasOrder);
         var window = Widgets.Rect(scene, WindowName, canvas.Transform, Widgets.Centre, Vector2.Zero, BookSize);
         Widgets.Picture(window, Book);
+        window.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         guide.handler = window.GameObject;
 
         guide.basicGuide = Pages(scene, window, "BasicPages", BasicPages, BasicTitleKey);

@@ -94,6 +94,7 @@ public static class HudBuilder
     {
         var keeper = Widgets.Rect(scene, "messageKeeper", parent, Widgets.TopCentre, MessagePosition, MessageSize);
         keeper.GameObject.AddComponent<WindowObstacle>();
+        keeper.GameObject.AddComponent<MessagePlacement>();
         var animated = Widgets.Filling(scene, "Animation", keeper.Transform);
         Widgets.Picture(animated, GameSprites.MessagePanel, catchesPointer: false);
         animated.GameObject.AddComponent<Animator>().SetBool(MessageAnimationParameter, false);

@@ -39,6 +39,8 @@ public class WindowPlacementTests
     public void A_window_opened_by_a_tap_in_each_corner_lies_on_the_screen_clear_of_the_hud_and_the_open_ant_list(int width, int height)
     {
         var scene = NewGameAt(width, height);
+        // The corners of a wide view lie beyond the clearing, and nothing under fog opens a window.
+        foreach (var cell in scene.FindObjectsOfType<Burrowmark.Game.Effects.Fog>()) scene.Destroy(cell.GameObject);
         var controller = scene.FindObjectOfType<CameraController>()!;
         scene.FindObjectOfType<AntsStats>()!.ShowAntStatistic();
         HeadlessRunner.StepFrames(scene, 30);
@@ -101,5 +103,25 @@ public class WindowPlacementTests
         for (var i = 0; i < shown.Count; i++)
             for (var j = i + 1; j < shown.Count; j++)
                 Assert.False(Overlap(shown[i].rect, shown[j].rect), $"{shown[i].name} runs into {shown[j].name}");
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(2400, 700)]
+    public void The_message_panel_keeps_off_the_open_queen_shop_and_the_hud(int width, int height)
+    {
+        var scene = NewGameAt(width, height);
+        var shop = scene.FindObjectOfType<Burrowmark.Game.Buildings.Shop>()!;
+        shop.ActivateUI();
+        scene.FindObjectOfType<Burrowmark.Game.Session.MainSession>()!.ShowMessage("NoFood.Text", 0);
+        scene.Step(HeadlessRunner.FrameSeconds);
+        scene.Step(HeadlessRunner.FrameSeconds);
+
+        var screen = scene.Input.ScreenSize;
+        var message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.True(Inside(message, screen), $"the message stands at {message}");
+        Assert.True(shop.IsOpen);
+        foreach (var (name, rect) in Obstacles(scene).Where(o => o.name != "messageKeeper"))
+            Assert.False(Overlap(message, rect), $"the message ({message}) covers {name} ({rect})");
     }
 }
