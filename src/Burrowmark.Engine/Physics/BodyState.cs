@@ -9,8 +9,10 @@ internal struct BodyState
     public GameObject Object;
     public Rigidbody? Body;
     public Shape Shape;
-    public int Serial;
     public int Layer;
-    public int MinCellX, MinCellY, MaxCellX, MaxCellY;
+    public int MinCellX, MinCellY, MaxCellX, MaxCellY; // in step cells
     public bool IsLarge;
+
+    /// <summary>Moved, switched on or changed world since the step before: only such a body can begin a contact.</summary>
+    public bool Changed;
 }

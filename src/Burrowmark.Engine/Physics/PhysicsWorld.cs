@@ -5,10 +5,11 @@ namespace Burrowmark.Engine.Physics;
 
 /// <summary>
 /// The trigger physics of one scene. It runs in fixed 0.02 s steps of game time, so nothing meets
-/// while the game stands still. Each step looks for overlapping pairs through a uniform grid of
-/// 8-unit cells, only from moving bodies outwards (fixed areas such as fog cells never meet each
-/// other and cost nothing while they stay put), and tells both objects of every pair that was not
-/// overlapping at the step before. Surface (layers 9, 10) and underground (layer 8) never meet.
+/// while the game stands still. Each step tells both objects of every pair that overlaps now and
+/// did not at the step before, looking only round what changed since then (fixed areas such as fog
+/// cells never meet each other and cost nothing while they stay put; a body standing still costs
+/// nothing either). Fixed colliders live in a uniform grid of 8-unit cells. Surface (layers 9, 10)
+/// and underground (layer 8) never meet.
 /// The queries answer from the same grids with the positions as they are at the moment of asking.
 /// A step allocates nothing once its lists have grown.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
     readonly List<Collider> dirty = new(8192);
+    readonly List<Collider> changedFixed = new(1024);
     readonly ContactFinder contacts = new();
     double accumulator;
     int nextSerial;
@@ -40,8 +42,8 @@ public sealed class PhysicsWorld
     /// <summary>Colliders registered in the world.</summary>
     public int ColliderCount => all.Count;
 
-    /// <summary>Pairs overlapping at the last step.</summary>
-    public int OverlappingPairCount => contacts.PairCount;
+    /// <summary>Contacts held back at delivery, waiting for their sides to be able to meet again.</summary>
+    public int HeldBackContactCount => contacts.HeldBackCount;
 
     /// <summary>Whether objects on these two layers can meet: the surface and the underground share x and y but never touch.</summary>
     public static bool LayersMeet(int a, int b) =>
@@ -71,7 +73,7 @@ public sealed class PhysicsWorld
     void RunStep()
     {
         Refresh();
-        contacts.Find(movers, fixedGrid, large, all);
+        contacts.Find(movers, fixedGrid, bodyGrid, large, all, changedFixed);
         DeliverContacts();
     }
 
@@ -84,7 +86,7 @@ public sealed class PhysicsWorld
             var contact = entering[i];
             if (!StillMeet(contact.First, contact.Second))
             {
-                contacts.Forget(contact.Key);
+                contacts.HoldBack(contact);
                 continue;
             }
             Tell(contact.First, contact.Second);
@@ -232,6 +234,24 @@ public sealed class PhysicsWorld
         dirty.Add(c);
     }
 
+    /// <summary>
+    /// Switched on or off, shown or hidden, or moved to the other world: a fixed collider is paired
+    /// again at the next step (bodies are looked at every step anyway).
+    /// </summary>
+    internal void MarkChanged(Collider c)
+    {
+        if (c.changeQueued || !c.registered) return;
+        c.changeQueued = true;
+        changedFixed.Add(c);
+    }
+
+    internal void LayerChanged(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { registered: true } c) MarkChanged(c);
+    }
+
     /// <summary>A body appeared on <paramref name="go"/>, or the tree moved under another parent: its colliders look for their body again.</summary>
     internal void BodyChanged(GameObject go)
     {
@@ -273,6 +293,7 @@ public sealed class PhysicsWorld
         if (!c.shape.IsFinite)
         {
             Unplace(c);
+            MarkChanged(c);
             return;
         }
         var half = c.shape.HalfExtents;
@@ -285,6 +306,7 @@ public sealed class PhysicsWorld
         if (c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
         Unplace(c);
         Place(c, minX, minY, maxX, maxY);
+        if (!c.isBody) MarkChanged(c);
     }
 
     void Place(Collider c, int minX, int minY, int maxX, int maxY)

@@ -11,6 +11,7 @@ public sealed class GameObject
 {
     internal readonly List<Component> components = new(2);
     bool activeSelf = true;
+    int layer;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {
@@ -22,7 +23,16 @@ public sealed class GameObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            if (!IsTemplate && Exists) Scene.Physics.LayerChanged(this);
+        }
+    }
     public Transform Transform { get; }
     public Scene Scene { get; }
     public bool IsTemplate { get; }
