@@ -34,6 +34,9 @@ public abstract class Collider : Component
     [NotCloned] internal bool changeQueued;
     [NotCloned] internal int stepStamp;
     [NotCloned] internal int stepIndex;
+    [NotCloned] internal bool inBodyCells, inBodyCellsLarge, regrid;
+    [NotCloned] internal int bodyCellsLargeIndex;
+    [NotCloned] internal int bodyMinCellX, bodyMinCellY, bodyMaxCellX, bodyMaxCellY;
     bool enabled = true;
 
     // Kept from the scene's activation calls: walking the parents for every body at every step costs

@@ -1,42 +1,31 @@
 using System.Numerics;
+using Burrowmark.Engine.Scenes;
 
 namespace Burrowmark.Engine.Physics;
 
 /// <summary>
-/// Finds the pairs that began to overlap at a step without keeping the pairs that overlap: a pair
-/// can only begin where one side changed since the step before (moved, switched on or off, changed
-/// world), so only changed colliders are paired, and each pair is asked whether it overlapped with
-/// both sides as they were at that step. A crowd standing on one point therefore costs nothing, and
-/// one walking costs what its walkers meet. Bodies are paired through a grid of small cells built for
-/// the step (a counting sort, so a crowd is read from contiguous memory); fixed colliders come from
-/// the world's grid. Areas too large for a grid are tested against everything. A contact held back
-/// at delivery is tried again at the next steps until it is delivered or the two part.
-/// Nothing here allocates once the arrays have grown.
+/// Finds the pairs that began to overlap at a step without keeping the pairs that overlap, and
+/// without looking at what stood still: a pair can only begin where one side changed since the step
+/// before (moved, switched on or off, changed world), so only changed colliders are paired, and each
+/// pair is asked whether it overlapped with both sides as they were at that step. A crowd standing
+/// on one point costs nothing, and one walking costs what its walkers meet. Bodies are kept in a
+/// grid of small cells (a little more than the widest creature), fixed colliders in the world's
+/// 8-unit grid. Pairs that no behaviour of either side hears are skipped. Areas too large for the
+/// grids are tested against everything. A contact held back at delivery is tried again at the next
+/// steps until it is delivered or the two part. Nothing here allocates once the lists have grown.
 /// </summary>
-internal sealed class ContactFinder
+internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid, SpatialGrid bodyCells,
+    List<Collider> movers, List<Collider> large, List<Collider> bodyCellsLarge, List<Collider> all)
 {
-    /// <summary>The step grid's cell: a little more than the widest creature, so a body covers few cells.</summary>
+    /// <summary>The small cells of <c>bodyCells</c>, in world units.</summary>
     public const float BodyCellSize = 2f;
 
-    // A body spanning more step cells than this is paired against every collider instead.
-    const int LargeCellCount = 64;
+    /// <summary>A body spanning more small cells than this is paired against every collider instead.</summary>
+    public const int LargeBodyCellCount = 64;
 
-    BodyState[] bodies = new BodyState[1024];
-    int bodyCount;
-    int stepStamp;
-
-    // One entry per step cell a body covers, then the same entries grouped by bucket.
-    long[] entryKeys = new long[4096];
-    int[] entryBodies = new int[4096];
-    long[] sortedKeys = new long[4096];
-    int[] sortedBodies = new int[4096];
-    int entryCount;
-    int[] bucketStarts = new int[4097];
-    int bucketCount;
-    int bucketShift;
-
-    readonly List<int> largeBodies = new(16);
+    readonly List<Collider> changedBodies = new(1024);
     readonly List<BeginContact> heldBack = new(64);
+    int stepStamp;
 
     /// <summary>Pairs that began at the last step, in registration order once <see cref="Find"/> returns.</summary>
     public readonly List<BeginContact> Entering = new(1024);
@@ -44,22 +33,31 @@ internal sealed class ContactFinder
     /// <summary>Contacts waiting for their two sides to be able to meet again.</summary>
     public int HeldBackCount => heldBack.Count;
 
-    public void Find(List<Collider> movers, SpatialGrid fixedGrid, SpatialGrid bodyGrid, List<Collider> large, List<Collider> all, List<Collider> changedFixed)
+    public static int BodyCell(float coordinate) => ClampCell(MathF.Floor(coordinate / BodyCellSize));
+
+    public static int BodyCellCeiling(float coordinate) => ClampCell(MathF.Ceiling(coordinate / BodyCellSize));
+
+    static int ClampCell(float cell) => cell >= 1 << 28 ? 1 << 28 : cell <= -(1 << 28) ? -(1 << 28) : (int)cell;
+
+    /// <summary>Pairs from the colliders that changed since the last step (each listed once), then forgets the list.</summary>
+    public void Find(List<Collider> changed)
     {
         Entering.Clear();
         stepStamp++;
-        TakeBodies(movers);
-        BucketBodyCells();
-        PairChangedBodiesWithBodies();
-        for (var k = 0; k < bodyCount; k++)
+        TakeChangedBodies(changed);
+        for (var i = 0; i < changedBodies.Count; i++)
         {
-            if (!bodies[k].Changed) continue;
-            if (bodies[k].IsLarge) PairChangedLargeBody(k, all);
-            else PairChangedBodyWithFixed(k, fixedGrid, large);
+            var body = changedBodies[i];
+            if (body.inBodyCellsLarge) PairLargeBody(body);
+            else PairBody(body);
         }
-        for (var i = 0; i < changedFixed.Count; i++) PairChangedFixed(changedFixed[i], bodyGrid);
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var f = changed[i];
+            if (f.registered && !f.isBody) PairFixed(f);
+        }
         RetryHeldBack();
-        RememberStates(changedFixed);
+        RememberStates(changed);
         if (Entering.Count > 1)
         {
             Entering.Sort();
@@ -70,192 +68,99 @@ internal sealed class ContactFinder
     /// <summary>A contact that could not be delivered: it begins once the two can meet again, if they still overlap.</summary>
     public void HoldBack(BeginContact contact) => heldBack.Add(contact);
 
-    // ---- the step's bodies --------------------------------------------------------------
-
-    void TakeBodies(List<Collider> movers)
+    /// <summary>The bodies that really changed, numbered in list order; the others only have their memory brought up to date.</summary>
+    void TakeChangedBodies(List<Collider> changed)
     {
-        bodyCount = 0;
-        entryCount = 0;
-        largeBodies.Clear();
-        for (var i = 0; i < movers.Count; i++)
+        changedBodies.Clear();
+        for (var i = 0; i < changed.Count; i++)
         {
-            var c = movers[i];
-            var go = c.gameObject!;
-            var present = c.Enabled && c.hasShape && c.activeInHierarchy;
-            if (!present)
+            var c = changed[i];
+            if (!c.registered || !c.isBody) continue;
+            if (!IsPresent(c))
             {
-                // Nothing can begin with it: only the memory of its state is kept up to date.
-                c.stepStamp = 0;
                 c.previous = ColliderSnapshot.Absent(isBody: true);
                 continue;
             }
-            var layer = go.Layer;
-            var changed = !c.previous.Present || !c.previous.IsBody || c.previous.Layer != layer || !c.previous.Shape.SameAs(c.shape);
-            if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
-            var k = bodyCount++;
-            var half = c.shape.HalfExtents;
-            var center = c.shape.Center;
-            var minX = StepCell(center.X - half.X);
-            var minY = StepCell(center.Y - half.Y);
-            var maxX = Math.Max(minX, StepCellCeiling(center.X + half.X) - 1);
-            var maxY = Math.Max(minY, StepCellCeiling(center.Y + half.Y) - 1);
-            var isLarge = (long)(maxX - minX + 1) * (maxY - minY + 1) > LargeCellCount;
-            bodies[k] = new BodyState
-            {
-                Collider = c,
-                Object = go,
-                Body = c.body,
-                Shape = c.shape,
-                Layer = layer,
-                MinCellX = minX,
-                MinCellY = minY,
-                MaxCellX = maxX,
-                MaxCellY = maxY,
-                IsLarge = isLarge,
-                Changed = changed,
-            };
+            ref readonly var before = ref c.previous;
+            if (before.Present && before.IsBody && before.Layer == c.gameObject!.Layer && before.Shape.SameAs(c.shape)) continue;
             c.stepStamp = stepStamp;
-            c.stepIndex = k;
-            if (isLarge)
-            {
-                largeBodies.Add(k);
-                continue;
-            }
-            for (var cy = minY; cy <= maxY; cy++)
-                for (var cx = minX; cx <= maxX; cx++)
-                    AddEntry(SpatialGrid.Key(cx, cy), k);
+            c.stepIndex = changedBodies.Count;
+            changedBodies.Add(c);
         }
     }
 
-    static int StepCell(float coordinate) => ClampCell(MathF.Floor(coordinate / BodyCellSize));
+    bool ChangedThisStep(Collider c) => c.stepStamp == stepStamp;
 
-    static int StepCellCeiling(float coordinate) => ClampCell(MathF.Ceiling(coordinate / BodyCellSize));
+    /// <summary>Of two changed bodies, the pair is taken from the one listed first.</summary>
+    bool PairedFromOther(Collider self, Collider other) => ChangedThisStep(other) && other.stepIndex < self.stepIndex;
 
-    static int ClampCell(float cell) => cell >= 1 << 28 ? 1 << 28 : cell <= -(1 << 28) ? -(1 << 28) : (int)cell;
-
-    void AddEntry(long key, int body)
+    /// <summary>A changed body against the bodies of its small cells, the large bodies, and the fixed colliders round it.</summary>
+    void PairBody(Collider a)
     {
-        if (entryCount == entryKeys.Length)
-        {
-            var size = entryKeys.Length * 2;
-            Array.Resize(ref entryKeys, size);
-            Array.Resize(ref entryBodies, size);
-            sortedKeys = new long[size];
-            sortedBodies = new int[size];
-        }
-        entryKeys[entryCount] = key;
-        entryBodies[entryCount] = body;
-        entryCount++;
-    }
-
-    int Bucket(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> bucketShift);
-
-    /// <summary>A stable counting sort of the entries by bucket: body order is kept inside each bucket.</summary>
-    void BucketBodyCells()
-    {
-        var buckets = 1024;
-        while (buckets < entryCount) buckets <<= 1;
-        if (bucketStarts.Length < buckets + 1) bucketStarts = new int[buckets + 1];
-        bucketShift = 64 - BitOperations.Log2((uint)buckets);
-        Array.Clear(bucketStarts, 0, buckets + 1);
-        for (var e = 0; e < entryCount; e++) bucketStarts[Bucket(entryKeys[e])]++;
-        var end = 0;
-        for (var b = 0; b < buckets; b++)
-        {
-            end += bucketStarts[b];
-            bucketStarts[b] = end;
-        }
-        for (var e = entryCount - 1; e >= 0; e--)
-        {
-            var i = --bucketStarts[Bucket(entryKeys[e])];
-            sortedKeys[i] = entryKeys[e];
-            sortedBodies[i] = entryBodies[e];
-        }
-        bucketStarts[buckets] = entryCount;
-        bucketCount = buckets;
-    }
-
-    // ---- pairing --------------------------------------------------------------------------
-
-    /// <summary>
-    /// Each changed body against the bodies of its cells; a pair of two changed bodies is taken from
-    /// the one met first in the cell, and a pair sharing several cells only in the lowest of them.
-    /// </summary>
-    void PairChangedBodiesWithBodies()
-    {
-        for (var b = 0; b < bucketCount; b++)
-        {
-            var start = bucketStarts[b];
-            var end = bucketStarts[b + 1];
-            if (end - start < 2) continue;
-            for (var i = start; i < end; i++)
-            {
-                ref var a = ref bodies[sortedBodies[i]];
-                if (!a.Changed) continue;
-                var key = sortedKeys[i];
-                var cx = (int)(key >> 32);
-                var cy = (int)key;
-                for (var j = start; j < end; j++)
+        var go = a.gameObject!;
+        var tag = go.TagBit;
+        var interest = go.ContactInterest;
+        for (var cy = a.bodyMinCellY; cy <= a.bodyMaxCellY; cy++)
+            for (var cx = a.bodyMinCellX; cx <= a.bodyMaxCellX; cx++)
+                for (var e = bodyCells.First(cx, cy, out var key); e >= 0; e = bodyCells.Next(e, key))
                 {
-                    if (j == i || sortedKeys[j] != key) continue; // itself, or another cell with the same hash
-                    ref var other = ref bodies[sortedBodies[j]];
-                    if (other.Changed && j < i) continue;
-                    if (cx != Math.Max(a.MinCellX, other.MinCellX) || cy != Math.Max(a.MinCellY, other.MinCellY)) continue;
-                    TryBodies(ref a, ref other);
+                    // The entry's own copies decide first, so a crowd that hears nothing of itself is read from one array.
+                    if (((interest & bodyCells.TagBitAt(e)) | (bodyCells.InterestAt(e) & tag)) == 0) continue;
+                    // A pair sharing several cells is taken only in the lowest of them.
+                    if (cx != Math.Max(a.bodyMinCellX, bodyCells.MinCellXAt(e)) || cy != Math.Max(a.bodyMinCellY, bodyCells.MinCellYAt(e))) continue;
+                    var b = bodyCells.ItemAt(e);
+                    if (b == a || PairedFromOther(a, b)) continue;
+                    TryPair(a, b);
                 }
-            }
+        for (var i = 0; i < bodyCellsLarge.Count; i++)
+        {
+            var b = bodyCellsLarge[i];
+            if (!ChangedThisStep(b)) TryPair(a, b); // changed large bodies pair with everything themselves
         }
+        PairWithFixed(a);
     }
 
-    /// <summary>A changed body against the fixed colliders of its world-grid cells and every large collider.</summary>
-    void PairChangedBodyWithFixed(int k, SpatialGrid fixedGrid, List<Collider> large)
+    void PairWithFixed(Collider a)
     {
-        ref var a = ref bodies[k];
-        var minX = SpatialGrid.CellFloor(a.Shape.Center.X - a.Shape.HalfExtents.X);
-        var minY = SpatialGrid.CellFloor(a.Shape.Center.Y - a.Shape.HalfExtents.Y);
-        var maxX = Math.Max(minX, SpatialGrid.CellCeiling(a.Shape.Center.X + a.Shape.HalfExtents.X) - 1);
-        var maxY = Math.Max(minY, SpatialGrid.CellCeiling(a.Shape.Center.Y + a.Shape.HalfExtents.Y) - 1);
-        for (var cy = minY; cy <= maxY; cy++)
-            for (var cx = minX; cx <= maxX; cx++)
+        var go = a.gameObject!;
+        var tag = go.TagBit;
+        var interest = go.ContactInterest;
+        for (var cy = a.minCellY; cy <= a.maxCellY; cy++)
+            for (var cx = a.minCellX; cx <= a.maxCellX; cx++)
                 for (var e = fixedGrid.First(cx, cy, out var key); e >= 0; e = fixedGrid.Next(e, key))
                 {
                     // Read from the grid's copy: the collider itself is touched only when the shapes overlap.
-                    if (cx != Math.Max(minX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(minY, fixedGrid.MinCellYAt(e))) continue;
-                    if (ShapeTests.Overlap(a.Shape, fixedGrid.ShapeAt(e))) TryFixed(ref a, fixedGrid.ItemAt(e));
+                    if (((interest & fixedGrid.TagBitAt(e)) | (fixedGrid.InterestAt(e) & tag)) == 0) continue;
+                    if (cx != Math.Max(a.minCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(a.minCellY, fixedGrid.MinCellYAt(e))) continue;
+                    if (ShapeTests.Overlap(a.shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.ItemAt(e));
                 }
         for (var i = 0; i < large.Count; i++)
-            if (!large[i].isBody) TryFixed(ref a, large[i]);
-        // Changed large bodies pair with everything themselves.
-        for (var i = 0; i < largeBodies.Count; i++)
-            if (!bodies[largeBodies[i]].Changed) TryBodies(ref a, ref bodies[largeBodies[i]]);
+            if (!large[i].isBody) TryPair(a, large[i]);
     }
 
     /// <summary>A changed large body against every body and fixed collider.</summary>
-    void PairChangedLargeBody(int k, List<Collider> all)
+    void PairLargeBody(Collider a)
     {
-        ref var a = ref bodies[k];
-        for (var j = 0; j < bodyCount; j++)
+        for (var i = 0; i < movers.Count; i++)
         {
-            if (j == k) continue;
-            // Two changed large bodies are paired once, from the first of them.
-            if (bodies[j].IsLarge && bodies[j].Changed && j < k) continue;
-            TryBodies(ref a, ref bodies[j]);
+            var b = movers[i];
+            if (b == a) continue;
+            // Two changed large bodies are paired once, from the first of them; a changed small one leaves it to the large one.
+            if (b.inBodyCellsLarge && PairedFromOther(a, b)) continue;
+            TryPair(a, b);
         }
         for (var i = 0; i < all.Count; i++)
-            if (!all[i].isBody) TryFixed(ref a, all[i]);
+            if (!all[i].isBody) TryPair(a, all[i]);
     }
 
-    /// <summary>
-    /// A fixed collider that changed since the step before against the unchanged bodies round it
-    /// (changed bodies have already looked at it).
-    /// </summary>
-    void PairChangedFixed(Collider f, SpatialGrid bodyGrid)
+    /// <summary>A fixed collider that changed since the step before against the unchanged bodies round it.</summary>
+    void PairFixed(Collider f)
     {
-        if (!f.registered || f.isBody || !IsPresent(f)) return;
+        if (!IsPresent(f)) return;
         if (f.isLarge)
         {
-            for (var j = 0; j < bodyCount; j++)
-                if (!bodies[j].Changed) TryFixed(ref bodies[j], f);
+            for (var i = 0; i < movers.Count; i++)
+                if (!ChangedThisStep(movers[i])) TryPair(movers[i], f);
             return;
         }
         for (var cy = f.minCellY; cy <= f.maxCellY; cy++)
@@ -264,33 +169,24 @@ internal sealed class ContactFinder
                 {
                     var body = bodyGrid.ItemAt(e);
                     if (cx != Math.Max(f.minCellX, body.minCellX) || cy != Math.Max(f.minCellY, body.minCellY)) continue;
-                    if (IsStepBody(body, out var j) && !bodies[j].Changed && !bodies[j].IsLarge) TryFixed(ref bodies[j], f);
+                    if (!ChangedThisStep(body)) TryPair(body, f);
                 }
-        for (var i = 0; i < largeBodies.Count; i++)
-            if (!bodies[largeBodies[i]].Changed) TryFixed(ref bodies[largeBodies[i]], f);
+        for (var i = 0; i < large.Count; i++)
+            if (large[i].isBody && !ChangedThisStep(large[i])) TryPair(large[i], f);
     }
 
-    bool IsStepBody(Collider c, out int index)
+    /// <summary>A body <paramref name="a"/> against a body or fixed collider, as both are now and as both were at the step before.</summary>
+    void TryPair(Collider a, Collider b)
     {
-        index = c.stepIndex;
-        return c.stepStamp == stepStamp;
-    }
-
-    void TryBodies(ref BodyState a, ref BodyState b)
-    {
-        if (!ShapeTests.Overlap(a.Shape, b.Shape)) return;
-        if (a.Object == b.Object || a.Body != null && a.Body == b.Body) return; // parts of one body
-        if (!PhysicsWorld.LayersMeet(a.Layer, b.Layer)) return;
-        if (OverlappedBefore(a.Collider, b.Collider)) return;
-        AddEntering(a.Collider, b.Collider);
-    }
-
-    void TryFixed(ref BodyState a, Collider other)
-    {
-        if (!IsPresent(other) || !ShapeTests.Overlap(a.Shape, other.shape)) return;
-        if (!PhysicsWorld.LayersMeet(a.Layer, other.gameObject!.Layer)) return;
-        if (OverlappedBefore(a.Collider, other)) return;
-        AddEntering(a.Collider, other);
+        var ga = a.gameObject!;
+        var gb = b.gameObject!;
+        if (((ga.ContactInterest & gb.TagBit) | (gb.ContactInterest & ga.TagBit)) == 0) return; // nobody would hear it
+        if (!IsPresent(a) || !IsPresent(b) || !ShapeTests.Overlap(a.shape, b.shape)) return;
+        if (ga == gb || b.isBody && a.body != null && a.body == b.body) return; // parts of one body
+        if (!PhysicsWorld.LayersMeet(ga.Layer, gb.Layer)) return;
+        if (OverlappedBefore(a, b)) return;
+        var (first, second) = a.serial < b.serial ? (a, b) : (b, a);
+        Entering.Add(new BeginContact(((long)first.serial << 32) | (uint)second.serial, first, second));
     }
 
     static bool IsPresent(Collider c) => c.Enabled && c.hasShape && c.activeInHierarchy;
@@ -302,13 +198,6 @@ internal sealed class ContactFinder
         ref readonly var pb = ref b.previous;
         return pa.Present && pb.Present && (pa.IsBody || pb.IsBody) &&
                PhysicsWorld.LayersMeet(pa.Layer, pb.Layer) && ShapeTests.Overlap(pa.Shape, pb.Shape);
-    }
-
-    void AddEntering(Collider a, Collider b)
-    {
-        var (first, second) = a.serial < b.serial ? (a, b) : (b, a);
-        var key = ((long)first.serial << 32) | (uint)second.serial;
-        Entering.Add(new BeginContact(key, first, second));
     }
 
     /// <summary>Held-back contacts whose sides can meet again begin now; those that parted are dropped.</summary>
@@ -331,24 +220,19 @@ internal sealed class ContactFinder
         heldBack.RemoveRange(kept, heldBack.Count - kept);
     }
 
-    /// <summary>What every collider that took part is now becomes what it was for the next step.</summary>
-    void RememberStates(List<Collider> changedFixed)
+    /// <summary>What every changed collider is now becomes what it was for the next step.</summary>
+    void RememberStates(List<Collider> changed)
     {
-        for (var k = 0; k < bodyCount; k++)
+        for (var i = 0; i < changed.Count; i++)
         {
-            ref var b = ref bodies[k];
-            if (b.Changed) b.Collider.previous = new ColliderSnapshot(true, true, b.Layer, b.Shape);
-            bodies[k] = default; // no references kept past the step
+            var c = changed[i];
+            c.changeQueued = false;
+            if (!c.registered) continue;
+            c.previous = IsPresent(c)
+                ? new ColliderSnapshot(true, c.isBody, c.gameObject!.Layer, c.shape)
+                : ColliderSnapshot.Absent(c.isBody);
         }
-        for (var i = 0; i < changedFixed.Count; i++)
-        {
-            var f = changedFixed[i];
-            f.changeQueued = false;
-            if (f.registered && !f.isBody) f.previous = IsPresent(f)
-                ? new ColliderSnapshot(true, false, f.gameObject!.Layer, f.shape)
-                : ColliderSnapshot.Absent(isBody: false);
-        }
-        changedFixed.Clear();
+        changed.Clear();
     }
 
     /// <summary>A pair found from both of its changed sides, or also held back, is delivered once.</summary>

@@ -30,12 +30,18 @@ public sealed class PhysicsWorld
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
     readonly List<Collider> dirty = new(8192);
-    readonly List<Collider> changedFixed = new(1024);
-    readonly ContactFinder contacts = new();
+    readonly List<Collider> changed = new(1024);
+    readonly SpatialGrid bodyCells = new(8192); // bodies in small cells, for pairing
+    readonly List<Collider> bodyCellsLarge = new(16);
+    readonly ContactFinder contacts;
     double accumulator;
     int nextSerial;
 
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        contacts = new ContactFinder(fixedGrid, bodyGrid, bodyCells, movers, large, bodyCellsLarge, all);
+    }
 
     public Scene Scene { get; }
 
@@ -73,7 +79,7 @@ public sealed class PhysicsWorld
     void RunStep()
     {
         Refresh();
-        contacts.Find(movers, fixedGrid, bodyGrid, large, all, changedFixed);
+        contacts.Find(changed);
         DeliverContacts();
     }
 
@@ -220,6 +226,7 @@ public sealed class PhysicsWorld
         c.registered = false;
         if (c.movedHandler != null) c.Transform.Moved -= c.movedHandler;
         Unplace(c);
+        UnplaceBodyCells(c);
         SetMover(c, false);
         RemoveAt(all, c.allIndex, static (moved, index) => moved.allIndex = index);
         c.allIndex = -1;
@@ -234,15 +241,24 @@ public sealed class PhysicsWorld
         dirty.Add(c);
     }
 
-    /// <summary>
-    /// Switched on or off, shown or hidden, or moved to the other world: a fixed collider is paired
-    /// again at the next step (bodies are looked at every step anyway).
-    /// </summary>
+    /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
     internal void MarkChanged(Collider c)
     {
         if (c.changeQueued || !c.registered) return;
         c.changeQueued = true;
-        changedFixed.Add(c);
+        changed.Add(c);
+    }
+
+    /// <summary>The grids keep each object's tag and contact interest beside its entries: they are added again.</summary>
+    internal void TagChanged(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { registered: true } c)
+            {
+                c.regrid = true;
+                MarkDirty(c);
+            }
     }
 
     internal void LayerChanged(GameObject go)
@@ -286,27 +302,76 @@ public sealed class PhysicsWorld
             var body = c.GameObject.GetComponentInParent<Rigidbody>();
             c.body = body;
             // Bodies and fixed colliders live in different grids.
-            if ((body != null) != c.isBody) Unplace(c);
+            if ((body != null) != c.isBody)
+            {
+                Unplace(c);
+                UnplaceBodyCells(c);
+            }
             SetMover(c, body != null);
         }
         c.shape = c.WorldShape();
+        // Whether it really changed is the contact finder's question: it compares with the step before.
+        MarkChanged(c);
         if (!c.shape.IsFinite)
         {
             Unplace(c);
-            MarkChanged(c);
+            UnplaceBodyCells(c);
             return;
         }
         var half = c.shape.HalfExtents;
         var center = c.shape.Center;
+        if (c.isBody) PlaceInBodyCells(c, center, half);
         var minX = SpatialGrid.CellFloor(center.X - half.X);
         var minY = SpatialGrid.CellFloor(center.Y - half.Y);
         var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
         var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
         // A body that stays in its cells keeps its entries; a fixed collider's entries carry its shape, so it is added again.
-        if (c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
+        var regrid = c.regrid;
+        c.regrid = false;
+        if (!regrid && c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
         Unplace(c);
         Place(c, minX, minY, maxX, maxY);
-        if (!c.isBody) MarkChanged(c);
+    }
+
+    void PlaceInBodyCells(Collider c, Vector2 center, Vector2 half)
+    {
+        var minX = ContactFinder.BodyCell(center.X - half.X);
+        var minY = ContactFinder.BodyCell(center.Y - half.Y);
+        var maxX = Math.Max(minX, ContactFinder.BodyCellCeiling(center.X + half.X) - 1);
+        var maxY = Math.Max(minY, ContactFinder.BodyCellCeiling(center.Y + half.Y) - 1);
+        if (!c.regrid && (c.inBodyCells || c.inBodyCellsLarge) && minX == c.bodyMinCellX && minY == c.bodyMinCellY && maxX == c.bodyMaxCellX && maxY == c.bodyMaxCellY) return;
+        UnplaceBodyCells(c);
+        c.bodyMinCellX = minX;
+        c.bodyMinCellY = minY;
+        c.bodyMaxCellX = maxX;
+        c.bodyMaxCellY = maxY;
+        if ((long)(maxX - minX + 1) * (maxY - minY + 1) > ContactFinder.LargeBodyCellCount)
+        {
+            c.inBodyCellsLarge = true;
+            c.bodyCellsLargeIndex = bodyCellsLarge.Count;
+            bodyCellsLarge.Add(c);
+            return;
+        }
+        for (var cy = minY; cy <= maxY; cy++)
+            for (var cx = minX; cx <= maxX; cx++)
+                bodyCells.Add(c, cx, cy, minX, minY);
+        c.inBodyCells = true;
+    }
+
+    void UnplaceBodyCells(Collider c)
+    {
+        if (c.inBodyCellsLarge)
+        {
+            RemoveAt(bodyCellsLarge, c.bodyCellsLargeIndex, static (moved, index) => moved.bodyCellsLargeIndex = index);
+            c.inBodyCellsLarge = false;
+        }
+        if (c.inBodyCells)
+        {
+            for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
+                for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
+                    bodyCells.Remove(c, cx, cy);
+            c.inBodyCells = false;
+        }
     }
 
     void Place(Collider c, int minX, int minY, int maxX, int maxY)

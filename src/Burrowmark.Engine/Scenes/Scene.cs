@@ -30,6 +30,11 @@ public sealed class Scene
     readonly List<(GameObject target, double at)> delayedDestroys = new(64);
     readonly List<Component> componentRemovals = new(8);
     bool sweepNeeded;
+    int removedSinceSweep;
+
+    // The lists are compacted once this share of them is dead: every reader skips the dead anyway,
+    // and compacting at every destroy made a busy frame scan every object of the scene.
+    const int SweepShare = 8;
 
     public Scene(Application? application = null, int? seed = null, int buildIndex = -1)
     {
@@ -52,7 +57,7 @@ public sealed class Scene
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
 
-    /// <summary>Live objects of the scene, in creation order (templates excluded).</summary>
+    /// <summary>Objects of the scene, in creation order (templates excluded); destroyed ones linger until the lists are compacted, so check <see cref="GameObject.Exists"/>.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
     // ---- creating -------------------------------------------------------------------------
@@ -126,6 +131,7 @@ public sealed class Scene
         component.GameObject.components.Remove(component);
         component.removed = true;
         sweepNeeded = true;
+        removedSinceSweep++;
     }
 
     void ApplyDestroys()
@@ -151,6 +157,7 @@ public sealed class Scene
         target.Transform.DetachFromParentSilently();
         DestroyTree(target);
         sweepNeeded = true;
+        removedSinceSweep += 4; // an object and its components, roughly
     }
 
     void DestroyTree(GameObject go)
@@ -174,13 +181,15 @@ public sealed class Scene
         delayedDestroys.Clear();
         componentRemovals.Clear();
         sweepNeeded = true;
+        removedSinceSweep = int.MaxValue / 2;
         Sweep();
     }
 
     void Sweep()
     {
-        if (!sweepNeeded) return;
+        if (!sweepNeeded || (long)removedSinceSweep * SweepShare < liveComponents.Count) return;
         sweepNeeded = false;
+        removedSinceSweep = 0;
         objects.RemoveAll(static o => !o.Exists);
         liveComponents.RemoveAll(static c => !c.Exists);
         updaters.RemoveAll(static b => !b.Exists);

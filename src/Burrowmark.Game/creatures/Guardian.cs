@@ -98,6 +98,11 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Enemy"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
 
     /// <summary>Only enemies count, and only while the guardian is not fighting.</summary>

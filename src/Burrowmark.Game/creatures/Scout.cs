@@ -171,6 +171,11 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Food", "Worker", "Warrior", "Enemy"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
 
     public void CheckCollisionObject(GameObject other)

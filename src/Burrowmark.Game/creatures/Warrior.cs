@@ -237,6 +237,11 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Enemy", "EnemyBase"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
 
     public void CheckCollisionObject(GameObject other)

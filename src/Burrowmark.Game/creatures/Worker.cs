@@ -288,6 +288,11 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         foodKeeper?.SetActive(false);
     }
 
+    static readonly string[] heardTags = ["Food", "Worker", "Enemy"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
 
     // ---- fighting -----------------------------------------------------------------------------
