@@ -19,6 +19,13 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // Everything the run will need from outside is tried before any of it starts.
+        var refusal = Preflight.Check(options) ?? (options.Headless == null ? DisplayCheck.Problem() : null);
+        if (refusal != null)
+        {
+            Console.Error.WriteLine($"burrowmark: {refusal}");
+            return CommandLine.UsageExitCode;
+        }
         if (options.Headless != null) return HeadlessCommand.Run(options.Headless, Console.Out, Console.Error);
         try
         {

@@ -12,16 +12,20 @@ public static class DesktopProgram
     public static string Dotnet => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
 
     /// <summary>Runs the program with these arguments.</summary>
-    public static Result Run(IEnumerable<string> args, bool needsDisplay, int timeoutSeconds = 120) =>
-        Start(needsDisplay, [ProgramPath, .. args], timeoutSeconds, Dotnet);
+    public static Result Run(IEnumerable<string> args, bool needsDisplay, int timeoutSeconds = 120, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Start(needsDisplay, [ProgramPath, .. args], timeoutSeconds, Dotnet, environment);
 
     /// <summary>Runs a shell script (that starts the program itself) on the display.</summary>
     public static Result RunScript(string script, int timeoutSeconds = 120) =>
         Start(needsDisplay: true, ["-c", script], timeoutSeconds, "bash");
 
-    static Result Start(bool needsDisplay, IEnumerable<string> args, int timeoutSeconds, string program)
+    static Result Start(bool needsDisplay, IEnumerable<string> args, int timeoutSeconds, string program, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Null removes a variable: the child then runs as on a machine that lacks it.
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         if (needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = "xvfb-run";

@@ -27,52 +27,32 @@ internal static class HeadlessCommand
         // Without a seed the run still tells which one it drew, so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         var scene = GameSimulation.Start(application, seed);
+        var saver = scene.FindObjectOfType<SaverManager>();
+        if (saver?.LoadNotice is { } notice) errors.WriteLine("burrowmark: " + notice);
         if (options.Population != null && !ColonyPopulator.TryPopulate(scene, options.Population, out var populateProblem))
         {
             errors.WriteLine("burrowmark: " + populateProblem);
             return Failed;
         }
-        var raidProblem = Simulate(scene, options);
-        if (raidProblem != null)
+        var chronicle = new ColonyChronicle();
+        var player = options.AutoPlay ? new AutoPlayer() : null;
+        var raid = options.RaidBase is { } id ? new RaidOrder(id) : null;
+        // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
+        var left = options.Seconds - scene.Clock.TimeAsDouble;
+        if (GameSimulation.RunChronicled(scene, left, chronicle, player, raid) is { } raidProblem)
         {
             errors.WriteLine("burrowmark: " + raidProblem);
             return Failed;
         }
 
-        var before = StoredGame(application);
+        var savesBefore = saver?.SavesWritten ?? 0;
         application.RaiseApplicationPause(true);
-        var saved = StoredGame(application) is { } after && after != before && application.Preferences.SaveProblem == null;
-        if (application.Preferences.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: " + saveProblem);
+        var saved = saver != null && saver.SavesWritten > savesBefore && saver.SaveProblem == null;
+        if (saver?.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: the game could not be saved: " + saveProblem);
 
-        var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds);
+        var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds, chronicle, options.AutoPlay);
         return Write(report, options.ReportFile, output, errors);
     }
-
-    /// <summary>
-    /// Runs the asked game time; with a raid ordered, second by second until the raid has started
-    /// (its warriors must first come out), then the rest in one go.
-    /// </summary>
-    static string? Simulate(Scene scene, HeadlessOptions options)
-    {
-        var end = scene.Clock.TimeAsDouble + options.Seconds;
-        if (options.RaidBase is { } id)
-        {
-            var raid = new RaidOrder(id);
-            while (!raid.IsDone && scene.Clock.TimeAsDouble < end)
-            {
-                if (raid.Step(scene) is { } problem) return problem;
-                GameSimulation.Run(scene, (float)Math.Min(RaidLookSeconds, end - scene.Clock.TimeAsDouble));
-            }
-        }
-        var left = end - scene.Clock.TimeAsDouble;
-        if (left > 0) GameSimulation.Run(scene, (float)left);
-        return null;
-    }
-
-    const double RaidLookSeconds = 1;
-
-    static string? StoredGame(Application application) =>
-        application.Preferences.HasKey(SaverManager.SavePreference) ? application.Preferences.GetString(SaverManager.SavePreference) : null;
 
     static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)
     {

@@ -21,10 +21,17 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     const float ScreenshotFrameSeconds = 1f / 60f;
     const int ScreenshotSeed = 1;
 
+    /// <summary>The smallest window the interface is laid out for.</summary>
+    public const int MinimumWidth = 800;
+    public const int MinimumHeight = 450;
+
     readonly LaunchOptions options;
+    bool holdsMinimumSize;
     readonly GraphicsDeviceManager graphics;
     readonly InputMapper input = new();
     readonly FpsMeter? fps;
+    // Uncapped only where the rate itself is measured, and for screenshots, which want no waiting.
+    readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
     AssetCache? assets;
     FontLibrary? fonts;
@@ -33,14 +40,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     int framesDrawn;
     bool paused;
     bool populated;
+    bool tutorialStarted;
 
     public BurrowmarkGame(LaunchOptions options)
     {
         this.options = options;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowWidth, MinimumWidth) : options.WindowWidth,
+            PreferredBackBufferHeight = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowHeight, MinimumHeight) : options.WindowHeight,
             SynchronizeWithVerticalRetrace = !(options.FpsLog || options.TakesScreenshot),
         };
         IsFixedTimeStep = false;
@@ -48,6 +56,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Burrowmark";
         if (options.FpsLog) fps = new FpsMeter();
+        if (!options.FpsLog && !options.TakesScreenshot) limiter = new FrameLimiter();
+        // The limiter slows a window in the background itself.
+        InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
     }
 
@@ -64,15 +75,43 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
+        application.Services.QuitRequested += Exit;
+        application.Services.FullscreenChanged += ApplyFullscreen;
         BuiltInScenes.Open(application, options);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+        // The developer scenes (the window tests' fixed scene among them) may be any size.
+        holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
+        if (holdsMinimumSize) SdlWindow.TrySetMinimumSize(Window, MinimumWidth, MinimumHeight);
+        if (limiter != null && SdlWindow.RefreshRate(Window) is { } refresh) limiter.PlayingRate = Math.Clamp(refresh, FrameLimiter.LowestPlayingRate, FrameLimiter.HighestPlayingRate);
+    }
+
+    /// <summary>Full screen as a borderless window over the desktop; windowed gets the size it started with.</summary>
+    void ApplyFullscreen(bool fullscreen)
+    {
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = fullscreen;
+        if (fullscreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = options.WindowWidth;
+            graphics.PreferredBackBufferHeight = options.WindowHeight;
+        }
+        graphics.ApplyChanges();
     }
 
     void ApplyWindowSize()
     {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (graphics.PreferredBackBufferWidth == bounds.Width && graphics.PreferredBackBufferHeight == bounds.Height) return;
+        // The smallest size is only a hint to the window manager; a window made smaller anyway is grown back.
+        var tooSmall = holdsMinimumSize && (bounds.Width < MinimumWidth || bounds.Height < MinimumHeight);
+        if (tooSmall) bounds = new Rectangle(bounds.X, bounds.Y, Math.Max(bounds.Width, MinimumWidth), Math.Max(bounds.Height, MinimumHeight));
+        if (!tooSmall && graphics.PreferredBackBufferWidth == bounds.Width && graphics.PreferredBackBufferHeight == bounds.Height) return;
         graphics.PreferredBackBufferWidth = bounds.Width;
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
@@ -86,6 +125,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
         PopulateOnce(scene);
+        StartTutorialOnce(scene);
         if (baseOrders.Step(scene) is { } problem)
         {
             Failure = problem;
@@ -108,6 +148,14 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    /// <summary>Starts the tutorial of --tutorial once the game scene has run its first frame, as the guide book's control would.</summary>
+    void StartTutorialOnce(Scene scene)
+    {
+        if (tutorialStarted || !options.Tutorial || scene.BuildIndex != GameSceneNumbers.BuildIndex || scene.Clock.FrameCount < 1) return;
+        tutorialStarted = true;
+        scene.FindObjectOfType<Burrowmark.Game.Tutorial.Guide>()?.StartTutorial();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
@@ -116,8 +164,36 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         framesDrawn++;
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
+        if (options.FitCheckFile != null && framesDrawn >= FitCheckAfterFrames) CheckFitAndExit(new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         base.Draw(gameTime);
     }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
+        limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
+    }
+
+    // The window has drawn and its fonts are ready.
+    const int FitCheckAfterFrames = 2;
+
+    void CheckFitAndExit(System.Numerics.Vector2 screen)
+    {
+        if (application == null || renderer == null) return;
+        try
+        {
+            var scenes = new[] { MainMenuIndex, GameSceneNumbers.BuildIndex }.Where(application.Scenes.IsRegistered);
+            new FitCheck(renderer.Ui, options.FitCheckFile!).Run(application, [screen, FitCheck.SmallestWindow], scenes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"could not write the fit report {options.FitCheckFile}: {e.Message}";
+        }
+        Exit();
+    }
+
+    const int MainMenuIndex = 0;
 
     void TakeScreenshotAndExit()
     {

@@ -11,6 +11,8 @@ internal sealed class LaunchOptions
     public string? ScreenshotFile { get; set; }
     public int? Frames { get; set; }
     public string SceneName { get; set; } = BuiltInScenes.Default;
+    /// <summary>Whether --scene named the scene; options of the game scene open it when none was named.</summary>
+    public bool SceneGiven { get; set; }
     public int? AntCount { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
@@ -26,6 +28,11 @@ internal sealed class LaunchOptions
     public int? RaidBase { get; set; }
     /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
     public int? LookAtBase { get; set; }
+
+    /// <summary>Where --fit-check writes the texts that do not fit their boxes.</summary>
+    public string? FitCheckFile { get; set; }
+    /// <summary>Start the tutorial once the game scene runs (--tutorial).</summary>
+    public bool Tutorial { get; set; }
 
     public bool TakesScreenshot => ScreenshotFile != null;
 }

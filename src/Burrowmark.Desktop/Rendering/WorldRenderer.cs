@@ -23,7 +23,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         foreach (var item in items)
             switch (item.Kind)
             {
-                case DrawKind.Sprite: DrawSprite((SpriteRenderer)item.Source, view, batch); break;
+                case DrawKind.Sprite: DrawSprite((SpriteRenderer)item.Source, view, camera.LeastSpritePixels, batch); break;
                 case DrawKind.Text: DrawText((TextMesh)item.Source, view, batch); break;
                 case DrawKind.TileMap: DrawTileMap((TileMap)item.Source, view, batch); break;
                 case DrawKind.Rain: DrawRain((ParticleEmitter)item.Source, view, batch); break;
@@ -72,7 +72,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         items.Sort(DrawItem.Comparer.Instance);
     }
 
-    void DrawSprite(SpriteRenderer s, CameraView view, SpriteBatch batch)
+    void DrawSprite(SpriteRenderer s, CameraView view, float leastPixels, SpriteBatch batch)
     {
         var name = frames.Choose(s, s.GetComponent<Animator>());
         if (string.IsNullOrEmpty(name)) return;
@@ -81,9 +81,10 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         var p = t.Position;
         var scale = t.LossyScale;
         var at = view.ToPixels(p.X, p.Y);
-        var size = new Vector2(
-            s.Size.X * MathF.Abs(scale.X) * view.PixelsPerUnit / texture.Width,
-            s.Size.Y * MathF.Abs(scale.Y) * view.PixelsPerUnit / texture.Height);
+        var pixels = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var across = MathF.Max(pixels.X, pixels.Y);
+        if (across > 0 && across < leastPixels) pixels *= leastPixels / across;
+        var size = new Vector2(pixels.X / texture.Width, pixels.Y / texture.Height);
         var effects = SpriteEffects.None;
         if (s.FlipX ^ (scale.X < 0)) effects |= SpriteEffects.FlipHorizontally;
         if (scale.Y < 0) effects |= SpriteEffects.FlipVertically;

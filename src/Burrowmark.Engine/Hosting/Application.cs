@@ -5,9 +5,9 @@ using Burrowmark.Engine.Storage;
 namespace Burrowmark.Engine.Hosting;
 
 /// <summary>
-/// What lives across scenes: the preferences store, the machine's services, the advertising layer
-/// and the scene manager. The host calls <see cref="Tick"/> once per frame with the real seconds
-/// that passed.
+/// What lives across scenes: the preferences store, the machine's services, the advertising layer,
+/// the scene manager and the objects the game keeps across scene loads. The host calls
+/// <see cref="Tick"/> once per frame with the real seconds that passed.
 /// </summary>
 public sealed class Application
 {
@@ -33,6 +33,23 @@ public sealed class Application
     public SceneManager Scenes { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
+
+    readonly Dictionary<Type, object> kept = new();
+
+    /// <summary>
+    /// The one object of its type that outlives every scene load: made by <paramref name="create"/>
+    /// on the first request, the same object for every later one.
+    /// </summary>
+    public T Keep<T>(Func<Application, T> create) where T : class
+    {
+        if (kept.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(this);
+        kept[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The kept object of the type, or null while none was made.</summary>
+    public T? Kept<T>() where T : class => kept.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
 
     /// <summary>One frame: the advertisement card in real time, any scene load, then the active scene's frame.</summary>
     public void Tick(float realSeconds)

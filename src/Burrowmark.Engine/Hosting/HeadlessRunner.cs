@@ -29,6 +29,34 @@ public static class HeadlessRunner
         return frames;
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds (checked before each frame and after the last)
+    /// or the game clock has advanced by <paramref name="maxGameSeconds"/>; whether it came.
+    /// <paramref name="everyFrame"/> runs after each frame. A scene whose game clock stands still for
+    /// <see cref="StalledFrameLimit"/> frames in a row (time scale 0) would never get there: that throws.
+    /// </summary>
+    public static bool RunUntil(Scene scene, Func<bool> done, float maxGameSeconds, Action? everyFrame = null, float frameSeconds = FrameSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameSeconds);
+        var end = scene.Clock.TimeAsDouble + maxGameSeconds - ReachedTolerance;
+        var stalled = 0;
+        while (!done())
+        {
+            var before = scene.Clock.TimeAsDouble;
+            if (before >= end) return false;
+            scene.Step(frameSeconds);
+            everyFrame?.Invoke();
+            stalled = scene.Clock.TimeAsDouble > before ? 0 : stalled + 1;
+            if (stalled >= StalledFrameLimit)
+                throw new TimeoutException(
+                    $"Game time stood still at {before:0.###} s for {stalled} frames (time scale {scene.Clock.TimeScale}); the awaited state cannot come.");
+        }
+        return true;
+    }
+
+    /// <summary>Frames without any advance of game time after which <see cref="RunUntil"/> gives up.</summary>
+    public const int StalledFrameLimit = 60;
+
     public static void StepFrames(Scene scene, int frames, float frameSeconds = FrameSeconds)
     {
         for (var i = 0; i < frames; i++) scene.Step(frameSeconds);

@@ -9,6 +9,8 @@ namespace Burrowmark.Engine.Scenes;
 /// <list type="bullet">
 /// <item><see cref="Awake"/> when it is created (inside the creating call, so the creator's next
 /// line sees it set up), or when its object first becomes active;</item>
+/// <item><see cref="OnEnable"/> right after <see cref="Awake"/>, and again each time its object
+/// becomes active in the scene once more;</item>
 /// <item><see cref="Start"/> at the start of its first frame, never inside the frame that created it;</item>
 /// <item><see cref="Update"/> every frame after it started, while it is enabled and its object is active;</item>
 /// <item><see cref="OnTriggerEnter"/> when a collider of its object begins to touch another whose tag it hears (<see cref="ContactTags"/>);</item>
@@ -42,6 +44,7 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => enabled && gameObject is { IsTemplate: false } && GameObject.ActiveInHierarchy;
 
     protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }

@@ -23,6 +23,9 @@ public sealed class Scene
 {
     readonly List<GameObject> objects = new(1024);
     readonly List<Component> liveComponents = new(2048);
+    // The live components of each type looked up so far, in registration order: a lookup by type
+    // costs its matches, not the thousands of fog cells and other plain objects of the scene.
+    readonly Dictionary<Type, List<Component>> byType = new();
     readonly List<Behaviour> updaters = new(1024);
     List<Behaviour> pendingStarts = new(256);
     List<Behaviour> startsInProgress = new(256);
@@ -30,11 +33,8 @@ public sealed class Scene
     readonly List<(GameObject target, double at)> delayedDestroys = new(64);
     readonly List<Component> componentRemovals = new(8);
     bool sweepNeeded;
-    int removedSinceSweep;
-
-    // The lists are compacted once this share of them is dead: every reader skips the dead anyway,
-    // and compacting at every destroy made a busy frame scan every object of the scene.
-    const int SweepShare = 8;
+    int lastSweepFrame;
+    const int SweepEveryFrames = 30;
 
     public Scene(Application? application = null, int? seed = null, int buildIndex = -1)
     {
@@ -57,7 +57,7 @@ public sealed class Scene
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
 
-    /// <summary>Objects of the scene, in creation order (templates excluded); destroyed ones linger until the lists are compacted, so check <see cref="GameObject.Exists"/>.</summary>
+    /// <summary>Objects of the scene in creation order (templates excluded); a destroyed one may stay listed for a few frames, so test <see cref="GameObject.Exists"/>.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
     // ---- creating -------------------------------------------------------------------------
@@ -131,7 +131,6 @@ public sealed class Scene
         component.GameObject.components.Remove(component);
         component.removed = true;
         sweepNeeded = true;
-        removedSinceSweep++;
     }
 
     void ApplyDestroys()
@@ -157,7 +156,6 @@ public sealed class Scene
         target.Transform.DetachFromParentSilently();
         DestroyTree(target);
         sweepNeeded = true;
-        removedSinceSweep += 4; // an object and its components, roughly
     }
 
     void DestroyTree(GameObject go)
@@ -181,17 +179,19 @@ public sealed class Scene
         delayedDestroys.Clear();
         componentRemovals.Clear();
         sweepNeeded = true;
-        removedSinceSweep = int.MaxValue / 2;
         Sweep();
     }
 
     void Sweep()
     {
-        if (!sweepNeeded || (long)removedSinceSweep * SweepShare < liveComponents.Count) return;
+        // Every lookup skips destroyed entries, so the lists are compacted now and then, not after
+        // every destroy: with thousands of fog cells a compaction walks tens of thousands of entries.
+        if (!sweepNeeded || Clock.FrameCount - lastSweepFrame < SweepEveryFrames) return;
         sweepNeeded = false;
-        removedSinceSweep = 0;
+        lastSweepFrame = Clock.FrameCount;
         objects.RemoveAll(static o => !o.Exists);
         liveComponents.RemoveAll(static c => !c.Exists);
+        foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
         updaters.RemoveAll(static b => !b.Exists);
     }
 
@@ -199,8 +199,8 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in liveComponents)
-            if (c is T t && c.Exists && c.GameObject.ActiveInHierarchy) return t;
+        foreach (var c in OfType(typeof(T)))
+            if (c.Exists && c.GameObject.ActiveInHierarchy) return (T)(object)c;
         return null;
     }
 
@@ -213,8 +213,18 @@ public sealed class Scene
 
     public void FindObjectsOfType<T>(List<T> results) where T : class
     {
+        foreach (var c in OfType(typeof(T)))
+            if (c.Exists && c.GameObject.ActiveInHierarchy) results.Add((T)(object)c);
+    }
+
+    List<Component> OfType(Type type)
+    {
+        if (byType.TryGetValue(type, out var list)) return list;
+        list = new List<Component>();
         foreach (var c in liveComponents)
-            if (c is T t && c.Exists && c.GameObject.ActiveInHierarchy) results.Add(t);
+            if (type.IsInstanceOfType(c)) list.Add(c);
+        byType[type] = list;
+        return list;
     }
 
     /// <summary>The first live, active object with this name.</summary>
@@ -301,6 +311,8 @@ public sealed class Scene
     internal void Register(Component component)
     {
         liveComponents.Add(component);
+        foreach (var (type, list) in byType)
+            if (type.IsInstanceOfType(component)) list.Add(component);
         if (component is Behaviour b && OverridesUpdate(b.GetType())) updaters.Add(b);
         component.OnRegistered();
     }
@@ -313,7 +325,9 @@ public sealed class Scene
             b.awoken = true;
             b.Awake();
         }
-        if (b.Exists && b.Enabled) QueueStart(b);
+        if (!b.Exists || !b.Enabled) return;
+        b.OnEnable();
+        QueueStart(b);
     }
 
     internal void OnActivated(GameObject go)

@@ -36,6 +36,12 @@ internal static class PreferencesFile
             reason = "it is not valid JSON: " + e.Message;
             return false;
         }
+        // A lone surrogate such as "\ud800" is valid JSON but no text: the reader refuses it here.
+        catch (InvalidOperationException)
+        {
+            reason = "it holds a text that is not valid Unicode";
+            return false;
+        }
         foreach (var (key, value) in read) into[key] = value;
         reason = "";
         return true;

@@ -13,5 +13,7 @@ public sealed class Text : Component
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap = true;
     public bool Bold;
+    /// <summary>The font family by name; empty for the host's standard font.</summary>
+    public string Font = "";
     public bool RaycastTarget;
 }

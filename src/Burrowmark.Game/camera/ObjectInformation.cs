@@ -1,4 +1,5 @@
 using System.Numerics;
+using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Enemies;
@@ -31,6 +32,8 @@ public sealed class ObjectInformation : Behaviour
 
     // The canvas in canvas units: a screen canvas's own rectangle measures in pixels.
     Canvas? canvasUnits;
+    readonly List<WindowObstacle> obstacles = new(16);
+    readonly List<Rect> obstacleRects = new(16);
 
     /// <summary>The described object.</summary>
     public GameObject? Target => objectToFollow;
@@ -90,8 +93,22 @@ public sealed class ObjectInformation : Behaviour
         var v = camera.WorldToViewport(objectToFollow.Transform.Position);
         var size = CanvasSize();
         parent.AnchoredPosition = new Vector2(v.X * size.X - size.X * 0.5f + offset.X, v.Y * size.Y - size.Y * 0.5f + offset.Y);
+        KeepOnScreenAndClear(size);
         var local = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(local.X, local.Y, InformationWindowLocalZ);
+    }
+
+    /// <summary>Moves the window as little as needed to lie wholly on the screen and off the HUD and open lists.</summary>
+    void KeepOnScreenAndClear(Vector2 canvasSize)
+    {
+        var screen = Scene.Input.ScreenSize;
+        obstacleRects.Clear();
+        obstacles.Clear();
+        Scene.FindObjectsOfType(obstacles);
+        foreach (var obstacle in obstacles)
+            if (obstacle.GetComponent<RectTransform>() is { } rect) obstacleRects.Add(rect.CanvasRect(screen));
+        var window = parent!.CanvasRect(screen);
+        parent.AnchoredPosition += WindowPlacement.Shift(window, new Rect(0, 0, canvasSize.X, canvasSize.Y), obstacleRects);
     }
 
     Vector2 CanvasSize()
@@ -130,7 +147,7 @@ public sealed class ObjectInformation : Behaviour
     /// <summary>A status is itself a key and is translated; numbers stand as they are.</summary>
     void FillValue(int row, Dictionary<string, string> info)
     {
-        var label = keys[row]?.GetComponent<LocalizedText>()?.key;
+        var label = keys[row]?.GetComponent<TextElement>()?.textID;
         var value = values[row];
         if (label == null || value == null || !info.TryGetValue(label, out var text)) return;
         if (label == "Status.Text") Translate(value, text);
@@ -139,7 +156,7 @@ public sealed class ObjectInformation : Behaviour
 
     static void Translate(Text text, string key)
     {
-        var localized = text.GetComponent<LocalizedText>();
+        var localized = text.GetComponent<TextElement>();
         if (localized != null) localized.SetKey(key);
         else text.Content = key;
     }

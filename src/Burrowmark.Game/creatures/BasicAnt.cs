@@ -1,18 +1,25 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Physics;
+using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Creatures.CreatureNumbers;
+using static Burrowmark.Game.Creatures.FightingAntNumbers;
 
 namespace Burrowmark.Game.Creatures;
 
 /// <summary>
 /// What every ant kind shares: health and dying, the health bar and floating numbers, the
-/// animation states, crossing between the surface and the underground, one wandering step, and
-/// what a tap on the ant shows. The kinds add their decisions in <see cref="Think"/>.
+/// animation states, crossing between the surface and the underground, wandering and turning back
+/// at the roaming limit, delivering food, looking round, opening, joining and fighting a fight, and
+/// what a tap on the ant shows. The kinds add their decisions in <see cref="Think"/> and say where
+/// they differ through the few overridable steps below.
 /// </summary>
 public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
 {
@@ -35,6 +42,17 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     public GameObject? healthBarKeeper;
     public GameObject? foodKeeper;
     public GameObject? floatingText;
+    /// <summary>The place of the enemy's ring the ant claimed.</summary>
+    public Vector3 fightPosition;
+    public bool isInFight;
+    public BasicEnemy? enemy;
+    /// <summary>The overlay canvas the health bar lives on.</summary>
+    public GameObject? canvas;
+    /// <summary>Template of the health bar.</summary>
+    public GameObject? healthBar;
+    public Collider[] objectsInRadius = [];
+
+    static readonly WaitForSeconds antHitWait = new(AntHitSeconds);
 
     // The carried food's own drawing order, from its template; the tutorial may raise it for a while.
     int foodKeeperOrder;
@@ -149,6 +167,213 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
         else isInRoutine = false;
     }
 
+    /// <summary>Walks to <paramref name="target"/>; kinds that show their walk override it.</summary>
+    protected virtual void WalkTo(Vector3 target) => StartCoroutine(DirectMove(target));
+
+    /// <summary>Underground: walk to the exit, and once there go out onto the map.</summary>
+    protected void LeaveAnthill(Vector3 position)
+    {
+        if (CheckEqual(position, new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ))) OutAnthill();
+        else WalkTo(anthillExit);
+    }
+
+    /// <summary>
+    /// One roaming decision: out of the anthill first; back home from beyond <paramref name="routeModifier"/>
+    /// times the colony's roaming radius; otherwise a wandering step of a length drawn between
+    /// <paramref name="drawMin"/> and <paramref name="drawMax"/>, times <paramref name="drawScale"/>.
+    /// </summary>
+    protected void WanderOrTurnBack(float routeModifier, float drawScale, float drawMin, float drawMax)
+    {
+        var position = parentTransform.Position;
+        if (isUnderGround)
+        {
+            LeaveAnthill(position);
+            return;
+        }
+        if (IsBeyondRoute(position, routeModifier))
+        {
+            WalkTo(anthillEnter);
+            return;
+        }
+        steps = (int)(drawScale * Scene.Random.Range(drawMin, drawMax));
+        generateDirection();
+        ShowWalking();
+        Moving();
+    }
+
+    /// <summary>Measured on the map from the anthill: z is only the drawing depth.</summary>
+    protected bool IsBeyondRoute(Vector3 position, float routeModifier) =>
+        AntSenses.MapDistance(anthillEnter, position) >= routeModifier * (environment?.maxDistanceLength ?? 0);
+
+    /// <summary>The look of an ant setting off on a walk; only the kinds that show it override this.</summary>
+    protected virtual void ShowWalking() { }
+
+    // ---- food ---------------------------------------------------------------------------------
+
+    /// <summary>Underground with food: walk to the stock and give it everything carried.</summary>
+    protected void Deliver(Vector3 position)
+    {
+        if (stock == null) return;
+        if (!CheckEqual(position, stock.Transform.Position))
+        {
+            WalkTo(stock.Transform.Position);
+            return;
+        }
+        stock.GetComponent<Stock>()?.GiveFood(foodPieces);
+        foodPieces = 0;
+        foodKeeper?.SetActive(false);
+    }
+
+    /// <summary>Takes <paramref name="units"/> of the food named <paramref name="name"/> and shows it on the ant's back.</summary>
+    protected void CarryFood(string? name, int units)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        foodPieces += units;
+        if (foodKeeper == null) return;
+        foodKeeper.SetActive(true);
+        foodKeeper.GetComponent<FoodKeeper>()?.SetFoodImage(name);
+    }
+
+    /// <summary>The name of the carried food, or empty when the ant carries none.</summary>
+    public string GetFoodInfo() =>
+        foodPieces > 0 ? foodKeeper?.GetComponent<FoodKeeper>()?.GetFoodName() ?? "" : "";
+
+    // ---- meeting ------------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
+
+    /// <summary>What the ant does on meeting <paramref name="other"/>; each kind answers the tags it cares for.</summary>
+    public virtual void CheckCollisionObject(GameObject other) { }
+
+    /// <summary>Meets every trigger area within <paramref name="radius"/>, in the ant's own world only.</summary>
+    protected void LookAround(float radius)
+    {
+        var count = AntSenses.LookAround(GameObject, radius, objectsInRadius);
+        for (var i = 0; i < count; i++)
+        {
+            var found = objectsInRadius[i];
+            objectsInRadius[i] = null!;
+            if (found.Exists) CheckCollisionObject(found.GameObject);
+        }
+    }
+
+    // ---- fighting -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Gives a fighting kind its look-round buffer and its hidden health bar; each runs it when its
+    /// object is created.
+    /// </summary>
+    protected void PrepareForFights()
+    {
+        objectsInRadius = new Collider[PhysicsWorld.OverlapBufferSize];
+        canvas = InitializeHealthBar(healthBar);
+    }
+
+    /// <summary>
+    /// Opens a fight with an enemy nobody fights yet, or takes a free place of the ring of one in a
+    /// fight, and walks there; false, and nothing changed, when the ring is full.
+    /// </summary>
+    protected bool OpenOrJoinFight(BasicEnemy opponent)
+    {
+        var opening = !opponent.isInBatle();
+        if (opening)
+        {
+            ShowHealthBar();
+            isInFight = true;
+            opponent.InitBattle();
+        }
+        var slot = opponent.TryToJoinBatle();
+        if (!opening)
+        {
+            if (slot == -1) return false;
+            isInFight = true;
+            ShowHealthBar();
+        }
+        enemy = opponent;
+        StopAllRoutines();
+        if (EndsStayToFight(opening)) isWaitFor = false;
+        fightPosition = opponent.GetFightPosition(slot, GameObject);
+        if (opening) WalkTo(fightPosition);
+        else WalkToJoinedFight();
+        return true;
+    }
+
+    /// <summary>Whether a fight cuts short a stay the ant was making (opened: the ant opened it).</summary>
+    protected virtual bool EndsStayToFight(bool opened) => false;
+
+    /// <summary>The walk to a place in a fight that others had already opened.</summary>
+    protected virtual void WalkToJoinedFight() => WalkTo(fightPosition);
+
+    /// <summary>
+    /// The decision while in a fight: walk to the claimed place; there, face the enemy and start
+    /// hitting it; with nobody left to hit, leave the fight.
+    /// </summary>
+    protected void Attack()
+    {
+        if (!CheckEqual(parentTransform.Position, fightPosition))
+        {
+            ShowInFight("Walk");
+            WalkTo(fightPosition);
+            return;
+        }
+        if (CanStrike())
+        {
+            AntSenses.Face(myTransform, parentTransform.Position, enemy!.parentTransform.Position);
+            ShowInFight("Fight");
+            StartCoroutine(Fight());
+            return;
+        }
+        LeaveSettledFight();
+    }
+
+    /// <summary>Whether the enemy at the ant's place is one to start hitting.</summary>
+    protected virtual bool CanStrike() => enemy.IsAlive();
+
+    /// <summary>At its place with nobody to hit: the fight is over.</summary>
+    protected virtual void LeaveSettledFight() => EndFight();
+
+    /// <summary>"Walk" or "Fight" for a kind that shows its fights; see <see cref="ChangeAnimation"/>.</summary>
+    protected virtual void ShowInFight(string look) => ChangeAnimation(look);
+
+    /// <summary>The wait between two hits.</summary>
+    protected virtual WaitForSeconds HitWait => antHitWait;
+
+    /// <summary>One hit a wait, the first a wait after reaching the place, until the enemy is gone or out of battle.</summary>
+    IEnumerator Fight()
+    {
+        isInRoutine = true;
+        while (isInFight)
+        {
+            yield return HitWait;
+            if (!enemy.IsAlive())
+            {
+                EndFight();
+            }
+            else if (enemy!.isInBatle())
+            {
+                Rotate(enemy.parentTransform.Position);
+                enemy.GetDamage(damage);
+                AfterHit();
+            }
+            else
+            {
+                enemy = null;
+                EndFight();
+            }
+        }
+        isInRoutine = false;
+    }
+
+    /// <summary>What a kind does after each of its hits.</summary>
+    protected virtual void AfterHit() { }
+
+    /// <summary>The fight is over: the bar hides; kinds add what they do next.</summary>
+    protected virtual void EndFight()
+    {
+        HideHealthBar();
+        isInFight = false;
+    }
+
     // ---- looks --------------------------------------------------------------------------------
 
     /// <summary>"Fight", "Walk" or "Stay"; any other word changes nothing.</summary>
@@ -210,16 +435,10 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     /// </summary>
     protected GameObject? InitializeHealthBar(GameObject? healthBarTemplate)
     {
-        var canvas = Scene.Find(HealthBarCanvasName);
-        if (canvas == null || healthBarTemplate == null) return canvas;
+        var canvas = HealthBar.FindCanvas(Scene);
         var position = myTransform.Position;
-        var keeper = Scene.Instantiate(healthBarTemplate, new Vector3(position.X, position.Y, HealthBarCreateZ), canvas.Transform);
-        keeper.Transform.Rotation = 0;
-        healthBarKeeper = keeper;
-        var holder = keeper.GetComponent<RectTransform>();
-        var bar = keeper.GetComponentInChildren<HealthBar>(includeInactive: true);
-        if (bar != null && holder != null) bar.SetHealthBarData(myTransform, canvas, holder, new Vector2(0, AntHealthBarOffsetY));
-        keeper.SetActive(false);
+        var keeper = HealthBar.Create(healthBarTemplate, canvas, myTransform, new Vector3(position.X, position.Y, HealthBarCreateZ), new Vector2(0, AntHealthBarOffsetY));
+        if (keeper != null) healthBarKeeper = keeper;
         return canvas;
     }
 

@@ -41,6 +41,9 @@ public static class CreatureNumbers
     /// <summary>World z at which a health bar is created before it first follows its creature.</summary>
     public const float HealthBarCreateZ = -10f;
 
+    /// <summary>Health bar fill percent that empties it whatever is left.</summary>
+    public const float FullBarPercent = 100f;
+
     /// <summary>Canvas units by which an ant's health bar sits above the ant's screen position.</summary>
     public const float AntHealthBarOffsetY = 6f;
 
@@ -75,4 +78,7 @@ public static class CreatureNumbers
 
     /// <summary>A wandering step is the whole part of ten times a draw in this range: 4 to 8 units.</summary>
     public const float WanderStepDrawMin = 0.4f, WanderStepDrawMax = 0.9f, WanderStepScale = 10f;
+
+    /// <summary>World units a second by which a floating number rises while it lasts.</summary>
+    public const float FloatingNumberRiseUnitsPerSecond = 1f;
 }

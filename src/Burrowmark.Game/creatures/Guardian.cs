@@ -19,16 +19,7 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
     const string Fighting = "Fighting";
     const string Patrolling = "Patrols";
 
-    static readonly WaitForSeconds hitWait = new(AntHitSeconds);
-
-    public Vector3 fightPosition;
-    public bool isInFight;
-    public BasicEnemy? enemy;
     public float maxRouteLengthModifier = GuardianRouteLengthModifier;
-    public GameObject? canvas;
-    /// <summary>Template of the health bar.</summary>
-    public GameObject? healthBar;
-    public Collider[] objectsInRadius = [];
 
     public Guardian()
     {
@@ -41,8 +32,7 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
     protected override void Awake()
     {
         base.Awake();
-        objectsInRadius = new Collider[PhysicsWorld.OverlapBufferSize];
-        canvas = InitializeHealthBar(healthBar);
+        PrepareForFights();
     }
 
     protected override void Start()
@@ -70,31 +60,15 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
         }
     }
 
-    void Patrols()
+    void Patrols() => WanderOrTurnBack(maxRouteLengthModifier, StepDrawScale, GuardianStepDrawMin, GuardianStepDrawMax);
+
+    protected override void WalkTo(Vector3 target)
     {
-        var position = parentTransform.Position;
-        if (isUnderGround)
-        {
-            if (CheckEqual(position, new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ))) OutAnthill();
-            else WalkTo(anthillExit);
-            return;
-        }
-        if (AntSenses.MapDistance(anthillEnter, position) >= maxRouteLengthModifier * (environment?.maxDistanceLength ?? 0))
-        {
-            WalkTo(anthillEnter);
-            return;
-        }
-        steps = (int)(StepDrawScale * Scene.Random.Range(GuardianStepDrawMin, GuardianStepDrawMax));
-        generateDirection();
-        ChangeAnimation("Walk");
-        Moving();
+        ShowWalking();
+        base.WalkTo(target);
     }
 
-    void WalkTo(Vector3 target)
-    {
-        ChangeAnimation("Walk");
-        StartCoroutine(DirectMove(target));
-    }
+    protected override void ShowWalking() => ChangeAnimation("Walk");
 
     // ---- meeting ------------------------------------------------------------------------------
 
@@ -103,101 +77,24 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
     /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
     protected override IReadOnlyList<string> ContactTags => heardTags;
 
-    protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
-
     /// <summary>Only enemies count, and only while the guardian is not fighting.</summary>
-    public void CheckCollisionObject(GameObject other)
+    public override void CheckCollisionObject(GameObject other)
     {
         if (isInFight || other.Tag != "Enemy") return;
         var opponent = other.GetComponent<BasicEnemy>();
-        if (opponent == null) return;
-        if (!opponent.isInBatle())
-        {
-            ShowHealthBar();
-            isInFight = true;
-            opponent.InitBattle();
-            var firstSlot = opponent.TryToJoinBatle();
-            enemy = opponent;
-            StopAllRoutines();
-            fightPosition = opponent.GetFightPosition(firstSlot, GameObject);
-            WalkTo(fightPosition);
-            return;
-        }
-        var slot = opponent.TryToJoinBatle();
-        if (slot == -1) return;
-        isInFight = true;
-        ShowHealthBar();
-        StopAllRoutines();
-        fightPosition = opponent.GetFightPosition(slot, GameObject);
-        WalkTo(fightPosition);
-        enemy = opponent;
-    }
-
-    /// <summary>Meets every trigger area within reach, nearest world only; the first enemy found starts the next fight.</summary>
-    void LookAround()
-    {
-        var count = AntSenses.LookAround(GameObject, FightLookAroundUnits, objectsInRadius);
-        for (var i = 0; i < count; i++)
-        {
-            var found = objectsInRadius[i];
-            objectsInRadius[i] = null!;
-            if (found.Exists) CheckCollisionObject(found.GameObject);
-        }
+        if (opponent != null) OpenOrJoinFight(opponent);
     }
 
     // ---- fighting -----------------------------------------------------------------------------
 
-    void Attack()
-    {
-        if (!CheckEqual(parentTransform.Position, fightPosition))
-        {
-            WalkTo(fightPosition);
-            return;
-        }
-        if (enemy.IsAlive())
-        {
-            AntSenses.Face(myTransform, parentTransform.Position, enemy!.parentTransform.Position);
-            ChangeAnimation("Fight");
-            StartCoroutine(Fight());
-            return;
-        }
-        EndFight();
-    }
+    /// <summary>The guardian's own bar hides after each of its hits; a hit it takes shows it again.</summary>
+    protected override void AfterHit() => HideHealthBar();
 
-    /// <summary>
-    /// One hit a second until the enemy is gone or out of battle. The guardian's own bar hides after
-    /// each of its hits; a hit it takes shows it again.
-    /// </summary>
-    IEnumerator Fight()
+    /// <summary>After each fight the guardian looks round for the next enemy within reach, so that it chains fights.</summary>
+    protected override void EndFight()
     {
-        isInRoutine = true;
-        while (isInFight)
-        {
-            yield return hitWait;
-            if (!enemy.IsAlive())
-            {
-                EndFight();
-            }
-            else if (enemy!.isInBatle())
-            {
-                Rotate(enemy.parentTransform.Position);
-                enemy.GetDamage(damage);
-                HideHealthBar();
-            }
-            else
-            {
-                enemy = null;
-                EndFight();
-            }
-        }
-        isInRoutine = false;
-    }
-
-    void EndFight()
-    {
-        HideHealthBar();
-        isInFight = false;
+        base.EndFight();
         ChangeAnimation("Walk");
-        LookAround();
+        LookAround(FightLookAroundUnits);
     }
 }

@@ -22,11 +22,6 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     const string Fighting = "Fighting";
     const string SearchingFor = "SearchingFor";
 
-    static readonly WaitForSeconds hitWait = new(AntHitSeconds);
-
-    public Vector3 fightPosition;
-    public bool isInFight;
-    public BasicEnemy? enemy;
     public int antsToTellAboutFood;
     public int warriorsToTellAboutEnemy;
     public Food? foodToEat;
@@ -35,9 +30,6 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     /// <summary>The food reported last: the same food is not picked up twice in a row.</summary>
     public Vector3 lastFoodPosition;
     public Vector3 lastEnemyPosition;
-    public GameObject? canvas;
-    /// <summary>Template of the health bar.</summary>
-    public GameObject? healthBar;
 
     public Scout()
     {
@@ -49,7 +41,7 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     protected override void Awake()
     {
         base.Awake();
-        canvas = InitializeHealthBar(healthBar);
+        PrepareForFights();
         foodKeeper = Transform.Find("FoodKeeper")?.GameObject;
     }
 
@@ -91,24 +83,7 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
         }
     }
 
-    void RandomMove()
-    {
-        var position = parentTransform.Position;
-        if (isUnderGround)
-        {
-            if (CheckEqual(position, new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ))) OutAnthill();
-            else WalkTo(anthillExit);
-            return;
-        }
-        if (AntSenses.MapDistance(anthillEnter, position) >= maxRouteLengthModifier * (environment?.maxDistanceLength ?? 0))
-        {
-            WalkTo(anthillEnter);
-            return;
-        }
-        steps = (int)(StepDrawScale * Scene.Random.Range(ScoutStepDrawMin, ScoutStepDrawMax));
-        generateDirection();
-        Moving();
-    }
+    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, StepDrawScale, ScoutStepDrawMin, ScoutStepDrawMax);
 
     /// <summary>Takes a sample at the food, carries it home into the stock, and forgets the food underground.</summary>
     void TellAboutFood()
@@ -138,19 +113,6 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
         }
     }
 
-    void Deliver(Vector3 position)
-    {
-        if (stock == null) return;
-        if (!CheckEqual(position, stock.Transform.Position))
-        {
-            WalkTo(stock.Transform.Position);
-            return;
-        }
-        stock.GetComponent<Stock>()?.GiveFood(foodPieces);
-        foodPieces = 0;
-        foodKeeper?.SetActive(false);
-    }
-
     /// <summary>The sample is not taken from the food: the loaders the scout tells fetch all of it.</summary>
     void TakeSample()
     {
@@ -167,8 +129,6 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     /// <summary>One loader per ten units left, but at least one.</summary>
     public static int LoadersToTell(int unitsLeft) => unitsLeft >= FoodUnitsPerToldLoader ? unitsLeft / FoodUnitsPerToldLoader : 1;
 
-    void WalkTo(Vector3 target) => StartCoroutine(DirectMove(target));
-
     // ---- meeting ------------------------------------------------------------------------------
 
     static readonly string[] heardTags = ["Food", "Worker", "Warrior", "Enemy"];
@@ -176,9 +136,7 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
     protected override IReadOnlyList<string> ContactTags => heardTags;
 
-    protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
-
-    public void CheckCollisionObject(GameObject other)
+    public override void CheckCollisionObject(GameObject other)
     {
         switch (other.Tag)
         {
@@ -246,29 +204,11 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
     void Defend(BasicEnemy opponent)
     {
         if (AntSenses.MapDistance(parentTransform.Position, anthillEnter) > ScoutDefenceRangeUnits || isInFight) return;
-        if (opponent.isInBatle())
-        {
-            var slot = opponent.TryToJoinBatle();
-            if (slot == -1) return;
-            isInFight = true;
-            ShowHealthBar();
-            StopAllRoutines();
-            fightPosition = opponent.GetFightPosition(slot, GameObject);
-            WalkTo(fightPosition);
-            enemy = opponent;
-            return;
-        }
-        ShowHealthBar();
-        isInFight = true;
-        opponent.InitBattle();
-        var firstSlot = opponent.TryToJoinBatle();
-        enemy = opponent;
-        StopAllRoutines();
-        isWaitFor = false;
-        isInRoutine = false;
-        fightPosition = opponent.GetFightPosition(firstSlot, GameObject);
-        WalkTo(fightPosition);
+        OpenOrJoinFight(opponent);
     }
+
+    /// <summary>A scout that opens a fight stops any stay it was making; one that joins does not.</summary>
+    protected override bool EndsStayToFight(bool opened) => opened;
 
     /// <summary>An enemy nobody fights yet: drop the sample, forget the food, run home to tell the warriors.</summary>
     void Flee(BasicEnemy opponent, Vector3 seenAt)
@@ -285,63 +225,11 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
 
     // ---- fighting -----------------------------------------------------------------------------
 
-    void Attack()
-    {
-        if (!CheckEqual(parentTransform.Position, fightPosition))
-        {
-            WalkTo(fightPosition);
-            return;
-        }
-        if (enemy.IsAlive())
-        {
-            AntSenses.Face(myTransform, parentTransform.Position, enemy!.parentTransform.Position);
-            StartCoroutine(Fight());
-            return;
-        }
-        HideHealthBar();
-        isInFight = false;
-    }
-
-    /// <summary>One hit a second, the first a second after reaching the slot, until the fight is over.</summary>
-    IEnumerator Fight()
-    {
-        isInRoutine = true;
-        while (isInFight)
-        {
-            yield return hitWait;
-            if (!enemy.IsAlive())
-            {
-                HideHealthBar();
-                isInFight = false;
-            }
-            else if (enemy!.isInBatle())
-            {
-                Rotate(enemy.parentTransform.Position);
-                enemy.GetDamage(damage);
-            }
-            else
-            {
-                enemy = null;
-                isInFight = false;
-                HideHealthBar();
-            }
-        }
-        isInRoutine = false;
-    }
+    /// <summary>The scout keeps its one look in fights.</summary>
+    protected override void ShowInFight(string look) { }
 
     // ---- the sample ---------------------------------------------------------------------------
 
     /// <summary>Takes a one-unit sample of the food named <paramref name="name"/> and shows it on the scout's back.</summary>
-    public void SetFood(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return;
-        foodPieces++;
-        if (foodKeeper == null) return;
-        foodKeeper.SetActive(true);
-        foodKeeper.GetComponent<FoodKeeper>()?.SetFoodImage(name);
-    }
-
-    /// <summary>The name of the carried sample, or empty when the scout carries none.</summary>
-    public string GetFoodInfo() =>
-        foodPieces > 0 ? foodKeeper?.GetComponent<FoodKeeper>()?.GetFoodName() ?? "" : "";
+    public void SetFood(string? name) => CarryFood(name, 1);
 }

@@ -24,22 +24,13 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
     const string Raiding = "Raiding";
     const string Patrolling = "Patrols";
 
-    static readonly WaitForSeconds hitWait = new(AntHitSeconds);
-
-    public Vector3 fightPosition;
     /// <summary>The warrior's place at the base being raided; zero while it has none.</summary>
     public Vector3 fightPositionKeeper;
     /// <summary>Where a scout last saw an enemy; zero when there is nothing to hunt.</summary>
     public Vector3 enemyPosition;
-    public bool isInFight;
     public bool isInRaid;
-    public BasicEnemy? enemy;
     public float maxRouteLengthModifier = WarriorRouteLengthModifier;
-    public GameObject? canvas;
-    /// <summary>Template of the health bar.</summary>
-    public GameObject? healthBar;
     public CircleController? circle;
-    public Collider[] objectsInRadius = [];
     public Vector3 raidTarget;
     /// <summary>The base touched during the raid.</summary>
     public GameObject? enemyBase;
@@ -56,9 +47,8 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
     protected override void Awake()
     {
         base.Awake();
-        objectsInRadius = new Collider[PhysicsWorld.OverlapBufferSize];
         circle ??= GetComponentInChildren<CircleController>(includeInactive: true);
-        canvas = InitializeHealthBar(healthBar);
+        PrepareForFights();
     }
 
     protected override void Start()
@@ -97,32 +87,7 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         }
     }
 
-    void Patrols()
-    {
-        var position = parentTransform.Position;
-        if (isUnderGround)
-        {
-            LeaveAnthill(position);
-            return;
-        }
-        if (AntSenses.MapDistance(anthillEnter, position) < maxRouteLengthModifier * (environment?.maxDistanceLength ?? 0))
-        {
-            steps = (int)(StepDrawScale * Scene.Random.Range(WarriorStepDrawMin, WarriorStepDrawMax));
-            generateDirection();
-            ChangeAnimation("Walk");
-            Moving();
-        }
-        else
-        {
-            WalkTo(anthillEnter);
-        }
-    }
-
-    void LeaveAnthill(Vector3 position)
-    {
-        if (CheckEqual(position, new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ))) OutAnthill();
-        else WalkTo(anthillExit);
-    }
+    void Patrols() => WanderOrTurnBack(maxRouteLengthModifier, StepDrawScale, WarriorStepDrawMin, WarriorStepDrawMax);
 
     /// <summary>Walks to where a scout saw an enemy; an enemy met on the way is fought through contact.</summary>
     void FindEnemy()
@@ -133,11 +98,13 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         else enemyPosition = Vector3.Zero;
     }
 
-    void WalkTo(Vector3 target)
+    protected override void WalkTo(Vector3 target)
     {
-        ChangeAnimation("Walk");
-        StartCoroutine(DirectMove(target));
+        ShowWalking();
+        base.WalkTo(target);
     }
+
+    protected override void ShowWalking() => ChangeAnimation("Walk");
 
     // ---- raiding ------------------------------------------------------------------------------
 
@@ -205,7 +172,7 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
     /// </summary>
     void GiveUpUnlessBaseHere()
     {
-        LookAround();
+        LookAround(FightLookAroundUnits);
         if (!enemyBase.IsAlive() && !isInFight) StopRaid();
     }
 
@@ -242,9 +209,7 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
     /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
     protected override IReadOnlyList<string> ContactTags => heardTags;
 
-    protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
-
-    public void CheckCollisionObject(GameObject other)
+    public override void CheckCollisionObject(GameObject other)
     {
         switch (other.Tag)
         {
@@ -261,28 +226,14 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
     void MeetEnemy(GameObject other)
     {
         var opponent = other.GetComponent<BasicEnemy>();
-        if (opponent == null) return;
-        if (!opponent.isInBatle())
-        {
-            ShowHealthBar();
-            isInFight = true;
-            opponent.InitBattle();
-            var firstSlot = opponent.TryToJoinBatle();
-            enemy = opponent;
-            StopAllRoutines();
-            fightPosition = opponent.GetFightPosition(firstSlot, GameObject);
-            WalkTo(fightPosition);
-            return;
-        }
-        var slot = opponent.TryToJoinBatle();
-        if (slot == -1) return;
-        isInFight = true;
-        ShowHealthBar();
-        StopAllRoutines();
-        fightPosition = opponent.GetFightPosition(slot, GameObject);
+        if (opponent != null) OpenOrJoinFight(opponent);
+    }
+
+    /// <summary>A warrior joining a fight already open shows its fighting look on the way.</summary>
+    protected override void WalkToJoinedFight()
+    {
         ChangeAnimation("Fight");
         StartCoroutine(DirectMove(fightPosition));
-        enemy = opponent;
     }
 
     /// <summary>The warrior stops where it is; its next decision takes a place at the base.</summary>
@@ -292,59 +243,28 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         StopAllRoutines();
     }
 
-    void LookAround()
-    {
-        var count = AntSenses.LookAround(GameObject, FightLookAroundUnits, objectsInRadius);
-        for (var i = 0; i < count; i++)
-        {
-            var found = objectsInRadius[i];
-            objectsInRadius[i] = null!;
-            if (found.Exists) CheckCollisionObject(found.GameObject);
-        }
-    }
-
     // ---- fighting -----------------------------------------------------------------------------
 
-    void Attack()
+    /// <summary>Only an enemy still in its fight is hit.</summary>
+    protected override bool CanStrike() => enemy.IsAlive() && enemy!.isInBatle();
+
+    /// <summary>An enemy alive but out of its fight is let go without hiding the bar; a dead one ends the fight.</summary>
+    protected override void LeaveSettledFight()
     {
-        if (!CheckEqual(parentTransform.Position, fightPosition))
+        if (!enemy.IsAlive())
         {
-            WalkTo(fightPosition);
+            EndFight();
             return;
         }
-        if (enemy.IsAlive() && enemy!.isInBatle())
-        {
-            AntSenses.Face(myTransform, parentTransform.Position, enemy.parentTransform.Position);
-            ChangeAnimation("Fight");
-            StartCoroutine(Fight());
-            return;
-        }
-        if (enemy.IsAlive()) enemy = null;
-        else HideHealthBar();
+        enemy = null;
         isInFight = false;
-        LookAround();
+        LookAround(FightLookAroundUnits);
     }
 
-    /// <summary>One hit a second until the enemy is gone or out of battle; then the next enemy within reach.</summary>
-    IEnumerator Fight()
+    /// <summary>After each fight the warrior looks round for the next enemy within reach.</summary>
+    protected override void EndFight()
     {
-        isInRoutine = true;
-        while (isInFight)
-        {
-            yield return hitWait;
-            if (enemy.IsAlive() && enemy!.isInBatle())
-            {
-                Rotate(enemy.parentTransform.Position);
-                enemy.GetDamage(damage);
-            }
-            else
-            {
-                if (enemy.IsAlive()) enemy = null;
-                isInFight = false;
-                HideHealthBar();
-                LookAround();
-            }
-        }
-        isInRoutine = false;
+        base.EndFight();
+        LookAround(FightLookAroundUnits);
     }
 }

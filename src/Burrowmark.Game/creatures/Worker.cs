@@ -29,13 +29,6 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     public const float maxRouteLengthModifier = LoaderRouteLengthModifier;
     public Food? foodToEat;
     public int FoodToEatCount = 1;
-    public Vector3 fightPosition;
-    public bool isInFight;
-    public BasicEnemy? enemy;
-    public GameObject? canvas;
-    /// <summary>Template of the health bar.</summary>
-    public GameObject? healthBar;
-    public Collider[] objectsInRadius = [];
 
     public Worker()
     {
@@ -46,9 +39,8 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     protected override void Awake()
     {
         base.Awake();
-        objectsInRadius = new Collider[PhysicsWorld.OverlapBufferSize];
         KeepFoodKeeper(Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null);
-        canvas = InitializeHealthBar(healthBar);
+        PrepareForFights();
     }
 
     protected override void Start()
@@ -80,34 +72,18 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         }
     }
 
-    void RandomMove()
-    {
-        var position = parentTransform.Position;
-        if (isUnderGround)
-        {
-            if (CheckEqual(position, new Vector3(anthillExit.X, anthillExit.Y, UndergroundAntZ))) OutAnthill();
-            else WalkTo(anthillExit);
-            return;
-        }
-        if (IsBeyondRoute(position))
-        {
-            WalkTo(anthillEnter);
-            return;
-        }
-        steps = (int)(WanderStepScale * Scene.Random.Range(WanderStepDrawMin, WanderStepDrawMax));
-        generateDirection();
-        Moving();
-    }
-
-    bool IsBeyondRoute(Vector3 position) =>
-        Vector3.Distance(anthillEnter, position) >= maxRouteLengthModifier * (environment?.maxDistanceLength ?? 0);
+    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, WanderStepScale, WanderStepDrawMin, WanderStepDrawMax);
 
     void BringingFood()
     {
         var position = parentTransform.Position;
         if (isUnderGround)
         {
-            if (foodPieces > 0) Deliver(position);
+            if (foodPieces > 0)
+            {
+                status = BringingFoodStatus;
+                Deliver(position);
+            }
             else GoOut(position);
         }
         else if (CheckEqual(position, foodCoordinates))
@@ -127,20 +103,6 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         {
             WalkTo(anthillEnter);
         }
-    }
-
-    void Deliver(Vector3 position)
-    {
-        status = BringingFoodStatus;
-        if (stock == null) return;
-        if (!CheckEqual(position, stock.Transform.Position))
-        {
-            WalkTo(stock.Transform.Position);
-            return;
-        }
-        stock.GetComponent<Stock>()?.GiveFood(foodPieces);
-        foodPieces = 0;
-        foodKeeper?.SetActive(false);
     }
 
     void GoOut(Vector3 position)
@@ -176,29 +138,17 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     void ForgetFoodAndLookAround()
     {
         foodCoordinates = Vector3.Zero;
-        LookAround();
+        LookAround(LookAroundRadiusUnits);
     }
-
-    void WalkTo(Vector3 target) => StartCoroutine(DirectMove(target));
 
     // ---- meeting ------------------------------------------------------------------------------
 
-    /// <summary>
-    /// Meets whatever lies within reach. Only the loader's own world is searched: the surface and the
-    /// underground share x and y, and a loader must not find food or loaders of the other world.
-    /// </summary>
-    void LookAround()
-    {
-        var count = AntSenses.LookAround(GameObject, LookAroundRadiusUnits, objectsInRadius);
-        for (var i = 0; i < count; i++)
-        {
-            var found = objectsInRadius[i];
-            objectsInRadius[i] = null!;
-            if (found.Exists) CheckCollisionObject(found.GameObject);
-        }
-    }
+    static readonly string[] heardTags = ["Food", "Worker", "Enemy"];
 
-    public void CheckCollisionObject(GameObject other)
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
+    public override void CheckCollisionObject(GameObject other)
     {
         switch (other.Tag)
         {
@@ -250,35 +200,11 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     {
         var opponent = other.GetComponent<BasicEnemy>();
         if (opponent == null) return;
-        if (!opponent.isInBatle())
-        {
-            ShowHealthBar();
-            isInFight = true;
-            opponent.InitBattle();
-            var slot = opponent.TryToJoinBatle();
-            enemy = opponent;
-            StopAllRoutines();
-            isWaitFor = false;
-            isInRoutine = false;
-            fightPosition = opponent.GetFightPosition(slot, myTransform);
-            WalkTo(fightPosition);
-            return;
-        }
-        var freeSlot = opponent.TryToJoinBatle();
-        if (freeSlot == -1)
-        {
-            DropLoad();
-            return;
-        }
-        isInFight = true;
-        ShowHealthBar();
-        StopAllRoutines();
-        isWaitFor = false;
-        isInRoutine = false;
-        fightPosition = opponent.GetFightPosition(freeSlot, myTransform);
-        WalkTo(fightPosition);
-        enemy = opponent;
+        if (!OpenOrJoinFight(opponent)) DropLoad();
     }
+
+    /// <summary>A loader on its way to a fight stops any stay it was making.</summary>
+    protected override bool EndsStayToFight(bool opened) => true;
 
     /// <summary>No room round the enemy: the loader loses what it carries and where its food lies.</summary>
     void DropLoad()
@@ -288,62 +214,13 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         foodKeeper?.SetActive(false);
     }
 
-    static readonly string[] heardTags = ["Food", "Worker", "Enemy"];
-
-    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
-    protected override IReadOnlyList<string> ContactTags => heardTags;
-
-    protected override void OnTriggerEnter(Collider other) => CheckCollisionObject(other.GameObject);
-
     // ---- fighting -----------------------------------------------------------------------------
 
-    void Attack()
-    {
-        if (!CheckEqual(parentTransform.Position, fightPosition))
-        {
-            ChangeAnimation("Walk");
-            WalkTo(fightPosition);
-            return;
-        }
-        if (enemy.IsAlive())
-        {
-            AntSenses.Face(myTransform, parentTransform.Position, enemy!.parentTransform.Position);
-            ChangeAnimation("Fight");
-            StartCoroutine(Fight());
-            return;
-        }
-        EndFight();
-    }
+    protected override WaitForSeconds HitWait => hitWait;
 
-    /// <summary>One hit a second, the first a second after reaching the slot, until the fight is over.</summary>
-    IEnumerator Fight()
+    protected override void EndFight()
     {
-        isInRoutine = true;
-        while (isInFight)
-        {
-            yield return hitWait;
-            if (!enemy.IsAlive())
-            {
-                EndFight();
-            }
-            else if (enemy!.isInBatle())
-            {
-                Rotate(enemy.parentTransform.Position);
-                enemy.GetDamage(damage);
-            }
-            else
-            {
-                enemy = null;
-                EndFight();
-            }
-        }
-        isInRoutine = false;
-    }
-
-    void EndFight()
-    {
-        HideHealthBar();
-        isInFight = false;
+        base.EndFight();
         // Back to the walking look for whatever the loader does next.
         ChangeAnimation("Walk");
     }
@@ -359,16 +236,5 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
     }
 
     /// <summary>Takes a load of the food named <paramref name="name"/> and shows it on the loader's back.</summary>
-    public void SetFood(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return;
-        foodPieces += FoodToEatCount;
-        if (foodKeeper == null) return;
-        foodKeeper.SetActive(true);
-        foodKeeper.GetComponent<FoodKeeper>()?.SetFoodImage(name);
-    }
-
-    /// <summary>The name of the carried food, or empty when the loader carries none.</summary>
-    public string GetFoodInfo() =>
-        foodPieces > 0 ? foodKeeper?.GetComponent<FoodKeeper>()?.GetFoodName() ?? "" : "";
+    public void SetFood(string? name) => CarryFood(name, FoodToEatCount);
 }

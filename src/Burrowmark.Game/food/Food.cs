@@ -54,6 +54,13 @@ public class Food : Behaviour, IInformatable, IScalable
         eat(1);
     }
 
+    /// <summary>Sets what the item holds and what counts as full; for an item that has had its first frame.</summary>
+    public void SetAmounts(int count, int countOnCreated)
+    {
+        foodCount = count;
+        foodCountOnCreated = countOnCreated;
+    }
+
     /// <summary>
     /// Takes <paramref name="count"/> units without limiting the take to what is left. An item that
     /// was already exhausted answers false and is removed: the taker gets nothing.

@@ -1,22 +1,26 @@
 using System.Numerics;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.Storage;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Creatures;
+using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Session;
+using static Burrowmark.Game.Persistence.PersistenceNumbers;
 
 namespace Burrowmark.Game.Persistence;
 
-// SEAM in part: the new game is here; writing the save record and restoring a stored game come
-// with the persistence issue.
 /// <summary>
-/// Sets up a new game when nothing is stored. A stored game is never written over before it can be
-/// restored: until the restore exists, a session started on top of one runs a new game in memory
-/// only and leaves the stored text as it was.
+/// Writes the game into the preferences store under "json" and rebuilds it from there at the start
+/// of a session, or sets up a new game when nothing is stored. Between saves it keeps what the world
+/// cannot tell: the cleared fog cells and the destroyed enemy bases. A stored game that cannot be
+/// read whole is restored record by record; its text is first kept beside the store under a dated
+/// name and the player is told what was left out.
 /// </summary>
 public sealed class SaverManager : Behaviour
 {
     public const string SavePreference = "json";
+    const string Blueberry = "Blueberry";
 
     /// <summary>Where a new game puts its first food: template 0, then template 1 twice.</summary>
     static readonly (int template, Vector3 position)[] NewGameFood =
@@ -33,13 +37,23 @@ public sealed class SaverManager : Behaviour
     WorkShop? workShop;
     Stock? stock;
     Shop? shop;
+    public FogSaver? fog;
     public List<int> destroyedEnemyBases = new();
 
-    /// <summary>Cleared fog cells of this game; the save record's fog replaces it with the persistence issue.</summary>
-    internal readonly List<Vector2> fogCells = new();
+    /// <summary>What the last load could not restore; null when it restored everything or nothing was stored.</summary>
+    public LoadProblems? LastLoadProblems { get; private set; }
 
-    /// <summary>A stored game is waiting to be restored; nothing may write over it.</summary>
-    internal bool keepsStoredGame;
+    /// <summary>The sentence the player was shown about the last load, or null.</summary>
+    public string? LoadNotice { get; private set; }
+
+    /// <summary>Why the last save failed, or null when it was written.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Saves written to permanent storage in this session.</summary>
+    public int SavesWritten { get; private set; }
+
+    // A notice that found the message panel busy waits for it.
+    string? pendingNotice;
 
     protected override void Awake()
     {
@@ -52,25 +66,242 @@ public sealed class SaverManager : Behaviour
         destroyedEnemyBases = new List<int>();
     }
 
-    /// <summary>
-    /// The game record comes with the persistence issue; until then a save writes the preferences
-    /// kept beside it (the guide shown, the milestones congratulated), so a restart keeps them. A
-    /// stored record this session did not restore is written back exactly as it was read.
-    /// </summary>
-    public void SaveGame() => Scene.App.Preferences.Save();
+    protected override void Update()
+    {
+        if (pendingNotice != null && mainSession != null && !mainSession.isTextBusy) Tell(pendingNotice);
+    }
 
+    // ---- saving ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Writes the game now and has the store write itself to disk at once. False when the write
+    /// failed: the previous store is left whole and the player is told.
+    /// </summary>
+    public bool SaveGame()
+    {
+        var text = JsonRecords.Write(Collect());
+        var preferences = Scene.App.Preferences;
+        preferences.SetString(SavePreference, text);
+        if (preferences.Save())
+        {
+            SaveProblem = null;
+            SavesWritten++;
+            return true;
+        }
+        SaveProblem = preferences.SaveProblem ?? "the game could not be saved";
+        Tell("The game could not be saved: " + SaveProblem);
+        return false;
+    }
+
+    /// <summary>The live world as a save record, in the order of steps the record is filled in.</summary>
+    public Saver Collect()
+    {
+        var saver = new Saver();
+        foreach (var loader in Live<Worker>()) saver.AddWorker(loader);
+        foreach (var item in Scene.FindObjectsOfType<Food>())
+            if (item.GetTypeOfFood() != Blueberry && item is not ReusableFoodSource) saver.AddFood(item);
+        if (upgradeManager != null) saver.AddAntLevels(upgradeManager, workShop);
+        foreach (var scout in Live<Scout>()) saver.AddScout(scout);
+        foreach (var guardian in Live<Guardian>()) saver.AddGuardian(guardian);
+        foreach (var crab in LiveEnemies<Crab>()) saver.AddCrab(crab);
+        foreach (var bee in LiveEnemies<Bee>()) saver.AddBee(bee);
+        foreach (var spider in LiveEnemies<Spider>()) saver.AddSpider(spider);
+        foreach (var warrior in Live<Warrior>()) saver.AddWarrior(warrior);
+        foreach (var spider in LiveEnemies<StrongSpider>()) saver.AddStrongSpider(spider);
+        foreach (var id in destroyedEnemyBases) saver.AddDestroyedBaseId(id);
+        saver.foodCount = stock?.food ?? 0;
+        saver.undegroundWorkers = Scene.FindObjectsOfType<UnderGroundWorker>().Count(w => !w.isDead);
+        saver.currentFood = shop?.currentFood ?? 0;
+        if (shop != null)
+            foreach (var entry in shop.orderList) saver.AddAntOrder(entry);
+        if (fog != null) saver.fog = fog;
+        saver.FillAbsent();
+        return saver;
+    }
+
+    // A dying creature would come back whole: only the living are kept.
+    IEnumerable<T> Live<T>() where T : BasicAnt => Scene.FindObjectsOfType<T>().Where(a => !a.isDead);
+
+    IEnumerable<T> LiveEnemies<T>() where T : BasicEnemy => Scene.FindObjectsOfType<T>().Where(e => !e.isDead && e.GetType() == typeof(T));
+
+    // ---- loading -----------------------------------------------------------------------------
+
+    /// <summary>Restores the stored game, or sets up a new one when none is stored or none can be read.</summary>
     public void Load()
     {
-        if (!Scene.App.Preferences.HasKey(SavePreference))
+        var preferences = Scene.App.Preferences;
+        if (!preferences.HasKey(SavePreference))
         {
             NewGame();
             return;
         }
-        // The restore comes with the persistence issue; until then play a new game over the
-        // stored one without ever replacing it.
-        keepsStoredGame = true;
-        NewGame();
+        var text = preferences.GetString(SavePreference);
+        var reading = SaveDocumentReader.Read(text);
+        if (reading.saver == null) NewGame();
+        else Restore(reading.saver, reading.problems);
+        if (!reading.problems.Any) return;
+        KeepDamaged(text, reading);
+        ReportLoad(reading.problems, unreadable: reading.saver == null);
     }
+
+    /// <summary>Where the damaged text was kept, or null when it could not be (or nothing was damaged).</summary>
+    public string? DamagedCopyPath { get; private set; }
+
+    void KeepDamaged(string text, SaveReading reading)
+    {
+        DamagedCopyPath = Scene.App.Preferences.KeepDatedCopy(DamagedSaveStem, text, out var problem);
+        if (DamagedCopyPath == null && problem != null) reading.problems.Add("a copy of the damaged save", problem);
+    }
+
+    void ReportLoad(LoadProblems problems, bool unreadable)
+    {
+        LastLoadProblems = problems;
+        var kept = DamagedCopyPath != null ? $" The stored text was kept as {Path.GetFileName(DamagedCopyPath)}." : "";
+        var notice = unreadable
+            ? $"The saved colony could not be read ({problems.Summary()}); a new game starts.{kept}"
+            : $"Part of the saved colony could not be restored: {problems.Summary()}.{kept}";
+        LoadNotice = notice;
+        Tell(notice);
+    }
+
+    /// <summary>The seventeen steps of a restore, in their order.</summary>
+    void Restore(Saver saver, LoadProblems problems)
+    {
+        upgradeManager?.GetLevelFromSave(saver.workshopSaver);
+        workShop?.LoadWorkshopStatus(saver.workshopSaver);
+        stock?.SetFood(saver.foodCount);
+        foreach (var record in saver.workers) RestoreLoader(record);
+        foreach (var record in saver.scouts) RestoreScout(record);
+        foreach (var record in saver.guardians) RestoreFighter(environment?.guardian, record);
+        foreach (var record in saver.warriors) RestoreFighter(environment?.warrior, record);
+        foreach (var record in saver.crabs) RestoreCrab(record);
+        foreach (var record in saver.spiders) RestoreHomed(environment?.spider, record, restoresHiding: true);
+        foreach (var record in saver.strongSpiders) RestoreHomed(environment?.strongSpider, record, restoresHiding: true);
+        foreach (var record in saver.bees) RestoreHomed(environment?.bee, record, restoresHiding: false);
+        RestoreUndergroundWorkers(saver.undegroundWorkers);
+        if (shop != null)
+            foreach (var type in saver.antOrder) shop.createWorker(type);
+        foreach (var id in saver.destroyedEnemyBases) RestoreDestroyedBase(id);
+        foreach (var record in saver.food) RestoreFood(record, problems);
+        RestoreQueen(saver.currentFood);
+        fog = saver.fog;
+    }
+
+    void RestoreLoader(WorkerSaver record)
+    {
+        var loader = CreateAnt<Worker>(environment?.loader, record.pos.ToVector3(), record.rot, record.isUnd);
+        if (loader == null) return;
+        loader.foodCoordinates = record.foodC.ToVector3();
+        loader.SetFood(record.food);
+        JoinColony(loader);
+    }
+
+    void RestoreScout(ScoutSaver record)
+    {
+        var scout = CreateAnt<Scout>(environment?.scout, record.position.ToVector3(), record.rotation, record.isUnderGround);
+        if (scout == null) return;
+        scout.foodCoordinates = record.foodCoordinates.ToVector3();
+        scout.SetFood(record.food);
+        JoinColony(scout);
+    }
+
+    // The saved health is set as the load does; the ant's own first frame then makes it whole.
+    void RestoreFighter(GameObject? template, FighterSaver record)
+    {
+        var ant = CreateAnt<BasicAnt>(template, record.position.ToVector3(), record.rotation, record.isUnderground);
+        if (ant == null) return;
+        ant.health = record.health;
+        JoinColony(ant);
+    }
+
+    T? CreateAnt<T>(GameObject? template, Vector3 position, SaveRotation rotation, bool isUnderGround) where T : BasicAnt
+    {
+        if (template == null || shop == null) return null;
+        var copy = Scene.Instantiate(template, position, shop.Transform);
+        copy.Transform.Rotation = 0;
+        var ant = copy.GetComponentInChildren<T>(includeInactive: true);
+        if (ant == null) return null;
+        ant.Transform.Rotation = rotation.DegreesAboutZ();
+        ant.SetUnderGround(isUnderGround);
+        return ant;
+    }
+
+    void JoinColony(BasicAnt ant)
+    {
+        upgradeManager?.UpdateAnt(ant);
+        environment?.AddAnt();
+    }
+
+    void RestoreCrab(CrabSaver record)
+    {
+        if (environment?.crab == null || shop == null) return;
+        var copy = Scene.Instantiate(environment.crab, record.position.ToVector3(), shop.Transform);
+        copy.Transform.Rotation = record.rotation.DegreesAboutZ();
+        var crab = copy.GetComponentInChildren<Crab>(includeInactive: true);
+        if (crab == null) return;
+        crab.destination = record.destination.ToVector3();
+        crab.health = record.health;
+        environment.AddCrab();
+    }
+
+    /// <summary>An enemy whose base no longer stands (or was a web founded in play) is not restored.</summary>
+    void RestoreHomed(GameObject? template, HomedEnemySaver record, bool restoresHiding)
+    {
+        var home = GetEnemyHouse(record.spawnId);
+        if (template == null || home == null) return;
+        var copy = Scene.Instantiate(template, record.position.ToVector3(), home.Transform);
+        copy.Transform.Rotation = record.rotation.DegreesAboutZ();
+        var enemy = copy.GetComponentInChildren<BasicEnemy>(includeInactive: true);
+        if (enemy == null) return;
+        if (restoresHiding && enemy is WebSpider spider) spider.isHiding = record.isHiding;
+        enemy.health = record.health;
+        home.AddEnemy();
+    }
+
+    void RestoreUndergroundWorkers(int wanted)
+    {
+        if (environment?.undegroundWorker == null || shop == null || mainSession == null) return;
+        var parent = shop.Transform.Parent;
+        while (Scene.FindObjectsOfType<UnderGroundWorker>().Count < wanted)
+        {
+            var copy = Scene.Instantiate(environment.undegroundWorker, mainSession.GenerateUndegroundWorkerSpawnPosition(), parent);
+            copy.Transform.Rotation = 0;
+            var worker = copy.GetComponentInChildren<UnderGroundWorker>(includeInactive: true);
+            if (worker == null) return;
+            shop.AddUndegroundWorker(worker);
+        }
+    }
+
+    void RestoreDestroyedBase(int id)
+    {
+        destroyedEnemyBases.Add(id);
+        foreach (var enemyBase in Scene.FindObjectsOfType<EnemyBase>())
+            if (enemyBase.spawnId == id) Scene.Destroy(enemyBase.GameObject);
+    }
+
+    void RestoreFood(FoodSaver record, LoadProblems problems)
+    {
+        if (record.name == Blueberry) return;
+        var template = FindFoodInList(record.name);
+        if (template == null)
+        {
+            problems.Add("food item", $"unknown food \"{record.name}\"");
+            return;
+        }
+        var copy = Scene.Instantiate(template, record.positin.ToVector3(), mainSession?.foodParent ?? environment?.foodParent);
+        copy.Transform.Rotation = 0;
+        copy.GetComponent<Food>()?.SetFood(record.foodCount);
+    }
+
+    void RestoreQueen(int currentFood)
+    {
+        if (shop == null) return;
+        shop.currentFood = currentFood;
+        shop.setUIinformation();
+        shop.RecountOrder();
+    }
+
+    // ---- new game ----------------------------------------------------------------------------
 
     /// <summary>Three food items on the map and two loaders underground; the stock starts with its own 25.</summary>
     public void NewGame()
@@ -96,7 +327,43 @@ public sealed class SaverManager : Behaviour
         }
     }
 
-    public void AddFog(float x, float y) => fogCells.Add(new Vector2(x, y));
+    // ---- history and look-ups ----------------------------------------------------------------
+
+    public void AddFog(float x, float y)
+    {
+        fog ??= new FogSaver();
+        fog.AddFog(x, y);
+    }
 
     public void AddDestroyedEnemyBaseId(int id) => destroyedEnemyBases.Add(id);
+
+    /// <summary>The first of the placed bases with this id that still stands; webs founded in play are not placed bases.</summary>
+    public EnemyBase? GetEnemyHouse(int id)
+    {
+        if (environment == null) return null;
+        foreach (var enemyBase in environment.enemyBases)
+            if (enemyBase.IsAlive() && enemyBase.spawnId == id) return enemyBase;
+        return null;
+    }
+
+    public GameObject? FindFoodInList(string? name)
+    {
+        if (environment == null || name == null) return null;
+        foreach (var template in environment.foodList)
+            if (template.GetComponent<Food>()?.GetTypeOfFood() == name) return template;
+        return null;
+    }
+
+    /// <summary>Shows a notice in the message panel, at once or as soon as the panel is free.</summary>
+    void Tell(string notice)
+    {
+        if (mainSession == null) return;
+        if (mainSession.isTextBusy)
+        {
+            pendingNotice = notice;
+            return;
+        }
+        pendingNotice = null;
+        mainSession.ShowMessage(notice, SaveMessageDelaySeconds);
+    }
 }

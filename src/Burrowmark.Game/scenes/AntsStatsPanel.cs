@@ -37,6 +37,7 @@ public static class AntsStatsPanel
 
         var buttonRect = Widgets.Rect(scene, "AntsStatsButton", holder.Transform, TopLeft, StatsButtonPosition, StatsButtonSize);
         var button = Widgets.Button(buttonRect, ButtonSprite);
+        buttonRect.GameObject.AddComponent<WindowObstacle>();
         button.OnClick.Add(stats.ShowAntStatistic);
         var icon = Widgets.Rect(scene, "Icon", buttonRect.Transform, Widgets.Centre, Vector2.Zero, StatsButtonIconSize);
         Widgets.Picture(icon, "icon_ant", catchesPointer: false);
@@ -44,6 +45,7 @@ public static class AntsStatsPanel
         var hidden = StatsPanelPosition - new Vector2(StatsSlideDistance, 0);
         var panelRect = Widgets.Rect(scene, "AntsStatsPanel", holder.Transform, TopLeft, hidden, StatsPanelSize);
         Widgets.Picture(panelRect, PanelSprite);
+        panelRect.GameObject.AddComponent<WindowObstacle>();
         var animator = panelRect.GameObject.AddComponent<Animator>();
         var slide = panelRect.GameObject.AddComponent<PanelSlide>();
         slide.animator = animator;
@@ -53,7 +55,7 @@ public static class AntsStatsPanel
         slide.seconds = StatsSlideSeconds;
 
         var title = Widgets.Rect(scene, "Title", panelRect.Transform, Widgets.TopCentre, new Vector2(0, -12), new Vector2(StatsPanelSize.X - 40, StatsTitleHeight));
-        Widgets.Label(title, "", StatsTitleFontSize, WindowTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<LocalizedText>().key = "Ants.Text";
+        Widgets.Label(title, "", StatsTitleFontSize, WindowTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<TextElement>().SetKey("Ants.Text");
 
         var counts = new Text[Rows.Length];
         for (var i = 0; i < Rows.Length; i++) counts[i] = Row(scene, panelRect.Transform, i);
@@ -75,7 +77,7 @@ public static class AntsStatsPanel
         var iconRect = Widgets.Rect(scene, "Icon", row.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(StatsRowIconSize, StatsRowIconSize));
         Widgets.Picture(iconRect, "icon_ant", tint, catchesPointer: false);
         var label = Widgets.Between(scene, "Label", row.Transform, StatsRowIconSize + 14, 80);
-        Widgets.Label(label, "", StatsRowFontSize, WindowLabelColor, TextAlignment.MiddleLeft, bold: false).GameObject.AddComponent<LocalizedText>().key = key;
+        Widgets.Label(label, "", StatsRowFontSize, WindowLabelColor, TextAlignment.MiddleLeft, bold: false).GameObject.AddComponent<TextElement>().SetKey(key);
         var count = Widgets.Rect(scene, "Count", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(80, StatsRowHeight));
         return Widgets.Label(count, "0", StatsRowFontSize, WindowTextColor, TextAlignment.MiddleRight);
     }

@@ -38,6 +38,7 @@ public static class CameraUi
     {
         var rect = Widgets.Rect(scene, "FrameRate", canvas, new Vector2(1, 0), FpsPosition, FpsSize);
         Widgets.Picture(rect, null, FpsBackColor, catchesPointer: false);
+        rect.GameObject.AddComponent<WindowObstacle>();
         var number = Widgets.Label(rect, "", FpsFontSize, FpsTextColor, TextAlignment.MiddleCenter);
         var unit = Widgets.Filling(scene, "Unit", rect.Transform, FpsInset);
         Widgets.Label(unit, FpsUnit, FpsUnitFontSize, FpsTextColor, TextAlignment.MiddleRight, bold: false);
@@ -83,7 +84,7 @@ public static class CameraUi
         resume.OnClick.Add(pauseMenu.HidePauseMenu);
 
         var title = Widgets.Rect(scene, "Title", go.Transform, Widgets.Centre, new Vector2(0, 60), new Vector2(1200, 130));
-        Widgets.Label(title, "", CurtainTitleFontSize, CurtainTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<LocalizedText>().key = "PauseMenu.Text";
+        Widgets.Label(title, "", CurtainTitleFontSize, CurtainTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<TextElement>().SetKey("PauseMenu.Text");
         var hint = Widgets.Rect(scene, "Hint", go.Transform, Widgets.Centre, new Vector2(0, -50), new Vector2(1400, 70));
         Widgets.Label(hint, ResumeHint, CurtainHintFontSize, CurtainTextColor, TextAlignment.MiddleCenter, bold: false);
         go.SetActive(false);

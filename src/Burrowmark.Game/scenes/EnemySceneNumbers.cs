@@ -10,19 +10,36 @@ namespace Burrowmark.Game.SceneData;
 public static class EnemySceneNumbers
 {
     /// <summary>
-    /// Two webs and two hives, 32 to 44 units from the anthill at (2, 2), one in each quarter of the
-    /// map, so spiders and bees come at the colony from every side. Ids are unique among them.
+    /// Webs and hives in three rings round the anthill at (2, 2). None stands nearer than about 55
+    /// units, so the loaders of a young colony (which roam 15 units out) never meet a spider that
+    /// wanders its 15 units round its web; the rings farther out hold more enemies and fill only
+    /// for a larger colony (a base spawns while count × antsPerEnemy is below the ants), so the
+    /// raids of full bases grow with the colony, and the far bases are what a grown colony's
+    /// scouts and warriors meet. Ids 1 to 4 keep the quarters they always had (the README names
+    /// them); all ids are unique.
     /// </summary>
     public static readonly BasePlacement[] Bases =
     [
-        new(IsHive: false, new Vector3(-27, 17, -1), SpawnId: 1, MaxCount: 3, AntsPerEnemy: 5),
-        new(IsHive: false, new Vector3(36, -19, -1), SpawnId: 2, MaxCount: 5, AntsPerEnemy: 8),
-        new(IsHive: true, new Vector3(31, 25, -1), SpawnId: 3, MaxCount: 4, AntsPerEnemy: 6),
-        new(IsHive: true, new Vector3(-33, -24, -1), SpawnId: 4, MaxCount: 5, AntsPerEnemy: 10),
+        // The near ring, about 55 to 100 units out: full from 30 to 70 ants.
+        new(IsHive: false, new Vector3(-42, 40, -1), SpawnId: 1, MaxCount: 3, AntsPerEnemy: 12),
+        new(IsHive: false, new Vector3(70, -60, -1), SpawnId: 2, MaxCount: 5, AntsPerEnemy: 14),
+        new(IsHive: true, new Vector3(55, 50, -1), SpawnId: 3, MaxCount: 4, AntsPerEnemy: 10),
+        new(IsHive: true, new Vector3(-75, -60, -1), SpawnId: 4, MaxCount: 6, AntsPerEnemy: 12),
+        // The middle ring, about 120 units out, where the nest builder waits: full from 90 ants.
+        new(IsHive: false, new Vector3(-120, -20, -1), SpawnId: 5, MaxCount: 8, AntsPerEnemy: 10),
+        // The far ring, 170 to 210 units out: strongholds that gather an enemy for every 6 ants up to
+        // 16 to 24 (strong spiders from 100 ants on), so a grown colony still meets them; only the
+        // first 12 of a base are sent on its raids.
+        new(IsHive: false, new Vector3(130, 110, -1), SpawnId: 6, MaxCount: 20, AntsPerEnemy: 6),
+        new(IsHive: true, new Vector3(-150, 140, -1), SpawnId: 7, MaxCount: 16, AntsPerEnemy: 6),
+        new(IsHive: false, new Vector3(40, -200, -1), SpawnId: 8, MaxCount: 24, AntsPerEnemy: 6),
     ];
 
-    /// <summary>The web whose first spider is a nest builder.</summary>
-    public const int NestBuilderWebId = 1;
+    /// <summary>
+    /// The web whose first spider is a nest builder. It walks 10 to 14 units before it founds its
+    /// web, so from the middle ring the young web still stands over 100 units from the anthill.
+    /// </summary>
+    public const int NestBuilderWebId = 5;
 
     /// <summary>
     /// A web a spider founds is not one of the placed bases; it carries an id none of them has, so
@@ -30,7 +47,7 @@ public static class EnemySceneNumbers
     /// </summary>
     public const int FoundedNestSpawnId = 0;
     public const int FoundedNestMaxCount = 3;
-    public const int FoundedNestAntsPerEnemy = 8;
+    public const int FoundedNestAntsPerEnemy = 20;
 
     // ---- bases --------------------------------------------------------------------------------
 
@@ -54,5 +71,4 @@ public static class EnemySceneNumbers
 
     /// <summary>Game seconds a corpse lies unfaded (the spiders' bodies stay as long), and the fade after it.</summary>
     public const float SpiderCorpseHoldSeconds = EnemyNumbers.SpiderVanishSeconds, StrongSpiderCorpseHoldSeconds = EnemyNumbers.StrongSpiderVanishSeconds, BeeCorpseHoldSeconds = 0.4f, CrabCorpseHoldSeconds = 0.8f;
-    public const float CorpseFadeSeconds = 1.5f;
 }

@@ -1,3 +1,4 @@
+using Burrowmark.Engine.Physics;
 using System.Numerics;
 using Burrowmark.Engine.Mathematics;
 
@@ -14,21 +15,29 @@ public static class GameSceneNumbers
 
     // ---- layers -------------------------------------------------------------------------------
 
-    public const int UndergroundLayer = 8;
-    public const int SurfaceLayer = 9;
-    /// <summary>What only the surface view draws.</summary>
-    public const int SurfaceOnlyLayer = 10;
-    public const int SurfaceCameraMask = (1 << SurfaceLayer) | (1 << SurfaceOnlyLayer);
+    /// <summary>The layers the surface view draws.</summary>
+    public const int SurfaceCameraMask = (1 << PhysicsWorld.SurfaceLayer) | (1 << PhysicsWorld.SurfaceOnlyLayer);
 
     // ---- the surface ----------------------------------------------------------------------------
 
-    /// <summary>Lower left cell of the surface map, in cells.</summary>
-    public static readonly Int2 SurfaceOrigin = new(-60, -40);
-    public const int SurfaceWidthCells = 120;
-    public const int SurfaceHeightCells = 80;
+    /// <summary>
+    /// Lower left cell of the surface map, in cells. The map reaches 260 units from the origin every
+    /// way: the fog's outermost cells stand at 256 and are 8 wide, scouts of a full colony roam up to
+    /// 3 × 74 units from the anthill and one step beyond (about 233), loaders, guardians and warriors
+    /// 1.5 × 74, and crabs march between x = 130 and x = -5. So nothing the game creates stands where
+    /// the camera cannot follow, and the whole fog lies over ground.
+    /// </summary>
+    public static readonly Int2 SurfaceOrigin = new(-260, -260);
+    public const int SurfaceWidthCells = 520;
+    public const int SurfaceHeightCells = 520;
     public const float GroundZ = 0f;
     /// <summary>Surface cells per side of one square of the ground's patch pattern.</summary>
     public const int GroundPatchCells = 9;
+    /// <summary>
+    /// Cells per side of the large meadows and dry flats laid over the small patches, so that the
+    /// ground still shows shapes when the minimap draws the whole map half a pixel per cell.
+    /// </summary>
+    public const int GroundRegionCells = 56;
     /// <summary>The ground pattern is the same in every game, whatever the game's seed.</summary>
     public const int GroundPatternSeed = 20_240_611;
     /// <summary>Share of cells that carry a small scatter (pebbles, twigs) over their patch.</summary>
@@ -45,13 +54,25 @@ public static class GameSceneNumbers
     public const float FoodSize = 1.8f;
     public const float FoodTouchRadius = 0.7f;
 
-    /// <summary>Regrowing blueberry bushes, 8 to 25 units from the anthill.</summary>
+    /// <summary>
+    /// Regrowing blueberry bushes: four 8 to 25 units from the anthill, where the first loaders
+    /// find them; four 30 to 45 units out, for a colony of a few dozen and its scouts; four 60 to
+    /// 90 units out, between the near bases, for a large colony.
+    /// </summary>
     public static readonly Vector3[] BlueberrySourcePositions =
     [
         new(-8, 9, -1),
         new(14, -5, -1),
         new(7, -9, -1),
         new(19, 17, -1),
+        new(-30, -12, -1),
+        new(36, 8, -1),
+        new(-6, 40, -1),
+        new(10, -38, -1),
+        new(-70, 10, -1),
+        new(80, 10, -1),
+        new(0, 85, -1),
+        new(-20, -75, -1),
     ];
     public const float BlueberrySourceSize = 2.8f;
     public const float BlueberrySourceTouchRadius = 1f;
@@ -109,8 +130,6 @@ public static class GameSceneNumbers
 
     /// <summary>Height of a floating number's digits.</summary>
     public const float FloatingNumberFontSize = 0.75f;
-    /// <summary>How fast a floating number rises while it lasts.</summary>
-    public const float FloatingNumberRiseUnitsPerSecond = 1f;
 
     // ---- drawing order (higher draws over lower; within one order the nearer draws over) ------
 
@@ -130,9 +149,14 @@ public static class GameSceneNumbers
     // ---- cameras --------------------------------------------------------------------------------
 
     public static readonly Color32 SurfaceBackground = new(92, 68, 44);
-    /// <summary>The minimap shows the whole surface map.</summary>
-    public static readonly Vector3 MiniCameraPosition = new(0, 0, -10);
+    /// <summary>The minimap shows the whole surface map, centred on the map's middle.</summary>
+    public static readonly Vector3 MiniCameraPosition = new(SurfaceOrigin.X + SurfaceWidthCells / 2f, SurfaceOrigin.Y + SurfaceHeightCells / 2f, -10);
     public const float MiniCameraSize = SurfaceHeightCells / 2f;
     /// <summary>Pixel height of the minimap's picture.</summary>
-    public const int MiniCameraPictureHeight = 240;
+    public const int MiniCameraPictureHeight = 320;
+    /// <summary>
+    /// On the minimap a cell is well under a pixel, so every picture is drawn at least this many
+    /// pixels across: an ant, a crab or a food item stays a visible speck instead of vanishing.
+    /// </summary>
+    public const float MiniCameraLeastSpritePixels = 7f;
 }

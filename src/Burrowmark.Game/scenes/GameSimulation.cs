@@ -1,5 +1,6 @@
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Session;
 using Burrowmark.Game.Tutorial;
 
 namespace Burrowmark.Game.SceneData;
@@ -33,4 +34,27 @@ public static class GameSimulation
 
     /// <summary>Runs <paramref name="gameSeconds"/> of game time in frames of 1/60 s at the scene's time scale.</summary>
     public static int Run(Scene scene, float gameSeconds) => HeadlessRunner.Run(scene, gameSeconds);
+
+    /// <summary>
+    /// Runs <paramref name="gameSeconds"/> of game time a game second at a time, the chronicle
+    /// looking at the colony, and the automatic player and the raid order (when given) acting,
+    /// before each second. Returns the raid order's problem (its base does not stand), else null.
+    /// </summary>
+    public static string? RunChronicled(Scene scene, double gameSeconds, ColonyChronicle chronicle, AutoPlayer? player = null, RaidOrder? raid = null)
+    {
+        var end = scene.Clock.TimeAsDouble + gameSeconds;
+        while (scene.Clock.TimeAsDouble < end - StepTolerance)
+        {
+            if (raid is { IsDone: false } && raid.Step(scene) is { } problem) return problem;
+            player?.Step(scene);
+            chronicle.Sample(scene);
+            Run(scene, (float)Math.Min(StepSeconds, end - scene.Clock.TimeAsDouble));
+        }
+        chronicle.Sample(scene);
+        return null;
+    }
+
+    const double StepSeconds = 1;
+    // Frames are whole sixtieths summed in floats; less than half a frame left is not worth one.
+    const double StepTolerance = HeadlessRunner.FrameSeconds / 2;
 }

@@ -51,14 +51,25 @@ public static class HudNumbers
     public const float ControlButtonGap = 14;
     /// <summary>Game speeds of the four buttons, left to right; 0 pauses.</summary>
     public static readonly float[] GameSpeeds = [0, 1, 2, 3];
-    public static readonly Color32 ChosenSpeedTint = new(255, 205, 90);
 
     // ---- the minimap at the upper right --------------------------------------------------------
 
-    /// <summary>The map is 3 : 2; so is its frame.</summary>
-    public static readonly Vector2 MinimapSize = new(330, 220);
+    /// <summary>The map is square; so is its frame.</summary>
+    public static readonly Vector2 MinimapSize = new(300, 300);
     public static readonly Vector2 MinimapPosition = new(-20, -20);
     public const float MinimapBorder = 8;
+
+    // ---- the event feed, under the minimap -------------------------------------------------------
+
+    public static readonly Vector2 NewsRowSize = new(520, 58);
+    /// <summary>The rows' right edge and the first row's top, from the upper right corner.</summary>
+    public const float NewsRight = -20;
+    public const float NewsTop = -340;
+    public const float NewsRowGap = 8;
+    public const float NewsInset = 14;
+    public const float NewsFontSize = 28;
+    public static readonly Color32 NewsBackColor = new(24, 16, 8, 185);
+    public static readonly Color32 NewsTextColor = new(250, 238, 210);
 
     // ---- the first-start guide ----------------------------------------------------------------
 

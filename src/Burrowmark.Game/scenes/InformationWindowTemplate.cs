@@ -67,5 +67,5 @@ public static class InformationWindowTemplate
         rect.GameObject.SetActive(false);
     }
 
-    static void Translated(Text text) => text.GameObject.AddComponent<LocalizedText>();
+    static void Translated(Text text) => text.GameObject.AddComponent<TextElement>();
 }

@@ -25,6 +25,14 @@ public static class ShopWindowBuilder
         _ => null,
     };
 
+    /// <summary>The key of the kind's description: the loader's type string is "Worker", the underground worker's description is "WorkerDescription".</summary>
+    static string DescriptionKeyOf(string type) => type switch
+    {
+        "Worker" => "LoaderDescription.Text",
+        "UnderGroundWorker" => "WorkerDescription.Text",
+        _ => type + "Description.Text",
+    };
+
     static string PortraitOf(string type) => type switch
     {
         OrderEntry.Worker => EconomySprites.Portraits[1],
@@ -79,12 +87,14 @@ public static class ShopWindowBuilder
         IconButton(scene, "Picture", t, Widgets.MiddleLeft, new Vector2(14, 0), new Vector2(RowIconSize, RowIconSize), PortraitOf(type), () =>
         {
             shop.ShowName(nameKey);
-            shop.ShowTextInfo(type + "Info.Text");
+            shop.ShowTextInfo(DescriptionKeyOf(type));
         });
         var name = Widgets.Rect(scene, "Name", t, Widgets.MiddleLeft, new Vector2(112, 0), new Vector2(300, 80));
         Keyed(name, nameKey, LabelFontSize, TextAlignment.MiddleLeft);
 
         var main = Widgets.Rect(scene, "MainPart", t, Widgets.MiddleLeft, new Vector2(410, 0), new Vector2(200, 80));
+        // The price tag; the tutorial fades it on the cards it does not offer.
+        Widgets.Picture(main, TutorialSceneNumbers.PriceTagSprite, Burrowmark.Game.Tutorial.GuideNumbers.CardEnabled, catchesPointer: false);
         var keeper = Widgets.Rect(scene, "FoodKeeper", main.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(PriceIconSize, PriceIconSize));
         var icon = Widgets.Filling(scene, "FoodImage", keeper.Transform);
         Widgets.Picture(icon, EconomySprites.PriceFood, catchesPointer: false);
@@ -137,7 +147,7 @@ public static class ShopWindowBuilder
         var description = Widgets.Rect(scene, "Description", panel.Transform, TopLeft, new Vector2(380, -HeaderHeight), new Vector2(InfoPanelSize.X - 420, 190));
         shop.Description = Keyed(description, "", SmallFontSize, TextAlignment.UpperLeft, bold: false);
 
-        var features = new Burrowmark.Game.Frontend.LocalizedText[3];
+        var features = new Burrowmark.Game.Frontend.TextElement[3];
         var values = new Text[3];
         for (var i = 0; i < 3; i++)
         {

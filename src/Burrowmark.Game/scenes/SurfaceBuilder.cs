@@ -35,7 +35,7 @@ public static class SurfaceBuilder
     public static TileMap Ground(Scene scene, Transform parent)
     {
         var go = scene.CreateObject("TilemapTop", parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = new Vector3(0, 0, GroundZ);
         var map = go.AddComponent<TileMap>();
         map.SortingOrder = GroundOrder;
@@ -43,11 +43,22 @@ public static class SurfaceBuilder
         foreach (var sprite in KindSprites) map.AddKind(new TileKind(sprite));
         var random = new GameRandom(GroundPatternSeed);
         var patches = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundPatchCells);
+        var regions = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundRegionCells);
         for (var y = 0; y < SurfaceHeightCells; y++)
             for (var x = 0; x < SurfaceWidthCells; x++)
-                map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(patches.At(x, y), random));
+                map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(GroundAt(patches, regions, x, y), random));
         return map;
     }
+
+    /// <summary>
+    /// The small patches, pushed up in a meadow and down on a dry flat, so the large regions show
+    /// from afar while the near ground keeps its small variety.
+    /// </summary>
+    static float GroundAt(PatchField patches, PatchField regions, int x, int y) =>
+        Math.Clamp(patches.At(x, y) + (regions.At(x, y) - 0.5f) * RegionWeight, 0f, 1f);
+
+    /// <summary>How far a region moves the small patches' value.</summary>
+    const float RegionWeight = 0.7f;
 
     static int KindAt(float patch, GameRandom random)
     {
@@ -62,7 +73,7 @@ public static class SurfaceBuilder
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)
     {
         var go = scene.CreateObject("Anthill", parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = AnthillPosition;
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = GameSprites.Anthill;
@@ -78,7 +89,7 @@ public static class SurfaceBuilder
     public static Transform Holder(Scene scene, Transform parent, string name)
     {
         var go = scene.CreateObject(name, parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         return go.Transform;
     }
 
@@ -94,7 +105,7 @@ public static class SurfaceBuilder
     static ReusableFoodSource BlueberrySource(Scene scene, Transform parent, Vector3 position, int number)
     {
         var go = scene.CreateObject("BlueberryBush" + number, parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Tag = "Food";
         go.Transform.Position = position;
         var sprite = go.AddComponent<SpriteRenderer>();

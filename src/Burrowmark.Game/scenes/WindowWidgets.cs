@@ -19,6 +19,8 @@ internal static class WindowWidgets
     {
         var rect = Widgets.Rect(scene, name, parent, Widgets.Centre, position, size);
         Widgets.Picture(rect, sprite);
+        // The message panel keeps off an open window's controls.
+        rect.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         rect.GameObject.SetActive(false);
         return rect;
     }
@@ -34,10 +36,10 @@ internal static class WindowWidgets
     }
 
     /// <summary>A label that shows the text of a key; the key is kept for a change of language.</summary>
-    public static LocalizedText Keyed(RectTransform rect, string key, float fontSize, TextAlignment alignment, Color32? color = null, bool bold = true)
+    public static TextElement Keyed(RectTransform rect, string key, float fontSize, TextAlignment alignment, Color32? color = null, bool bold = true)
     {
         Widgets.Label(rect, "", fontSize, color ?? TextColor, alignment, bold);
-        var text = rect.GameObject.AddComponent<LocalizedText>();
+        var text = rect.GameObject.AddComponent<TextElement>();
         text.SetKey(key);
         return text;
     }

@@ -20,7 +20,7 @@ public static class WorkShopWindowBuilder
     public static void Build(Scene scene, Transform canvas, WorkShop workShop, GameObject curtain)
     {
         var window = Panel(scene, canvas, "WorkShopUI", WindowSize, WindowPosition, EconomySprites.WindowPanel);
-        Header(scene, window, "WorkShop.Text").OnClick.Add(workShop.OffUi);
+        Header(scene, window, "Workshop.Text").OnClick.Add(workShop.OffUi);
         var (count, hire) = Staffing(scene, window, workShop.RemoveWorker, workShop.AddWorker);
 
         var handler = Widgets.Rect(scene, "PanelHandler", window.Transform, Widgets.TopCentre, new Vector2(0, -HeaderHeight), new Vector2(WorkShopRowSize.X, WindowSize.Y - HeaderHeight - WindowPadding));
@@ -111,7 +111,7 @@ public static class WorkShopWindowBuilder
     /// One compared value: its label and current value, a frame with the next level's bar under the
     /// current one, and the gain after a plus sign.
     /// </summary>
-    static (LocalizedText feature, Text value, Image current, Image added, Text difference, Image frame, Text plus) ValueRow(Scene scene, Transform panel, string name, int index)
+    static (TextElement feature, Text value, Image current, Image added, Text difference, Image frame, Text plus) ValueRow(Scene scene, Transform panel, string name, int index)
     {
         var row = Widgets.Rect(scene, name, panel, TopLeft, new Vector2(310, -HeaderHeight - index * ValueRowHeight), new Vector2(InfoPanelSize.X - 350, ValueRowHeight - 10));
         var t = row.Transform;

@@ -149,7 +149,7 @@ public sealed class MainSession : Behaviour
         if (isTextBusy || messageKeeper == null) return;
         isTextBusy = true;
         messageKeeper.SetActive(true);
-        messageKeeper.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetKey(message);
+        messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(message);
         StartCoroutine(ShowMessageFor(delay));
     }
 

@@ -58,10 +58,12 @@ public class HeadlessCommandTests
         "seconds", "frames", "seed", "ants", "antsCounted", "stock", "orderedFood", "foodItems", "enemies",
         "enemyBases", "antsDied", "enemiesDied",
         "destroyedBases", "fogCells", "isRainig", "levels", "timeScale", "saved", "wallSeconds",
+        "autoplay", "peakAnts", "antsBought", "basesFelled", "firstLoaderLostSeconds", "firstStrongSpiderSeconds",
+        "firstCrabSeconds", "colonyEndSeconds",
     ];
 
     [Fact]
-    public void A_short_run_writes_a_report_with_every_field_and_saves_nothing_yet()
+    public void A_short_run_writes_a_report_with_every_field_and_saves_the_game()
     {
         var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
         try
@@ -78,16 +80,17 @@ public class HeadlessCommandTests
             Assert.Equal(["Spider", "StrongSpider", "Bee", "Crab"], root.GetProperty("enemies").EnumerateObject().Select(m => m.Name));
             Assert.Equal(["Scout", "Loader", "Guardian", "Warrior"], root.GetProperty("levels").EnumerateObject().Select(m => m.Name));
 
-            Assert.InRange(root.GetProperty("seconds").GetDouble(), 30, 30.1);
-            Assert.InRange(root.GetProperty("frames").GetInt32(), 30 * 60, 30 * 60 + 2);
+            // The set-up frame is part of the asked time: 30 s are 1800 frames, not one more.
+            Assert.InRange(root.GetProperty("seconds").GetDouble(), 30, 30.001);
+            Assert.Equal(30 * 60, root.GetProperty("frames").GetInt32());
             Assert.Equal(5, root.GetProperty("seed").GetInt32());
             Assert.Equal(2, root.GetProperty("ants").GetProperty("Worker").GetInt32());
             Assert.Equal(2, root.GetProperty("antsCounted").GetInt32());
             Assert.True(root.GetProperty("stock").GetInt32() >= 25);
             Assert.True(root.GetProperty("foodItems").GetInt32() >= 3);
             Assert.Equal(1, root.GetProperty("timeScale").GetSingle());
-            // The save record comes with the persistence issue: nothing is written, and the report says so.
-            Assert.False(root.GetProperty("saved").GetBoolean());
+            Assert.True(root.GetProperty("saved").GetBoolean());
+            Assert.Contains("\"json\"", File.ReadAllText(Path.Combine(data.FullName, "prefs.json")));
         }
         finally
         {
@@ -105,19 +108,55 @@ public class HeadlessCommandTests
             (second.frames, second.stock, second.foodItems, second.seconds));
     }
 
-    static HeadlessReport ReportOf(int seed)
+    [Fact]
+    public void A_second_run_on_the_same_data_folder_starts_from_the_colony_the_first_one_saved()
     {
         var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
         try
         {
-            var (options, _) = HeadlessOptions.Parse(["--headless", "--simulate", "120", "--seed", seed.ToString(), "--data-dir", data.FullName, "--report", "-"]);
-            var output = new StringWriter();
-            Assert.Equal(HeadlessCommand.Done, HeadlessCommand.Run(options!, output, TextWriter.Null));
-            return Engine.Storage.JsonRecords.Read<HeadlessReport>(output.ToString());
+            var first = ReportIn(data.FullName, seed: 3, "--simulate", "240", "--populate", "Warrior=12,Guardian=4,Scout=3", "--raid", "4");
+            var second = ReportIn(data.FullName, seed: 4, "--simulate", "0.05");
+
+            Assert.True(first.saved);
+            Assert.True(second.saved);
+            Assert.NotEmpty(first.destroyedBases);
+            Assert.Equal(
+                (first.ants.Worker, first.ants.Scout, first.ants.Guardian, first.ants.Warrior, first.ants.UnderGroundWorker),
+                (second.ants.Worker, second.ants.Scout, second.ants.Guardian, second.ants.Warrior, second.ants.UnderGroundWorker));
+            Assert.Equal(first.antsCounted, second.antsCounted);
+            Assert.Equal(first.stock, second.stock);
+            Assert.Equal(first.destroyedBases, second.destroyedBases);
+            Assert.Equal((first.levels.Scout, first.levels.Loader, first.levels.Guardian, first.levels.Warrior),
+                (second.levels.Scout, second.levels.Loader, second.levels.Guardian, second.levels.Warrior));
+            // The session lays the first spawned food at once; every saved item is back.
+            Assert.InRange(second.foodItems, first.foodItems, first.foodItems + 1);
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    static HeadlessReport ReportOf(int seed)
+    {
+        var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
+        try
+        {
+            return ReportIn(data.FullName, seed, "--simulate", "120");
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    static HeadlessReport ReportIn(string data, int seed, params string[] args)
+    {
+        var (options, error) = HeadlessOptions.Parse(["--headless", .. args, "--seed", seed.ToString(), "--data-dir", data, "--report", "-"]);
+        Assert.True(options != null, error);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.True(HeadlessCommand.Done == HeadlessCommand.Run(options!, output, errors), errors.ToString());
+        return Engine.Storage.JsonRecords.Read<HeadlessReport>(output.ToString());
     }
 }

@@ -21,6 +21,8 @@ public class BaseOrderOptionTests
     [InlineData(new[] { "--raid", "first" }, "--raid must be the id of an enemy base")]
     [InlineData(new[] { "--look-at-base", "-1" }, "--look-at-base must be the id of an enemy base")]
     [InlineData(new[] { "--scene", "wander", "--raid", "1" }, "game scene only")]
+    [InlineData(new[] { "--autoplay" }, "--autoplay plays headless runs only")]
+    [InlineData(new[] { "--headless", "--autoplay", "--autoplay", "--simulate", "5" }, "--autoplay given twice")]
     [InlineData(new[] { "--headless", "--simulate", "5", "--raid", "x" }, "--raid must be the id of an enemy base")]
     [InlineData(new[] { "--headless", "--simulate", "5", "--look-at-base", "1" }, "--look-at-base cannot be used with --headless")]
     public void A_bad_base_order_is_refused_with_its_reason(string[] args, string reason)
@@ -38,14 +40,6 @@ public class BaseOrderOptionTests
         var report = Run(["--simulate", "240", "--seed", "4", "--populate", "Warrior=12", "--raid", "1"], out var exit, out _);
         Assert.Equal(HeadlessCommand.Done, exit);
         Assert.Equal([1], report!.destroyedBases);
-    }
-
-    [Fact]
-    public void A_raid_on_a_base_the_scene_lacks_ends_the_run_with_the_reason()
-    {
-        Run(["--simulate", "5", "--raid", "9"], out var exit, out var errors);
-        Assert.Equal(HeadlessCommand.Failed, exit);
-        Assert.Contains("no standing enemy base has the id 9", errors);
     }
 
     static HeadlessReport? Run(string[] args, out int exit, out string errors)

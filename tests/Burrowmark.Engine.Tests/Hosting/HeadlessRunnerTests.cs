@@ -33,4 +33,43 @@ public class HeadlessRunnerTests
         Assert.InRange(HeadlessRunner.Run(scene, 1f), 61, 100_000);
         Assert.Equal(0f, scene.Clock.Time);
     }
+
+    [Fact]
+    public void Running_until_a_state_checks_it_every_frame_and_stops_at_the_game_time_limit()
+    {
+        var scene = new Scene(seed: 1);
+        scene.Clock.TimeScale = 2;
+
+        Assert.True(HeadlessRunner.RunUntil(scene, () => scene.Clock.FrameCount == 7, 1f));
+        Assert.Equal(7, scene.Clock.FrameCount);
+        Assert.True(HeadlessRunner.RunUntil(scene, () => true, 0f));
+
+        var before = scene.Clock.TimeAsDouble;
+        var frames = 0;
+        Assert.False(HeadlessRunner.RunUntil(scene, () => false, 1f, () => frames++));
+        Assert.Equal(30, frames);
+        Assert.Equal(1.0, scene.Clock.TimeAsDouble - before, 1e-4);
+    }
+
+    [Fact]
+    public void Running_until_a_state_fails_with_a_message_when_game_time_stands_still()
+    {
+        var scene = new Scene(seed: 1);
+        scene.Clock.TimeScale = 0;
+
+        var error = Assert.Throws<TimeoutException>(() => HeadlessRunner.RunUntil(scene, () => false, 5f));
+        Assert.Contains("stood still", error.Message);
+        Assert.Equal(HeadlessRunner.StalledFrameLimit, scene.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void A_short_pause_inside_a_run_until_is_waited_out()
+    {
+        var scene = new Scene(seed: 1);
+        scene.Clock.TimeScale = 0;
+        var frames = 0;
+
+        Assert.True(HeadlessRunner.RunUntil(scene, () => scene.Clock.Time > 0.5f, 1f,
+            () => { if (++frames == HeadlessRunner.StalledFrameLimit - 1) scene.Clock.TimeScale = 1; }));
+    }
 }

@@ -127,7 +127,8 @@ public class PreferencesStoreTests : IDisposable
 
         reloaded.SetInt("AdveristmentsPerDay", 3);
         Assert.True(reloaded.Save());
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        // Not ours to remove while it is fresh: another program on the folder may be writing it.
+        Assert.True(File.Exists(PrefsPath + ".tmp"));
         Assert.Equal(3, new PreferencesStore(folder.Path).GetInt("AdveristmentsPerDay"));
     }
 
@@ -139,7 +140,8 @@ public class PreferencesStoreTests : IDisposable
         store.Save();
         var before = File.ReadAllBytes(PrefsPath);
         // A folder where the temporary file must go makes the write fail before the rename.
-        Directory.CreateDirectory(PrefsPath + ".tmp");
+        Directory.CreateDirectory(PrefsPath + ".blocked.tmp");
+        store.TemporaryName = path => path + ".blocked.tmp";
 
         store.SetString("json", "a newer game");
         Assert.False(store.Save());

@@ -282,5 +282,5 @@ public class ShopTests
         Assert.True(world.cameraController.isBlocked);
     }
 
-    static string Content(Frontend.LocalizedText? text) => text!.GetComponent<Text>()!.Content;
+    static string Content(Burrowmark.Game.Frontend.TextElement? text) => text!.GetComponent<Text>()!.Content;
 }

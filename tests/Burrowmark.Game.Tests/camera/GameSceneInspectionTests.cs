@@ -25,17 +25,6 @@ public class GameSceneInspectionTests
         scene.Step(HeadlessRunner.FrameSeconds);
     }
 
-    static bool RunUntil(Scene scene, Func<bool> done, float maxGameSeconds)
-    {
-        var end = scene.Clock.TimeAsDouble + maxGameSeconds;
-        while (!done())
-        {
-            if (scene.Clock.TimeAsDouble >= end) return false;
-            scene.Step(HeadlessRunner.FrameSeconds);
-        }
-        return true;
-    }
-
     // Away from the anthill: a tap on the anthill takes the view underground, whoever stands on it.
     static Worker? LoaderOnTheSurface(Scene scene) =>
         scene.FindObjectsOfType<Worker>().FirstOrDefault(w =>
@@ -47,7 +36,7 @@ public class GameSceneInspectionTests
     {
         var scene = NewGame();
         var controller = scene.FindObjectOfType<CameraController>()!;
-        Assert.True(RunUntil(scene, () => LoaderOnTheSurface(scene) != null, 120f));
+        Assert.True(HeadlessRunner.RunUntil(scene, () => LoaderOnTheSurface(scene) != null, 120f));
         var loader = LoaderOnTheSurface(scene)!;
 
         Tap(scene, loader.Transform.Position);

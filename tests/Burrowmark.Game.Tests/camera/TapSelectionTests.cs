@@ -38,6 +38,37 @@ public class TapSelectionTests
         Assert.NotNull(world.Window);
     }
 
+    // Each press wanders off and ends on the creature; none of them is a tap.
+    [Theory]
+    [InlineData("flick")]          // down and up a frame apart, 40 px away: no frame saw it held and moving
+    [InlineData("blocked")]        // dragged while a building window holds the view still
+    public void A_press_that_wandered_more_than_a_few_pixels_selects_nothing(string how)
+    {
+        var world = new CameraFixture();
+        var at = Spot;
+        var creature = world.AddDescribable(at);
+        var pixel = world.ScreenOf(at);
+        switch (how)
+        {
+            case "flick":
+                world.scene.Input.SetPointer(pixel + new Vector2(40, 0), primaryDown: true);
+                world.Frame();
+                world.scene.Input.SetPointer(pixel, primaryDown: false);
+                world.Frame();
+                break;
+            default:
+                world.controller.blockCamera(true);
+                world.Stroke(pixel + new Vector2(60, 20), pixel + new Vector2(30, 10), pixel);
+                Assert.Equal(pixel, world.ScreenOf(at));
+                break;
+        }
+
+        Assert.Equal(0, creature.pulses);
+        Assert.Null(world.Window);
+        world.Tap(at);
+        Assert.Equal(1, creature.pulses);
+    }
+
     [Fact]
     public void A_tap_on_an_empty_spot_closes_the_open_window()
     {
@@ -56,7 +87,7 @@ public class TapSelectionTests
     // A clickable on the surface layer acts and closes the window even where a creature stands nearer;
     // on any other layer it is one more hit, and the nearer creature wins.
     [InlineData(PhysicsWorld.SurfaceLayer, 1, false)]
-    [InlineData(PhysicsWorld.SurfaceViewLayer, 0, true)]
+    [InlineData(PhysicsWorld.SurfaceOnlyLayer, 0, true)]
     public void A_clickable_on_the_surface_layer_wins_the_tap_over_a_describable_creature_on_the_same_spot(int layer, int clicks, bool windowOpens)
     {
         var world = new CameraFixture();

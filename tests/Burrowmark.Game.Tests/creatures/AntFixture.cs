@@ -96,18 +96,7 @@ public class AntFixture
 
     public void Run(float gameSeconds) => HeadlessRunner.Run(Scene, gameSeconds);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; false when the game time (or, frozen, the frames) ran out first.</summary>
-    public bool RunUntil(Func<bool> done, float maxGameSeconds)
-    {
-        var end = Scene.Clock.TimeAsDouble + maxGameSeconds;
-        var frameCap = (int)(maxGameSeconds / HeadlessRunner.FrameSeconds) + 2;
-        for (var frame = 0; !done(); frame++)
-        {
-            if (Scene.Clock.TimeAsDouble >= end || frame > frameCap) return false;
-            Scene.Step(HeadlessRunner.FrameSeconds);
-        }
-        return true;
-    }
+    public bool RunUntil(Func<bool> done, float maxGameSeconds) => HeadlessRunner.RunUntil(Scene, done, maxGameSeconds);
 
     public int LiveObjectsNamed(string name) => Scene.Objects.Count(o => o.Exists && o.Name == name);
 }

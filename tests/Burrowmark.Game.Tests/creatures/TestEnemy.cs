@@ -35,7 +35,7 @@ public sealed class TestEnemy : BasicEnemy
 
     public override int TryToJoinBatle() => claimed < slots ? claimed : -1;
 
-    public override Vector3 GetFightPosition(int slot, Transform fighter)
+    public override Vector3 GetFightPosition(int slot, GameObject fighter)
     {
         var here = parentTransform.Position;
         return new Vector3(here.X + 1 + claimed++, here.Y, 0);

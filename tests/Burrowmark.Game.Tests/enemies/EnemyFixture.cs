@@ -177,17 +177,7 @@ public sealed class EnemyFixture
 
     public void Run(float gameSeconds) => HeadlessRunner.Run(Scene, gameSeconds);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; false when the game time ran out first.</summary>
-    public bool RunUntil(Func<bool> done, float maxGameSeconds)
-    {
-        var end = Scene.Clock.TimeAsDouble + maxGameSeconds;
-        while (!done())
-        {
-            if (Scene.Clock.TimeAsDouble >= end) return false;
-            Scene.Step(HeadlessRunner.FrameSeconds);
-        }
-        return true;
-    }
+    public bool RunUntil(Func<bool> done, float maxGameSeconds) => HeadlessRunner.RunUntil(Scene, done, maxGameSeconds);
 
     /// <summary>Food items lying under "FoodParent".</summary>
     public List<Food> FoodOnMap() => FoodParent.Transform.Children

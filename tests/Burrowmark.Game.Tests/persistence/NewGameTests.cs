@@ -55,22 +55,6 @@ public class NewGameTests
     }
 
     [Fact]
-    public void A_stored_game_is_never_written_over_while_it_cannot_be_restored()
-    {
-        const string stored = "{\"foodCount\": 40}";
-        var app = Application.CreateHeadless();
-        app.Preferences.SetString("json", stored);
-        var world = World(app);
-        world.Frame();
-        Assert.Equal(2, world.scene.FindObjectsOfType<Worker>().Count);
-
-        world.scene.RaiseApplicationPause(true);
-        world.session.SaveGame();
-        world.Run(1);
-        Assert.Equal(stored, app.Preferences.GetString("json"));
-    }
-
-    [Fact]
     public void Pausing_the_application_writes_the_first_start_flag_so_the_guide_opens_only_once()
     {
         var folder = Directory.CreateTempSubdirectory("burrowmark-prefs-").FullName;

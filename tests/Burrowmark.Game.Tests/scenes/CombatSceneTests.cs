@@ -22,14 +22,14 @@ public class CombatSceneTests
         Assert.True(ColonyPopulator.TryPopulate(scene, order, out var error), error);
         var warriors = scene.FindObjectsOfType<Warrior>();
         Assert.Equal(12, warriors.Count);
-        Assert.True(RunUntil(scene, () => warriors.All(w => w.GameObject.Layer == PhysicsWorld.SurfaceLayer), 40f), "the new warriors walk out of the anthill");
+        Assert.True(HeadlessRunner.RunUntil(scene, () => warriors.All(w => w.GameObject.Layer == PhysicsWorld.SurfaceLayer), 40f), "the new warriors walk out of the anthill");
 
         web.InitRaidOnEnemyBase(true);
         Assert.Equal(12, web.antsInRaid.Count);
 
         var foodBefore = new HashSet<Food>();
         var dropped = new List<Food>();
-        Assert.True(RunUntil(scene, () =>
+        Assert.True(HeadlessRunner.RunUntil(scene, () =>
         {
             if (!web.isBaseDestroyed)
             {
@@ -49,15 +49,4 @@ public class CombatSceneTests
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    static bool RunUntil(Scene scene, Func<bool> done, float maxGameSeconds)
-    {
-        var end = scene.Clock.TimeAsDouble + maxGameSeconds;
-        while (!done())
-        {
-            if (scene.Clock.TimeAsDouble >= end) return false;
-            scene.Step(HeadlessRunner.FrameSeconds);
-        }
-        return true;
-    }
 }

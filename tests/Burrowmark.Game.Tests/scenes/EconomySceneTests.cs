@@ -15,17 +15,6 @@ public class EconomySceneTests
 
     static void Press(GameObject window, string path) => window.Transform.Find(path)!.GameObject.GetComponent<Button>()!.Press();
 
-    static bool RunUntil(Scene scene, Func<bool> done, float gameSeconds, Action? everyFrame = null)
-    {
-        for (var t = 0f; t < gameSeconds; t += HeadlessRunner.FrameSeconds)
-        {
-            if (done()) return true;
-            scene.Step(HeadlessRunner.FrameSeconds);
-            everyFrame?.Invoke();
-        }
-        return done();
-    }
-
     [Fact]
     public void Ants_are_bought_with_food_carried_piece_by_piece_and_an_upgrade_reaches_the_living_loaders()
     {
@@ -46,7 +35,7 @@ public class EconomySceneTests
 
         var deliveries = 0;
         var last = shop.currentFood;
-        Assert.True(RunUntil(scene, () => scene.FindObjectsOfType<Scout>().Count == 1, 240f, () =>
+        Assert.True(HeadlessRunner.RunUntil(scene, () => scene.FindObjectsOfType<Scout>().Count == 1, 240f, () =>
         {
             if (shop.currentFood == last + 1) deliveries++;
             else Assert.True(shop.currentFood <= last, "more than one piece arrived at once");
@@ -57,7 +46,7 @@ public class EconomySceneTests
         Assert.Equal(4, scene.FindObjectOfType<Game.Session.Environment>()!.ants);
 
         var newcomers = new BasicAnt[] { scene.FindObjectsOfType<Worker>()[^1], scene.FindObjectOfType<Scout>()! };
-        Assert.True(RunUntil(scene, () => newcomers.All(a => !a.isUnderGround), 60f), "the new ants did not walk out");
+        Assert.True(HeadlessRunner.RunUntil(scene, () => newcomers.All(a => !a.isUnderGround), 60f), "the new ants did not walk out");
 
         // The loaders bring food; give the stock enough for the upgrade at once.
         stock.GiveFood(30);
@@ -69,7 +58,7 @@ public class EconomySceneTests
         Press(workShop.UpgradeInfoUI!, "Order");
         Assert.Equal(("Loader", 21), (workShop.currentAnt, workShop.requiredFood));
 
-        Assert.True(RunUntil(scene, () => upgrades.loaderLevel == 1, 300f), "the loader level did not rise");
+        Assert.True(HeadlessRunner.RunUntil(scene, () => upgrades.loaderLevel == 1, 300f), "the loader level did not rise");
         var loaders = scene.FindObjectsOfType<Worker>();
         Assert.Equal(3, loaders.Count);
         Assert.All(loaders, l => Assert.Equal((20, 2), (l.initHealth, l.FoodToEatCount)));

@@ -17,21 +17,21 @@ public class EnemySceneTests
     static readonly Vector2 Anthill = new(2, 2);
 
     [Fact]
-    public void The_game_scene_places_two_webs_and_two_hives_with_ids_1_to_4_between_25_and_50_units_from_the_anthill()
+    public void The_game_scene_places_five_webs_and_three_hives_with_ids_1_to_8_between_55_and_210_units_from_the_anthill()
     {
         var scene = GameSceneBuilder.BuildNow(Application.CreateHeadless(), seed: 5);
         var bases = scene.FindObjectsOfType<EnemyBase>();
 
-        Assert.Equal([1, 2, 3, 4], bases.Select(b => b.spawnId).Order());
-        Assert.Equal(2, bases.Count(b => b.enemyBaseName == "SpiderWeb"));
-        Assert.Equal(2, bases.Count(b => b.enemyBaseName == "BeeHive"));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], bases.Select(b => b.spawnId).Order());
+        Assert.Equal(5, bases.Count(b => b.enemyBaseName == "SpiderWeb"));
+        Assert.Equal(3, bases.Count(b => b.enemyBaseName == "BeeHive"));
         Assert.Equal(bases, scene.FindObjectOfType<Environment>()!.enemyBases);
         foreach (var b in bases)
         {
             var at = b.Transform.Position;
-            Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), Anthill), 25f, 50f);
-            Assert.InRange(b.maxCount, 3, 5);
-            Assert.InRange(b.antsPerEnemy, 5, 10);
+            Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), Anthill), 55f, 210f);
+            Assert.InRange(b.maxCount, 3, 24);
+            Assert.InRange(b.antsPerEnemy, 6, 20);
             Assert.Equal(("Untagged", PhysicsWorld.SurfaceLayer), (b.Tag, b.GameObject.Layer));
             Assert.NotNull(b.GetComponent<CircleCollider>());
             Assert.False(string.IsNullOrEmpty(b.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite));
@@ -78,11 +78,11 @@ public class EnemySceneTests
         Assert.False(spider.isCreateNewNest);
         var nest = spider.nest!.GetComponent<EnemyBase>()!;
         Assert.False(((Spider)BodyOf(nest.weakEnemy!)).isCreateNewNest);
-        Assert.DoesNotContain(nest.spawnId, new[] { 1, 2, 3, 4 });
+        Assert.DoesNotContain(nest.spawnId, EnemySceneNumbers.Bases.Select(b => b.SpawnId));
     }
 
     [Fact]
-    public void The_nest_builder_of_the_first_web_founds_a_young_web_beside_it_and_leaves_its_count()
+    public void The_nest_builder_founds_a_young_web_beside_its_own_far_from_the_anthill_and_leaves_its_count()
     {
         var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 8);
         var web = EnemyScene.FindBase(scene, EnemySceneNumbers.NestBuilderWebId)!;
@@ -95,10 +95,12 @@ public class EnemySceneTests
         Assert.False(builder.Exists);
         var founded = scene.FindObjectsOfType<EnemyBase>().Single(b => b.spawnId == EnemySceneNumbers.FoundedNestSpawnId);
         var distance = Vector2.Distance(Flat(founded.Transform.Position), Flat(web.Transform.Position));
-        Assert.InRange(distance, 9.5f, 14.5f);
+        // 10 to 14 units, less up to one where the coarse arrival test lets it stop short.
+        Assert.InRange(distance, 9f - 0.01f, 14.5f);
+        Assert.True(Vector2.Distance(Flat(founded.Transform.Position), Anthill) > 60, "a young web near the anthill kills a young colony");
         Assert.Same(web.Transform.Parent, founded.Transform.Parent);
         Assert.Equal(0, web.EnemyCount);
-        Assert.Equal(4, scene.FindObjectOfType<Environment>()!.enemyBases.Count);
+        Assert.Equal(EnemySceneNumbers.Bases.Length, scene.FindObjectOfType<Environment>()!.enemyBases.Count);
     }
 
     [Fact]
@@ -110,16 +112,19 @@ public class EnemySceneTests
         var environment = scene.FindObjectOfType<Environment>()!;
         var ants = new HashSet<BasicAnt>();
         var enemies = new HashSet<BasicEnemy>();
+        // The bases stand far out; the warriors meet their enemies on a raid of the nearest web.
+        var raid = new RaidOrder(1);
 
         for (var second = 0; second < 600; second++)
         {
+            Assert.Null(raid.Step(scene));
             GameSimulation.Run(scene, 1f);
             ants.UnionWith(scene.FindObjectsOfType<BasicAnt>());
             enemies.UnionWith(scene.FindObjectsOfType<BasicEnemy>());
         }
 
-        Assert.Contains(enemies, e => e is Spider { isCreateNewNest: false } s && s.GetBaseId() is >= 1 and <= 4);
-        Assert.Contains(enemies, e => e is Bee b && b.GetBaseId() is >= 1 and <= 4);
+        Assert.Contains(enemies, e => e is Spider { isCreateNewNest: false } s && s.GetBaseId() is >= 1 and <= 8);
+        Assert.Contains(enemies, e => e is Bee b && b.GetBaseId() is >= 1 and <= 8);
         // A dead ant stays marked dead; a killed enemy is left with no health (a builder leaves with all of it).
         var antsKilled = ants.Count(a => a.isDead);
         var enemiesKilled = enemies.Count(e => e.health <= 0);

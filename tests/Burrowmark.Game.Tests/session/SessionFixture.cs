@@ -100,7 +100,7 @@ public sealed class SessionFixture
         messageKeeper.SetActive(false);
         var textObject = Child("Text", messageKeeper);
         messageText = textObject.AddComponent<Text>();
-        textObject.AddComponent<LocalizedText>();
+        textObject.AddComponent<TextElement>();
         messageAnimator = Child("Animated", messageKeeper).AddComponent<Animator>();
         control = Child("Control", canvas);
         miniMap = Child("MiniMap", canvas);

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Burrowmark.Desktop.Hosting;
+
+/// <summary>
+/// Holds the window to a frame rate by sleeping out what is left of each frame, whether or not the
+/// driver honours vertical sync (a software or virtual display does not, and would draw hundreds of
+/// frames a second on every core). A paused game needs fewer frames, a window in the background fewer still.
+/// </summary>
+internal sealed class FrameLimiter
+{
+    public const int DefaultPlayingRate = 60;
+    /// <summary>A display's refresh outside these is a wrong reading, not a wish.</summary>
+    public const int LowestPlayingRate = 50, HighestPlayingRate = 240;
+    public const int PausedRate = 30;
+    public const int BackgroundRate = 10;
+
+    // Sleeping wakes a little late; waking this early keeps the rate from sagging below its target.
+    const double WakeEarlySeconds = 0.0005;
+
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double nextFrame;
+
+    /// <summary>Frames per second for a game that runs, stands paused, or lies behind other windows.</summary>
+    public int RateFor(bool windowActive, bool gamePaused) =>
+        !windowActive ? BackgroundRate : gamePaused ? PausedRate : PlayingRate;
+
+    /// <summary>The rate of a running game: the display's refresh where it is known, else 60.</summary>
+    public int PlayingRate { get; set; } = DefaultPlayingRate;
+
+    /// <summary>Sleeps until the next frame of <paramref name="rate"/> is due.</summary>
+    public void Wait(int rate)
+    {
+        var period = 1.0 / rate;
+        var now = clock.Elapsed.TotalSeconds;
+        // A frame that ran long starts the count afresh instead of rushing to catch up.
+        nextFrame = now - nextFrame > period ? now + period : nextFrame + period;
+        var left = nextFrame - now - WakeEarlySeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+}

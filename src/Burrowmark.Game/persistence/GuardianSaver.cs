@@ -1,0 +1,4 @@
+namespace Burrowmark.Game.Persistence;
+
+/// <summary>One guardian.</summary>
+public sealed class GuardianSaver : FighterSaver;

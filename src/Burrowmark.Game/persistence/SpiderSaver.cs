@@ -1,0 +1,4 @@
+namespace Burrowmark.Game.Persistence;
+
+/// <summary>One spider of a web.</summary>
+public sealed class SpiderSaver : HomedEnemySaver;

@@ -1,0 +1,4 @@
+namespace Burrowmark.Game.Persistence;
+
+/// <summary>One warrior.</summary>
+public sealed class WarriorSaver : FighterSaver;

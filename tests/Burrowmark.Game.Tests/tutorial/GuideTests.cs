@@ -1,0 +1,186 @@
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.UI;
+using Burrowmark.Game.Buildings;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Frontend;
+using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Tutorial;
+
+namespace Burrowmark.Game.Tests.Tutorial;
+
+public class GuideTests
+{
+    [Fact]
+    public void The_opening_scene_plays_by_itself_then_waits_for_the_player_with_the_arrow_on_the_anthill()
+    {
+        var world = new GuideFixture();
+        var stock = world.scene.FindObjectOfType<Stock>()!;
+        var stockAt = stock.Transform.Position;
+
+        world.guide.StartTutorial();
+        Assert.True(world.session.isInGuide);
+        Assert.False(world.session.control!.ActiveSelf);
+        world.Wait(1);
+        Assert.Equal(world.scene.FindObjectOfType<Burrowmark.Game.Session.AnthillExit>()!.Transform.Position, stock.Transform.Position);
+        Assert.Equal(GuideLines.Welcome, world.guide.StoryKey);
+
+        // Taps while the opening scene runs move nothing on.
+        world.guide.NextStep();
+        Assert.Equal(0, world.guide.Step);
+
+        world.WaitForStep(1);
+        Assert.Equal(GuideLines.CreateScout, world.guide.StoryKey);
+        Assert.Equal("Create a scout to find food", world.guide.StoryText!.GetComponentInChildren<Text>()!.Content);
+        Assert.True(world.guide.Arrow!.ActiveSelf);
+        Assert.Equal(stockAt, stock.Transform.Position);
+        Assert.Equal(1, world.scene.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_next_step_while_a_step_runs_changes_nothing_and_the_shop_still_opens_and_closes()
+    {
+        var world = new GuideFixture();
+        world.PlayTo(3);
+        world.Buy(OrderEntry.Scout);
+        world.CloseShopWindow();
+        world.TapShop();
+        // Step 3 runs for six seconds before it points at the way out.
+        Assert.True(world.guide.IsStepRunning);
+        world.guide.NextStep();
+        world.TapShop();
+        Assert.True(world.shop.IsOpen, "a tap during a running step still opens the window");
+        Assert.Equal(3, world.guide.Step);
+        world.CloseShopWindow();
+        world.WaitForStep(4);
+    }
+
+    [Fact]
+    public void The_steps_that_leave_the_anthill_ignore_the_exits_own_call()
+    {
+        var world = new GuideFixture();
+        world.PlayTo(4);
+        world.TapExit();
+        Assert.False(world.camera.isUnderWorld);
+        Assert.True(world.guide.IsStepRunning, "the exit's call came while step 4 was already running");
+        world.WaitForStep(5);
+        Assert.Single(world.scene.FindObjectsOfType<Crab>(), c => c.health == GuideNumbers.CrabHealth);
+    }
+
+    [Fact]
+    public void The_game_stands_still_from_the_call_for_warriors_until_they_are_bought_and_the_dimming_holds_meanwhile()
+    {
+        var world = new GuideFixture();
+        world.PlayTo(5);
+        Assert.Equal(GuideLines.CreateWarriors, world.guide.StoryKey);
+        Assert.Equal(0, world.scene.Clock.TimeScale);
+        var crab = world.scene.FindObjectsOfType<Crab>().Single();
+        var crabAt = crab.Transform.Position;
+        var overlay = world.guide.guideImage!.GetComponent<SpriteRenderer>()!;
+
+        world.Play(5);
+        world.Wait(3);
+        Assert.Equal(GuideNumbers.OverlayDim, overlay.Color);
+        world.Play(6);
+        Assert.Equal(0, world.scene.Clock.TimeScale);
+        Assert.Equal(crabAt, crab.Transform.Position);
+
+        world.Buy(OrderEntry.Warrior);
+        world.CloseShopWindow();
+        world.TapShop();
+        Assert.Equal(1, world.scene.Clock.TimeScale);
+        world.Wait(2.5f);
+        Assert.Equal(GuideNumbers.OverlayClear, overlay.Color);
+    }
+
+    [Fact]
+    public void Only_the_card_of_the_step_can_be_bought_and_its_description_is_shown()
+    {
+        var world = new GuideFixture();
+        world.PlayTo(3);
+        var stock = world.scene.FindObjectOfType<Stock>()!;
+        Assert.True(world.shop.IsOpen);
+        Assert.Equal(GuideNumbers.CardDisabled, world.Card(OrderEntry.Warrior).Find("MainPart")!.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal(GuideNumbers.CardEnabled, world.Card(OrderEntry.Scout).Find("MainPart")!.GameObject.GetComponent<Image>()!.Color);
+
+        world.Buy(OrderEntry.Warrior);
+        world.Buy(OrderEntry.Worker);
+        Assert.Empty(world.shop.orderList);
+        world.Buy(OrderEntry.Scout);
+        Assert.Equal(OrderEntry.Scout, Assert.Single(world.shop.orderList).type);
+
+        var text = world.shop.antText!.GetComponentInChildren<TextElement>(includeInactive: true)!;
+        Assert.Equal("ScoutDescription.Text", text.textID);
+        Assert.DoesNotContain(".Text", text.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_enemy_is_defeated_ten_seconds_after_step_8_starts_whatever_became_of_the_crab()
+    {
+        var world = new GuideFixture();
+        world.PlayTo(8);
+        var before = world.scene.Clock.Time;
+        world.TapExit();
+        // A tap acts in the frame the pointer goes down, the first of the tap's two.
+        var started = before + HeadlessRunner.FrameSeconds;
+        while (world.guide.StoryKey != GuideLines.EnemyDefeated) world.scene.Step(HeadlessRunner.FrameSeconds);
+        var after = world.scene.Clock.Time - started;
+        Assert.InRange(after, 10f - 0.001f, 10f + HeadlessRunner.FrameSeconds);
+    }
+
+    [Fact]
+    public void The_last_step_hands_over_to_normal_play_and_remembers_the_tutorial_was_finished()
+    {
+        var world = new GuideFixture();
+        world.PlayTo(12);
+        Assert.False(world.app.Preferences.HasKey(GuideNumbers.FinishedPreference));
+        world.Play(12);
+        world.Wait(8);
+
+        Assert.Equal(GuideNumbers.Finished, world.guide.Step);
+        Assert.Equal(1, world.app.Preferences.GetInt(GuideNumbers.FinishedPreference, 0));
+        Assert.False(world.session.isInGuide);
+        Assert.True(world.session.control!.ActiveSelf);
+        Assert.Equal(1, world.scene.Clock.TimeScale);
+        Assert.Equal(GuideNumbers.PlaySize, world.scene.Cameras.Main!.OrthographicSize);
+        Assert.False(world.camera.isBlocked);
+        Assert.False(world.guide.guideImage!.ActiveSelf);
+        Assert.Equal(0, world.guide.textParent!.ChildCount);
+        foreach (var type in new[] { OrderEntry.Scout, OrderEntry.Warrior, OrderEntry.Worker })
+            Assert.True(world.Card(type).Find("Order")!.GameObject.GetComponent<Button>()!.Interactable);
+        Assert.Equal(GameSceneNumbers.BuildingOrder, world.scene.FindObjectOfType<Burrowmark.Game.Session.Anthill>()!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(GameSceneNumbers.BuildingOrder, world.shop.GetComponent<SpriteRenderer>()!.SortingOrder);
+
+        // Normal play: the taps do their own work and move no script.
+        world.TapAnthill();
+        world.TapShop();
+        Assert.True(world.shop.IsOpen);
+        Assert.Equal(GuideNumbers.Finished, world.guide.Step);
+    }
+
+    [Fact]
+    public void A_tutorial_left_half_way_by_closing_the_window_does_not_come_back_by_itself()
+    {
+        var app = Application.CreateHeadless();
+        var world = new GuideFixture(application: app);
+        world.PlayTo(6);
+        Assert.Equal(0, world.scene.Clock.TimeScale);
+        // Closing the window is the application's last pause.
+        world.scene.RaiseApplicationPause(true);
+
+        var next = new GuideFixture(application: app);
+        next.Wait(1);
+        Assert.False(next.session.isInGuide);
+        Assert.Equal(0, next.guide.Step);
+        Assert.Equal(1, next.scene.Clock.TimeScale);
+        Assert.True(next.session.control!.ActiveSelf);
+        Assert.False(next.guide.guideImage!.ActiveSelf);
+        Assert.False(app.Preferences.HasKey(GuideNumbers.FinishedPreference));
+        Assert.Equal(GameSceneNumbers.StockPosition, next.scene.FindObjectOfType<Stock>()!.Transform.Position);
+
+        // It can be chosen again.
+        next.PlayOpening();
+        Assert.True(next.session.isInGuide);
+    }
+}
