@@ -222,6 +222,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
             }
             if (ant != null) upgradeManager?.UpdateAnt(ant);
             FindEnvironment()?.AddAnt();
+            ColonyNews.Tell(Scene, NewsKind.AntProduced, first.type, position, underground: true);
         }
         currentFood -= requiredFood;
         requiredFood = 0;

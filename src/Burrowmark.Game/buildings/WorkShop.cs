@@ -163,6 +163,7 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
             else
             {
                 upgradeManager?.UpdateAntLevel(currentAnt);
+                TellUpgrade();
                 requiredFood = 0;
                 currentFood = 0;
                 SetUiStatusBar();
@@ -171,6 +172,13 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
                 yield return ShortPause;
             }
         }
+    }
+
+    void TellUpgrade()
+    {
+        if (upgradeManager == null) return;
+        var level = (upgradeManager.GetAntLevel(currentAnt) + 1).ToString(CultureInfo.InvariantCulture);
+        ColonyNews.Tell(Scene, NewsKind.UpgradeFinished, currentAnt, Transform.Position, level, underground: true);
     }
 
     public void GiveFood(int food)
