@@ -57,7 +57,12 @@ public sealed class Guide : Behaviour
     Environment? environment;
     int step;
 
+    /// <summary>Scene data: where the queen's window stands while the tutorial runs, so her chamber stays in sight beside it.</summary>
+    public Vector2 shopUIAsideCorner, shopUIAsidePosition;
+    public float shopUIAsideScale = 1;
+
     MainSession? mainSession;
+    WindowPlace shopUIPlace;
     // What each lifted renderer drew at before, so it goes back to its own place.
     readonly Dictionary<SpriteRenderer, int> accented = new(ReferenceEqualityComparer.Instance);
 
@@ -104,6 +109,7 @@ public sealed class Guide : Behaviour
         if (step != 0 || isStepRunning || !Enabled) return;
         LookUp();
         if (mainSession != null) mainSession.isInGuide = true;
+        MoveShopWindowAside();
         // Awake now, so the mushroom has taken its own first frame before the script sets its amounts.
         mushroom?.GameObject.SetActive(true);
         isStepRunning = true;
@@ -465,9 +471,28 @@ public sealed class Guide : Behaviour
         DestroyTexts();
         UnaccentAll();
         SetButtons(true);
+        PutShopWindowBack();
         if (mainSession != null) mainSession.isInGuide = false;
         isStepRunning = false;
         step = Finished;
+    }
+
+    /// <summary>The window stands aside so the player can tap the queen again while it is open; it moves on the script.</summary>
+    void MoveShopWindowAside()
+    {
+        var rect = shopUI?.GetComponent<RectTransform>();
+        if (rect == null) return;
+        shopUIPlace = WindowPlace.Of(rect);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = shopUIAsideCorner;
+        rect.AnchoredPosition = shopUIAsidePosition;
+        rect.Transform.LocalScale = new Vector3(shopUIAsideScale, shopUIAsideScale, 1);
+    }
+
+    void PutShopWindowBack()
+    {
+        var rect = shopUI?.GetComponent<RectTransform>();
+        if (rect != null && shopUIPlace.Kept) shopUIPlace.Restore(rect);
+        shopUIPlace = default;
     }
 
     void DestroyTexts()

@@ -44,8 +44,8 @@ public class GuideTests
         var world = new GuideFixture();
         world.PlayTo(3);
         world.Buy(OrderEntry.Scout);
-        world.CloseShopWindow();
         world.TapShop();
+        Assert.False(world.shop.IsOpen);
         // Step 3 runs for six seconds before it points at the way out.
         Assert.True(world.guide.IsStepRunning);
         world.guide.NextStep();
@@ -87,7 +87,6 @@ public class GuideTests
         Assert.Equal(crabAt, crab.Transform.Position);
 
         world.Buy(OrderEntry.Warrior);
-        world.CloseShopWindow();
         world.TapShop();
         Assert.Equal(1, world.scene.Clock.TimeScale);
         world.Wait(2.5f);
@@ -133,7 +132,10 @@ public class GuideTests
     public void The_last_step_hands_over_to_normal_play_and_remembers_the_tutorial_was_finished()
     {
         var world = new GuideFixture();
+        var window = world.shop.ShopUI!.GetComponent<RectTransform>()!;
+        var (pivot, position) = (window.Pivot, window.AnchoredPosition);
         world.PlayTo(12);
+        Assert.NotEqual(position, window.AnchoredPosition);
         Assert.False(world.app.Preferences.HasKey(GuideNumbers.FinishedPreference));
         world.Play(12);
         world.Wait(8);
@@ -147,6 +149,7 @@ public class GuideTests
         Assert.False(world.camera.isBlocked);
         Assert.False(world.guide.guideImage!.ActiveSelf);
         Assert.Equal(0, world.guide.textParent!.ChildCount);
+        Assert.Equal((pivot, position, 1f), (window.Pivot, window.AnchoredPosition, window.Transform.LocalScale.X));
         foreach (var type in new[] { OrderEntry.Scout, OrderEntry.Warrior, OrderEntry.Worker })
             Assert.True(world.Card(type).Find("Order")!.GameObject.GetComponent<Button>()!.Interactable);
         Assert.Equal(GameSceneNumbers.BuildingOrder, world.scene.FindObjectOfType<Burrowmark.Game.Session.Anthill>()!.GetComponent<SpriteRenderer>()!.SortingOrder);

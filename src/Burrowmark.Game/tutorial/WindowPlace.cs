@@ -1,0 +1,22 @@
+using System.Numerics;
+using Burrowmark.Engine.UI;
+
+namespace Burrowmark.Game.Tutorial;
+
+/// <summary>Where a window stood (anchors, pivot, position and scale), kept to put it back.</summary>
+readonly record struct WindowPlace(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector3 Scale)
+{
+    public bool Kept { get; init; }
+
+    public static WindowPlace Of(RectTransform rect) =>
+        new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.Transform.LocalScale) { Kept = true };
+
+    public void Restore(RectTransform rect)
+    {
+        rect.AnchorMin = AnchorMin;
+        rect.AnchorMax = AnchorMax;
+        rect.Pivot = Pivot;
+        rect.AnchoredPosition = Position;
+        rect.Transform.LocalScale = Scale;
+    }
+}
