@@ -57,7 +57,7 @@ public class Crab : BasicEnemy, IThinkable
         else if (anthill.IsAlive())
         {
             status = "Attacking";
-            StartCoroutine(AttackAnthill(anthillWait));
+            StartCoroutine(AttackAnthill(AnthillAttackWait));
         }
         else
         {

@@ -44,12 +44,15 @@ public static class TutorialBuilder
         guide.shopUI = shop.ShopUI;
         guide.shopUIAsideCorner = Widgets.BottomLeft;
         guide.shopUIAsidePosition = ShopWindowAsidePosition;
-        guide.shopUIAsideScale = ShopWindowAsideScale;
         guide.scoutCard = Card(shop, OrderEntry.Scout);
         guide.loaderCard = Card(shop, OrderEntry.Worker);
         guide.warriorCard = Card(shop, OrderEntry.Warrior);
+        var others = new List<GameObject>();
+        foreach (var type in OrderEntry.TypeStrings)
+            if (type is not (OrderEntry.Scout or OrderEntry.Worker or OrderEntry.Warrior) && Card(shop, type) is { } card) others.Add(card);
+        guide.otherCards = others.ToArray();
         guide.control = hud.Control;
-        guide.crab = environment.crab;
+        if (environment.crab != null) guide.crab = EnemyTemplates.CrabOf<GuideCrab>(scene, environment.crab, "GuideCrab");
         guide.loader = environment.loader;
         guide.mushroom = Mushroom(scene, environment);
         return guide;

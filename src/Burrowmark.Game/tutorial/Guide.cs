@@ -48,6 +48,8 @@ public sealed class Guide : Behaviour
     CameraController? cameraController;
     /// <summary>Scene data: the three purchase cards of the queen's window.</summary>
     public GameObject? scoutCard, loaderCard, warriorCard;
+    /// <summary>Scene data: the window's cards that no step offers; they stay faded while a card is offered.</summary>
+    public GameObject[] otherCards = [];
     /// <summary>Scene data: the templates of the tutorial's crab and of the opening loader.</summary>
     public GameObject? crab, loader;
     GameObject? storyText;
@@ -59,7 +61,6 @@ public sealed class Guide : Behaviour
 
     /// <summary>Scene data: where the queen's window stands while the tutorial runs, so her chamber stays in sight beside it.</summary>
     public Vector2 shopUIAsideCorner, shopUIAsidePosition;
-    public float shopUIAsideScale = 1;
 
     MainSession? mainSession;
     WindowPlace shopUIPlace;
@@ -254,7 +255,7 @@ public sealed class Guide : Behaviour
     {
         cameraOverlayImage?.SetActive(false);
         Unaccent(anthill?.GameObject);
-        anthill?.GoUnderGround();
+        GoUnderground();
         Accent(shop?.GameObject);
         StartCoroutine(FadeOutScreen(OverlayClear, OverlayDim, ShopFadeSeconds, guideImage));
         ArrowAt(shop?.GameObject, ShopArrow);
@@ -327,7 +328,7 @@ public sealed class Guide : Behaviour
     {
         ShowLine(null);
         Unaccent(anthill?.GameObject);
-        anthill?.GoUnderGround();
+        GoUnderground();
         Accent(shop?.GameObject);
         StartCoroutine(FadeOutScreen(OverlayDim, OverlayClear, WarriorFadeSeconds, guideImage));
         ArrowAt(shop?.GameObject, ShopArrow);
@@ -376,7 +377,7 @@ public sealed class Guide : Behaviour
     IEnumerator BuyLoader()
     {
         Unaccent(anthill?.GameObject);
-        anthill?.GoUnderGround();
+        GoUnderground();
         Accent(shop?.GameObject);
         StartCoroutine(FadeOutScreen(OverlayClear, OverlayDim, LoaderFadeInSeconds, guideImage));
         ArrowAt(shop?.GameObject, ShopArrow);
@@ -420,6 +421,16 @@ public sealed class Guide : Behaviour
         SetBeginState();
     }
 
+    /// <summary>
+    /// The player normally went underground already, tapping the anthill; a second switch would make
+    /// the camera keep the underground's size as the surface's.
+    /// </summary>
+    void GoUnderground()
+    {
+        if (cameraController is { isUnderWorld: true }) return;
+        anthill?.GoUnderGround();
+    }
+
     void EndStep(int next)
     {
         isStepRunning = false;
@@ -439,6 +450,7 @@ public sealed class Guide : Behaviour
         SetCard(scoutCard, card == scoutCard);
         SetCard(warriorCard, card == warriorCard);
         SetCard(loaderCard, card == loaderCard);
+        foreach (var other in otherCards) SetCard(other, false);
         // The kinds' short information keys have no translations; their descriptions do.
         shop?.ShowTextInfo(kind + "Description.Text");
     }
@@ -462,6 +474,7 @@ public sealed class Guide : Behaviour
         SetCard(warriorCard, true);
         SetCard(scoutCard, true);
         SetCard(loaderCard, true);
+        foreach (var other in otherCards) SetCard(other, true);
         ShowLine(null);
         cameraController?.blockCamera(false);
         guideImage?.SetActive(false);
@@ -485,7 +498,6 @@ public sealed class Guide : Behaviour
         shopUIPlace = WindowPlace.Of(rect);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = shopUIAsideCorner;
         rect.AnchoredPosition = shopUIAsidePosition;
-        rect.Transform.LocalScale = new Vector3(shopUIAsideScale, shopUIAsideScale, 1);
     }
 
     void PutShopWindowBack()
@@ -513,10 +525,11 @@ public sealed class Guide : Behaviour
         return copy;
     }
 
-    /// <summary>A line of the story; null empties the text.</summary>
+    /// <summary>A line of the story; null empties the text, and its panel goes with it.</summary>
     void ShowLine(string? key)
     {
         if (!storyText.IsAlive()) return;
+        storyText!.SetActive(key != null);
         var text = storyText!.GetComponentInChildren<Text>(includeInactive: true);
         var localized = text?.GetComponent<TextElement>();
         if (localized != null) localized.SetKey(key ?? "");
@@ -546,12 +559,11 @@ public sealed class Guide : Behaviour
 
     float CameraSize => MainCamera?.OrthographicSize ?? CloseSize;
 
+    // The clouds are left as they were: from afar the opening shows the forest, not the sky.
     void SetCameraSize(float size)
     {
         var camera = MainCamera;
-        if (camera == null) return;
-        camera.OrthographicSize = size;
-        cameraController?.CameraScrolledByZ();
+        if (camera != null) camera.OrthographicSize = size;
     }
 
     /// <summary>Lifts an object's picture above the overlay, and shows the overlay.</summary>

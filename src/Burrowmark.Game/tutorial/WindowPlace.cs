@@ -3,13 +3,13 @@ using Burrowmark.Engine.UI;
 
 namespace Burrowmark.Game.Tutorial;
 
-/// <summary>Where a window stood (anchors, pivot, position and scale), kept to put it back.</summary>
-readonly record struct WindowPlace(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector3 Scale)
+/// <summary>Where a window stood (anchors, pivot and position), kept to put it back.</summary>
+readonly record struct WindowPlace(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position)
 {
     public bool Kept { get; init; }
 
     public static WindowPlace Of(RectTransform rect) =>
-        new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.Transform.LocalScale) { Kept = true };
+        new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) { Kept = true };
 
     public void Restore(RectTransform rect)
     {
@@ -17,6 +17,5 @@ readonly record struct WindowPlace(Vector2 AnchorMin, Vector2 AnchorMax, Vector2
         rect.AnchorMax = AnchorMax;
         rect.Pivot = Pivot;
         rect.AnchoredPosition = Position;
-        rect.Transform.LocalScale = Scale;
     }
 }
