@@ -8,6 +8,7 @@ return args.FirstOrDefault() switch
     "loaders" => LoaderBenchmark.Run(args[1..]),
     "enemies" => EnemyBenchmark.Run(args[1..]),
     "fighters" => FighterBenchmark.Run(args[1..]),
+    "fog" => FogBenchmark.Run(args[1..]),
     "balance" => BalanceTable.Run(args[1..]),
     _ => Usage(),
 };
@@ -20,6 +21,6 @@ static int RunPhysics()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...] | balance [alone] [hour] [long] [--seeds N] [--first-seed N] [--parallel N]");
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...] | fog [rounds] | balance [alone] [hour] [long] [--seeds N] [--first-seed N] [--parallel N]");
     return 2;
 }

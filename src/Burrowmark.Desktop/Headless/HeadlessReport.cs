@@ -12,8 +12,8 @@ namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
 /// What a headless run ends with, written as one JSON object; members in this order. Figures of
-/// subsystems the game does not have yet (fog, weather) stay 0 or false until they
-/// come, and new figures are added, never renamed.
+/// subsystems the game does not have yet stay 0 or false until they come, and new figures are
+/// added, never renamed.
 /// </summary>
 internal sealed class HeadlessReport
 {
@@ -36,7 +36,9 @@ internal sealed class HeadlessReport
     public int enemiesDied;
     /// <summary>Ids of the enemy bases warriors have felled, as the save records them.</summary>
     public List<int> destroyedBases = new();
+    /// <summary>Fog cells still covering the map.</summary>
     public int fogCells;
+    /// <summary>It was raining when the run ended.</summary>
     public bool isRainig;
     public Levels levels = new();
     public float timeScale;
@@ -104,6 +106,7 @@ internal sealed class HeadlessReport
         foreach (var ant in scene.FindObjectsOfType<BasicAnt>()) report.CountAnt(ant);
         foreach (var enemy in scene.FindObjectsOfType<BasicEnemy>()) report.CountEnemy(enemy);
         report.enemyBases = scene.FindObjectsOfType<EnemyBase>().Count;
+        report.fogCells = scene.FindObjectsOfType<Fog>().Count;
         foreach (var food in scene.FindObjectsOfType<Food>())
             if (food is not ReusableFoodSource) report.foodItems++;
         report.autoplay = autoplay;

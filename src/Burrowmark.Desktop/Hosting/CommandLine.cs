@@ -17,11 +17,13 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--tutorial]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--tutorial] [--fit-check FILE]\n" +
+        "                          [--new-game]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
-        "  --scene NAME            developer scene: " + BuiltInScenes.NamesList + "\n" +
+        "  --scene NAME            the scene to open: " + BuiltInScenes.NamesList + " (menu by default;\n" +
+        "                          game opens the colony straight away)\n" +
         "  --ants N                ants in the wander scene\n" +
         "  --window WxH            window size in pixels (default 1280x720)\n" +
         "  --fps-log               uncapped frame rate, frames per second printed every second\n" +
@@ -31,7 +33,10 @@ internal static class CommandLine
         "  --raid BASE             send the warriors to raid the enemy base with id BASE (" + BaseIdOption.IdsList + ") once they\n" +
         "                          are out of the anthill (also with --headless)\n" +
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
+        "  --fit-check FILE        lay out every text of every window in each language, list in FILE those that\n" +
+        "                          do not fit their boxes, and exit\n" +
         "  --tutorial              start the tutorial in the game scene\n" +
+        "  --new-game              start a new game; the stored one is kept as a dated backup in the data folder\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -42,7 +47,7 @@ internal static class CommandLine
         new("--data-dir", true, (o, v) => o.DataDir = NonEmpty(v, "--data-dir")),
         new("--screenshot", true, (o, v) => o.ScreenshotFile = NonEmpty(v, "--screenshot")),
         new("--frames", true, (o, v) => o.Frames = Positive(v, "--frames")),
-        new("--scene", true, (o, v) => o.SceneName = SceneName(v)),
+        new("--scene", true, (o, v) => { o.SceneName = SceneName(v); o.SceneGiven = true; }),
         new("--ants", true, (o, v) => o.AntCount = NonNegative(v, "--ants")),
         new("--window", true, SetWindow),
         new("--fps-log", false, (o, _) => o.FpsLog = true),
@@ -50,7 +55,9 @@ internal static class CommandLine
         new("--populate", true, (o, v) => o.Population = Population(v)),
         new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
         new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
+        new("--fit-check", true, (o, v) => o.FitCheckFile = NonEmpty(v, "--fit-check")),
         new("--tutorial", false, (o, _) => o.Tutorial = true),
+        new("--new-game", false, (o, _) => o.NewGame = true),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 
@@ -69,6 +76,7 @@ internal static class CommandLine
             for (var i = 0; i < args.Count; i++)
             {
                 var arg = args[i];
+                if (arg == HeadlessOptions.AutoPlayFlag) throw new UsageException($"{arg} plays headless runs only: add {HeadlessOptions.Flag} --simulate SECONDS");
                 var option = Array.Find(Options, o => o.Name == arg)
                     ?? throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
                 if (!seen.Add(option.Name)) throw new UsageException($"{option.Name} given twice");
@@ -93,6 +101,10 @@ internal static class CommandLine
     {
         if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
+        // The options that act in the game open it straight away, without the menu.
+        if (!o.SceneGiven && (o.Population != null || o.RaidBase != null || o.LookAtBase != null || o.Tutorial)) o.SceneName = BuiltInScenes.Game;
+        if (o.FitCheckFile != null && o.SceneName is not (BuiltInScenes.Menu or BuiltInScenes.Game)) throw new UsageException("--fit-check applies to the game's own scenes only");
+        if (o.FitCheckFile != null && o.ScreenshotFile != null) throw new UsageException("--fit-check and --screenshot cannot be combined");
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
         if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
         if (o.RaidBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--raid applies to the game scene only");

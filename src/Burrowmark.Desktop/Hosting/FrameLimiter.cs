@@ -9,7 +9,9 @@ namespace Burrowmark.Desktop.Hosting;
 /// </summary>
 internal sealed class FrameLimiter
 {
-    public const int PlayingRate = 60;
+    public const int DefaultPlayingRate = 60;
+    /// <summary>A display's refresh outside these is a wrong reading, not a wish.</summary>
+    public const int LowestPlayingRate = 50, HighestPlayingRate = 240;
     public const int PausedRate = 30;
     public const int BackgroundRate = 10;
 
@@ -20,8 +22,11 @@ internal sealed class FrameLimiter
     double nextFrame;
 
     /// <summary>Frames per second for a game that runs, stands paused, or lies behind other windows.</summary>
-    public static int RateFor(bool windowActive, bool gamePaused) =>
+    public int RateFor(bool windowActive, bool gamePaused) =>
         !windowActive ? BackgroundRate : gamePaused ? PausedRate : PlayingRate;
+
+    /// <summary>The rate of a running game: the display's refresh where it is known, else 60.</summary>
+    public int PlayingRate { get; set; } = DefaultPlayingRate;
 
     /// <summary>Sleeps until the next frame of <paramref name="rate"/> is due.</summary>
     public void Wait(int rate)

@@ -11,6 +11,8 @@ internal sealed class LaunchOptions
     public string? ScreenshotFile { get; set; }
     public int? Frames { get; set; }
     public string SceneName { get; set; } = BuiltInScenes.Default;
+    /// <summary>Whether --scene named the scene; options of the game scene open it when none was named.</summary>
+    public bool SceneGiven { get; set; }
     public int? AntCount { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
@@ -19,6 +21,8 @@ internal sealed class LaunchOptions
     /// <summary>Quit after this many real seconds (for measurements).</summary>
     public double? QuitAfterSeconds { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Start a new game over the stored one, which is kept as a dated backup (--new-game).</summary>
+    public bool NewGame { get; set; }
     /// <summary>Ants to add once the game scene runs, as the queen shop would (--populate).</summary>
     public IReadOnlyList<Burrowmark.Game.Session.PopulationEntry>? Population { get; set; }
 
@@ -27,6 +31,8 @@ internal sealed class LaunchOptions
     /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
     public int? LookAtBase { get; set; }
 
+    /// <summary>Where --fit-check writes the texts that do not fit their boxes.</summary>
+    public string? FitCheckFile { get; set; }
     /// <summary>Start the tutorial once the game scene runs (--tutorial).</summary>
     public bool Tutorial { get; set; }
 

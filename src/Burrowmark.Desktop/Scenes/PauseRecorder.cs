@@ -11,6 +11,14 @@ internal sealed class PauseRecorder : Behaviour
     public const string PausesKey = "pixelTest.pauses";
     public const string PausedAtFrameKey = "pixelTest.pausedAtFrame";
     public const string ClicksKey = "pixelTest.clicks";
+    /// <summary>Written at the first frame: a window test waits for it before it clicks, since start-up may be slow.</summary>
+    public const string RunningKey = "pixelTest.running";
+
+    protected override void Start()
+    {
+        Scene.App.Preferences.SetInt(RunningKey, 1);
+        Scene.App.Preferences.Save();
+    }
 
     /// <summary>What the scene's button does: count the click and write it at once.</summary>
     public void CountClick()

@@ -48,9 +48,16 @@ public sealed class Camera : Component
     /// <summary>Whether this camera draws an object at <paramref name="worldZ"/> on <paramref name="layer"/>.</summary>
     public bool Shows(int layer, float worldZ) => ShowsLayer(layer) && IsInFront(worldZ);
 
+    /// <summary>
+    /// Above 0: the picture's width over height whatever the screen, for a picture shown in a frame
+    /// of its own shape (the minimap), which must not be squeezed when the window's shape changes.
+    /// </summary>
+    public float FixedAspect;
+
     /// <summary>Width over height of the camera's picture on a screen of this size.</summary>
     public float Aspect(Vector2 screenSize)
     {
+        if (FixedAspect > 0) return FixedAspect;
         var w = Viewport.Width * screenSize.X;
         var h = Viewport.Height * screenSize.Y;
         return h > 0 ? w / h : 1f;

@@ -23,6 +23,9 @@ public sealed class Scene
 {
     readonly List<GameObject> objects = new(1024);
     readonly List<Component> liveComponents = new(2048);
+    // The live components of each type looked up so far, in registration order: a lookup by type
+    // costs its matches, not the thousands of fog cells and other plain objects of the scene.
+    readonly Dictionary<Type, List<Component>> byType = new();
     readonly List<Behaviour> updaters = new(1024);
     List<Behaviour> pendingStarts = new(256);
     List<Behaviour> startsInProgress = new(256);
@@ -30,6 +33,8 @@ public sealed class Scene
     readonly List<(GameObject target, double at)> delayedDestroys = new(64);
     readonly List<Component> componentRemovals = new(8);
     bool sweepNeeded;
+    int lastSweepFrame;
+    const int SweepEveryFrames = 30;
 
     public Scene(Application? application = null, int? seed = null, int buildIndex = -1)
     {
@@ -52,7 +57,7 @@ public sealed class Scene
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
 
-    /// <summary>Live objects of the scene, in creation order (templates excluded).</summary>
+    /// <summary>Objects of the scene in creation order (templates excluded); a destroyed one may stay listed for a few frames, so test <see cref="GameObject.Exists"/>.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
     // ---- creating -------------------------------------------------------------------------
@@ -179,10 +184,14 @@ public sealed class Scene
 
     void Sweep()
     {
-        if (!sweepNeeded) return;
+        // Every lookup skips destroyed entries, so the lists are compacted now and then, not after
+        // every destroy: with thousands of fog cells a compaction walks tens of thousands of entries.
+        if (!sweepNeeded || Clock.FrameCount - lastSweepFrame < SweepEveryFrames) return;
         sweepNeeded = false;
+        lastSweepFrame = Clock.FrameCount;
         objects.RemoveAll(static o => !o.Exists);
         liveComponents.RemoveAll(static c => !c.Exists);
+        foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
         updaters.RemoveAll(static b => !b.Exists);
     }
 
@@ -190,8 +199,8 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in liveComponents)
-            if (c is T t && c.Exists && c.GameObject.ActiveInHierarchy) return t;
+        foreach (var c in OfType(typeof(T)))
+            if (c.Exists && c.GameObject.ActiveInHierarchy) return (T)(object)c;
         return null;
     }
 
@@ -204,8 +213,18 @@ public sealed class Scene
 
     public void FindObjectsOfType<T>(List<T> results) where T : class
     {
+        foreach (var c in OfType(typeof(T)))
+            if (c.Exists && c.GameObject.ActiveInHierarchy) results.Add((T)(object)c);
+    }
+
+    List<Component> OfType(Type type)
+    {
+        if (byType.TryGetValue(type, out var list)) return list;
+        list = new List<Component>();
         foreach (var c in liveComponents)
-            if (c is T t && c.Exists && c.GameObject.ActiveInHierarchy) results.Add(t);
+            if (type.IsInstanceOfType(c)) list.Add(c);
+        byType[type] = list;
+        return list;
     }
 
     /// <summary>The first live, active object with this name.</summary>
@@ -292,6 +311,8 @@ public sealed class Scene
     internal void Register(Component component)
     {
         liveComponents.Add(component);
+        foreach (var (type, list) in byType)
+            if (type.IsInstanceOfType(component)) list.Add(component);
         if (component is Behaviour b && OverridesUpdate(b.GetType())) updaters.Add(b);
         component.OnRegistered();
     }

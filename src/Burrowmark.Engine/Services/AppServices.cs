@@ -37,6 +37,19 @@ public sealed class AppServices
         QuitRequested?.Invoke();
     }
 
+    /// <summary>Whether the window covers the whole screen; the host follows <see cref="FullscreenChanged"/>.</summary>
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Raised by <see cref="SetFullscreen"/> when the wish changes; the host resizes the window.</summary>
+    public event Action<bool>? FullscreenChanged;
+
+    public void SetFullscreen(bool value)
+    {
+        if (IsFullscreen == value) return;
+        IsFullscreen = value;
+        FullscreenChanged?.Invoke(value);
+    }
+
     /// <summary>
     /// Opens an absolute http or https address in the system browser. Anything else (files, scripts,
     /// other schemes, relative addresses) is refused with false, as is a launch that failed.

@@ -6,9 +6,10 @@ namespace Burrowmark.Engine.UI;
 
 /// <summary>
 /// A screen-space root of widgets. Widgets are laid out in canvas units against
-/// <see cref="ReferenceResolution"/>; the canvas scales to the window by matching heights: one canvas
-/// unit is screen height ÷ reference height pixels, so the canvas is always 1080 units tall and as
-/// wide as the window's aspect makes it (1920 at 16:9, wider on wider windows). Canvases draw by
+/// <see cref="ReferenceResolution"/>; the canvas scales to the window by the smaller of the two
+/// ratios of screen to reference size, so the whole reference screen always fits: a wide window gets
+/// a canvas 1080 units tall and wider than 1920, a tall or narrow one a canvas 1920 units wide and
+/// taller than 1080. Widgets anchored to an edge or a corner stay there. Canvases draw by
 /// <see cref="SortingOrder"/> (higher on top), after every camera.
 /// Canvas coordinates have their origin bottom-left and y growing upwards, like screen points.
 /// </summary>
@@ -22,7 +23,9 @@ public sealed class Canvas : Component
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor(Vector2 screenSize) =>
-        ReferenceResolution.Y > 0 && screenSize.Y > 0 ? screenSize.Y / ReferenceResolution.Y : 1f;
+        ReferenceResolution.X > 0 && ReferenceResolution.Y > 0 && screenSize.X > 0 && screenSize.Y > 0
+            ? MathF.Min(screenSize.X / ReferenceResolution.X, screenSize.Y / ReferenceResolution.Y)
+            : 1f;
 
     /// <summary>The canvas's size in canvas units on a screen of this size.</summary>
     public Vector2 Size(Vector2 screenSize)

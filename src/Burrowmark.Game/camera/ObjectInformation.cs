@@ -1,4 +1,5 @@
 using System.Numerics;
+using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Enemies;
@@ -31,6 +32,8 @@ public sealed class ObjectInformation : Behaviour
 
     // The canvas in canvas units: a screen canvas's own rectangle measures in pixels.
     Canvas? canvasUnits;
+    readonly List<WindowObstacle> obstacles = new(16);
+    readonly List<Rect> obstacleRects = new(16);
 
     /// <summary>The described object.</summary>
     public GameObject? Target => objectToFollow;
@@ -90,8 +93,22 @@ public sealed class ObjectInformation : Behaviour
         var v = camera.WorldToViewport(objectToFollow.Transform.Position);
         var size = CanvasSize();
         parent.AnchoredPosition = new Vector2(v.X * size.X - size.X * 0.5f + offset.X, v.Y * size.Y - size.Y * 0.5f + offset.Y);
+        KeepOnScreenAndClear(size);
         var local = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(local.X, local.Y, InformationWindowLocalZ);
+    }
+
+    /// <summary>Moves the window as little as needed to lie wholly on the screen and off the HUD and open lists.</summary>
+    void KeepOnScreenAndClear(Vector2 canvasSize)
+    {
+        var screen = Scene.Input.ScreenSize;
+        obstacleRects.Clear();
+        obstacles.Clear();
+        Scene.FindObjectsOfType(obstacles);
+        foreach (var obstacle in obstacles)
+            if (obstacle.GetComponent<RectTransform>() is { } rect) obstacleRects.Add(rect.CanvasRect(screen));
+        var window = parent!.CanvasRect(screen);
+        parent.AnchoredPosition += WindowPlacement.Shift(window, new Rect(0, 0, canvasSize.X, canvasSize.Y), obstacleRects);
     }
 
     Vector2 CanvasSize()

@@ -13,6 +13,8 @@ public sealed class PanAndZoom
     readonly CameraController camera;
     float minX, maxX, minY, maxY;
     float underMinX, underMaxX, underMinY, underMaxY;
+    // The screen the surface limits were counted for; a resized window needs them again.
+    Vector2 countedFor;
 
     public PanAndZoom(CameraController camera) => this.camera = camera;
 
@@ -43,6 +45,7 @@ public sealed class PanAndZoom
         var map = camera.tilemapTop;
         if (view == null || map == null) return;
         var screen = camera.Scene.Input.ScreenSize;
+        countedFor = screen;
         var vertExtent = view.OrthographicSize;
         var horzExtent = vertExtent * screen.X / screen.Y;
         var origin = map.Origin;
@@ -50,6 +53,17 @@ public sealed class PanAndZoom
         maxX = origin.X + map.Width - horzExtent;
         minY = origin.Y + vertExtent + SurfaceLowerMargin;
         maxY = origin.Y + map.Height - vertExtent + SurfaceTopMargin;
+    }
+
+    /// <summary>
+    /// After the window changed size, the surface limits are counted again and the view is brought
+    /// back inside them, so a wider window never shows past the map's edge.
+    /// </summary>
+    public void FollowScreenSize(InputState input)
+    {
+        if (input.ScreenSize == countedFor || camera.View == null) return;
+        RecountBoundaries();
+        MoveBy(0, 0);
     }
 
     public void PanAndPinch(InputState input)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Burrowmark.Engine.Input;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.CameraControl.CameraNumbers;
@@ -66,10 +67,24 @@ public sealed class TapSelector
             DestroyWindow();
             return;
         }
+        if (UnderFog())
+        {
+            // What lies under the fog is not the player's to look at yet.
+            hits.Clear();
+            DestroyWindow();
+            return;
+        }
         var best = ChooseHit(point);
         hits.Clear();
         if (best == null) return;
         Select(best.GameObject);
+    }
+
+    bool UnderFog()
+    {
+        for (var i = 0; i < hits.Count; i++)
+            if (hits[i].IsAlive() && hits[i].GameObject.GetComponent<Fog>() != null) return true;
+        return false;
     }
 
     /// <summary>
@@ -86,7 +101,7 @@ public sealed class TapSelector
             if (!hit.IsAlive()) continue;
             var go = hit.GameObject;
             var clickable = go.GetComponent<IClickable>();
-            if (clickable != null && go.Layer == SurfaceLayer)
+            if (clickable != null && go.Layer == PhysicsWorld.SurfaceLayer)
             {
                 DestroyWindow();
                 clickable.Click();

@@ -435,16 +435,10 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     /// </summary>
     protected GameObject? InitializeHealthBar(GameObject? healthBarTemplate)
     {
-        var canvas = Scene.Find(HealthBarCanvasName);
-        if (canvas == null || healthBarTemplate == null) return canvas;
+        var canvas = HealthBar.FindCanvas(Scene);
         var position = myTransform.Position;
-        var keeper = Scene.Instantiate(healthBarTemplate, new Vector3(position.X, position.Y, HealthBarCreateZ), canvas.Transform);
-        keeper.Transform.Rotation = 0;
-        healthBarKeeper = keeper;
-        var holder = keeper.GetComponent<RectTransform>();
-        var bar = keeper.GetComponentInChildren<HealthBar>(includeInactive: true);
-        if (bar != null && holder != null) bar.SetHealthBarData(myTransform, canvas, holder, new Vector2(0, AntHealthBarOffsetY));
-        keeper.SetActive(false);
+        var keeper = HealthBar.Create(healthBarTemplate, canvas, myTransform, new Vector3(position.X, position.Y, HealthBarCreateZ), new Vector2(0, AntHealthBarOffsetY));
+        if (keeper != null) healthBarKeeper = keeper;
         return canvas;
     }
 

@@ -41,6 +41,9 @@ public static class CreatureNumbers
     /// <summary>World z at which a health bar is created before it first follows its creature.</summary>
     public const float HealthBarCreateZ = -10f;
 
+    /// <summary>Health bar fill percent that empties it whatever is left.</summary>
+    public const float FullBarPercent = 100f;
+
     /// <summary>Canvas units by which an ant's health bar sits above the ant's screen position.</summary>
     public const float AntHealthBarOffsetY = 6f;
 

@@ -23,6 +23,36 @@ public sealed class HealthBar : Behaviour
 
     protected override void Awake() => healthBar = GetComponent<Image>();
 
+    /// <summary>The overlay canvas the health bars live on, or null.</summary>
+    public static GameObject? FindCanvas(Scene scene) => scene.Find(HealthBarCanvasName);
+
+    /// <summary>
+    /// Creates a hidden, upright bar from <paramref name="template"/> at <paramref name="at"/> on
+    /// <paramref name="canvas"/>, following <paramref name="follow"/> at <paramref name="offset"/>
+    /// canvas units; null without a canvas or a template.
+    /// </summary>
+    public static GameObject? Create(GameObject? template, GameObject? canvas, Transform follow, Vector3 at, Vector2 offset)
+    {
+        if (canvas == null || template == null) return null;
+        var keeper = canvas.Scene.Instantiate(template, at, canvas.Transform);
+        keeper.Transform.Rotation = 0;
+        var holder = keeper.GetComponent<RectTransform>();
+        var bar = keeper.GetComponentInChildren<HealthBar>(includeInactive: true);
+        if (bar != null && holder != null) bar.SetHealthBarData(follow, canvas, holder, offset);
+        keeper.SetActive(false);
+        return keeper;
+    }
+
+    /// <summary>
+    /// The share of a full bar an enemy's or a base's hit takes: 100 ÷ (initial health ÷ hit), the
+    /// inner division truncating; a hit above the initial health empties it. Only for hits above 0.
+    /// </summary>
+    public static float HitShare(int initialHealth, int hit)
+    {
+        var q = initialHealth / hit;
+        return q == 0 ? FullBarPercent : FullBarPercent / q;
+    }
+
     public void SetHealthBarData(Transform targetTransform, GameObject canvasObject, RectTransform holder, Vector2 barOffset)
     {
         objectToFollow = targetTransform;

@@ -6,4 +6,7 @@ namespace Burrowmark.Game.Effects;
 public sealed class WeatherController : Behaviour
 {
     public bool isRainig;
+
+    /// <summary>Visual weather effects switched on or off by the settings.</summary>
+    public void setWeather(bool value) { }
 }

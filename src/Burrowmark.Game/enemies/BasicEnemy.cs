@@ -44,6 +44,12 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     protected internal IFightable?[] enemies = [];
     GameObject? canvas;
     Environment? registry;
+    /// <summary>The kind's numbers; null for a kind that sets its own.</summary>
+    EnemyRow? row;
+    /// <summary>World units from the enemy to its ring of fight positions.</summary>
+    protected float attackRadius = SharedAttackRadius;
+    /// <summary>The web or hive the enemy belongs to, if any.</summary>
+    protected EnemyBase? enemyBase;
 
     /// <summary>The anthill this enemy is stealing from; empty when none.</summary>
     protected internal GameObject? anthill;
@@ -65,11 +71,8 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
 
     public bool isInFight() => isFighing;
 
-    /// <summary>
-    /// Opens a fight. Every kind lays out its own ring through <see cref="OpenBattle"/>; this one
-    /// runs the common steps with the radius all kinds share, so a kind without its own still stops.
-    /// </summary>
-    public virtual void InitBattle() => OpenBattle(SharedAttackRadius);
+    /// <summary>Opens a fight: the enemy stops and lays out its ring at its own radius.</summary>
+    public virtual void InitBattle() => OpenBattle(attackRadius);
 
     /// <summary>The lowest position nobody has claimed, or −1 when the ring is full.</summary>
     public virtual int TryToJoinBatle()
@@ -152,18 +155,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         StopAllRoutines();
         healthBarKeeper?.SetActive(true);
         isInRoutine = false;
-        var centre = myTransform.Position;
-        var n = positionToAttack.Length;
-        if (n == 0) return;
-        var stepDegrees = FullCircleDegrees / n;
-        for (var i = 1; i <= n; i++)
-        {
-            var radians = stepDegrees * i * (MathF.PI / 180f);
-            positionToAttack[i - 1] = new Vector3(
-                centre.X + attackRadius * MathF.Cos(radians),
-                centre.Y + RingFlattening * attackRadius * MathF.Sin(radians),
-                0);
-        }
+        FightRing.LayOut(positionToAttack, myTransform.Position, attackRadius, RingFlattening);
     }
 
     /// <summary>Makes the ring arrays of a kind with <paramref name="positions"/> fight positions.</summary>
@@ -205,7 +197,12 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     protected void HitOpponent(int index, int hit)
     {
         var opponent = enemies[index];
-        if (opponent != null && !opponent.GetDamage(hit)) FreePosition(index);
+        if (opponent == null) return;
+        var ant = opponent as BasicAnt;
+        var wasAlive = ant != null && !ant.isDead;
+        if (opponent.GetDamage(hit)) return;
+        if (wasAlive && ant!.isDead) ColonyNews.Tell(Scene, NewsKind.AntLost, ant.antType, ant.Transform.Position, enemyType);
+        FreePosition(index);
     }
 
     /// <summary>
@@ -258,14 +255,10 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     public void InitializeHealthBar()
     {
         initHealth = health;
-        canvas = Scene.Find("HidableCanvas");
-        if (healthBar == null || canvas == null) return;
+        canvas = HealthBar.FindCanvas(Scene);
         var own = myTransform.Position;
-        healthBarKeeper = Scene.Instantiate(healthBar, new Vector3(own.X, own.Y + HealthBarRiseUnits, HealthBarDepth), canvas.Transform);
-        var bar = healthBarKeeper.GetComponentInChildren<HealthBar>(includeInactive: true);
-        var holder = healthBarKeeper.GetComponent<RectTransform>();
-        if (bar != null && holder != null) bar.SetHealthBarData(myTransform, canvas, holder, new Vector2(HealthBarOffsetX, HealthBarOffsetY));
-        healthBarKeeper.SetActive(false);
+        var keeper = HealthBar.Create(healthBar, canvas, myTransform, new Vector3(own.X, own.Y + HealthBarRiseUnits, CreatureNumbers.HealthBarCreateZ), new Vector2(HealthBarOffsetX, HealthBarOffsetY));
+        if (keeper != null) healthBarKeeper = keeper;
     }
 
     /// <summary>A floating number beside the enemy and the bar lowered by the hit's share of the initial health.</summary>
@@ -295,8 +288,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         if (damage <= 0) return;
         var bar = healthBarKeeper?.GetComponentInChildren<HealthBar>(includeInactive: true);
         if (bar == null) return;
-        var q = initHealth / damage;
-        bar.HpChanged(q == 0 ? FullBarPercent : FullBarPercent / q);
+        bar.HpChanged(HealthBar.HitShare(initHealth, damage));
     }
 
     // ---- information --------------------------------------------------------------------------
@@ -340,6 +332,56 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     }
 
     // ---- life on the map ------------------------------------------------------------------------
+
+    /// <summary>
+    /// When the kind's object is created: health, the fight ring and the hidden health bar from the
+    /// kind's row.
+    /// </summary>
+    protected void SetUp(EnemyRow kind)
+    {
+        row = kind;
+        health = kind.Health;
+        CreateRing(kind.Attackers);
+        attackRadius = kind.AttackRadiusUnits;
+        InitializeHealthBar();
+    }
+
+    /// <summary>Before the first frame: damage, attack speed, ring radius and speed from the kind's row; health stays as it is.</summary>
+    protected void TakeFightNumbers()
+    {
+        if (row == null) return;
+        damage = row.Damage;
+        attackSpeed = row.AttackSeconds;
+        attackRadius = row.AttackRadiusUnits;
+        moveSpeed = row.MoveSpeed;
+    }
+
+    /// <summary>The web's or hive's identifier, under which the save keeps this enemy; −1 without one.</summary>
+    public int GetBaseId() => enemyBase?.spawnId ?? -1;
+
+    /// <summary>
+    /// The death of an enemy of a base: once only, out of the think pass and off its base's count,
+    /// its meat left; a body that lies a while shows its death meanwhile.
+    /// </summary>
+    protected void DieOffBase()
+    {
+        if (animator != null && animator.GetBool("isDead")) return;
+        StopAllRoutines();
+        isDead = true;
+        thinkManager?.Remove(this);
+        var vanish = row?.VanishSeconds ?? 0;
+        Scene.Destroy(healthBarKeeper, vanish);
+        if (vanish > 0)
+        {
+            SetAnimation("isWalking", false);
+            SetAnimation("isStaying", false);
+            SetAnimation("isFighting", false);
+            SetAnimation("isDead", true);
+        }
+        if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
+        DropMeat(row?.MeatDepth ?? BasicMeatDepth, row != null ? row.MeatUnits : BasicMeatUnits);
+        Scene.Destroy(parentTransform.GameObject, vanish);
+    }
 
     /// <summary>Registers with the think pass; each kind calls it before its first frame.</summary>
     protected void RegisterThinking()
@@ -433,7 +475,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     static readonly WaitForSeconds defaultAnthillWait = new(SpiderAttackSpeedSeconds);
 
     /// <summary>The wait between two hits on the anthill; each kind keeps one for its attack speed.</summary>
-    protected virtual WaitForSeconds AnthillAttackWait => defaultAnthillWait;
+    protected WaitForSeconds AnthillAttackWait => row?.AnthillWait ?? defaultAnthillWait;
 
     /// <summary>
     /// Knocks one unit at a time out of the stock through the anthill until the stock is empty (the
@@ -451,7 +493,9 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
                 isInRoutine = false;
                 yield break;
             }
-            if (!target.Attack(1))
+            var taken = target.Attack(1);
+            ColonyNews.Tell(Scene, NewsKind.AnthillRaided, enemyType, target.Transform.Position);
+            if (!taken)
             {
                 isInRaid = false;
                 anthill = null;

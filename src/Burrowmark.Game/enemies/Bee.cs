@@ -13,22 +13,19 @@ namespace Burrowmark.Game.Enemies;
 /// </summary>
 public class Bee : BasicEnemy, IThinkable
 {
-    static readonly WaitForSeconds anthillWait = new(BeeAttackSpeedSeconds);
+    // A bee's body goes at once.
+    internal static readonly EnemyRow Row = new(
+        Health: BeeHealth, Damage: BeeDamage, AttackSeconds: BeeAttackSpeedSeconds,
+        AttackRadiusUnits: BeeAttackRadius, Attackers: BeeAttackers, MoveSpeed: BeeMoveSpeed,
+        MeatUnits: BeeMeatUnits, MeatDepth: BeeMeatDepth, VanishSeconds: 0);
 
     public const float maxRouteLength = BeeMaxRouteLength;
-    int maxNumberOfAttackers = BeeAttackers;
-    float attackRadius = BeeAttackRadius;
-    EnemyBase? enemyBase;
     Vector3 raidTarget;
-
-    protected override WaitForSeconds AnthillAttackWait => anthillWait;
 
     protected override void Awake()
     {
         base.Awake();
-        CreateRing(maxNumberOfAttackers);
-        health = BeeHealth;
-        InitializeHealthBar();
+        SetUp(Row);
         // Found at once, so a bee killed in its first frame is still counted off its hive.
         enemyBase = FindHomeBase();
     }
@@ -37,14 +34,9 @@ public class Bee : BasicEnemy, IThinkable
     {
         RegisterThinking();
         raidTarget = AnthillPosition(Scene);
-        damage = BeeDamage;
-        attackSpeed = BeeAttackSpeedSeconds;
-        attackRadius = BeeAttackRadius;
-        moveSpeed = BeeMoveSpeed;
+        TakeFightNumbers();
         homePosition = HomeOf(enemyBase);
     }
-
-    public int GetBaseId() => enemyBase?.spawnId ?? -1;
 
     public override void Think()
     {
@@ -86,15 +78,5 @@ public class Bee : BasicEnemy, IThinkable
         SetAnimation("isLeft", !isRight);
     }
 
-    public override void Dye()
-    {
-        if (animator != null && animator.GetBool("isDead")) return;
-        StopAllRoutines();
-        isDead = true;
-        thinkManager?.Remove(this);
-        Scene.Destroy(healthBarKeeper);
-        if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
-        DropMeat(BeeMeatDepth, BeeMeatUnits);
-        Scene.Destroy(parentTransform.GameObject);
-    }
+    public override void Dye() => DieOffBase();
 }

@@ -14,23 +14,22 @@ namespace Burrowmark.Game.Enemies;
 /// </summary>
 public class Crab : BasicEnemy, IThinkable
 {
-    static readonly WaitForSeconds anthillWait = new(CrabAttackSpeedSeconds);
+    // The crab's meat keeps its own amount, and its body goes at once.
+    internal static readonly EnemyRow Row = new(
+        Health: CrabHealth, Damage: CrabDamage, AttackSeconds: CrabAttackSpeedSeconds,
+        AttackRadiusUnits: CrabAttackRadius, Attackers: CrabAttackers, MoveSpeed: CrabMoveSpeed,
+        MeatUnits: null, MeatDepth: CrabMeatDepth, VanishSeconds: 0);
+
     static readonly WaitForSeconds fightWait = new(FightIntervalSeconds);
 
     public Vector3 destination;
     bool goBack = true;
-    int maxNumberOfAttackers = CrabAttackers;
-    float attackRadius = CrabAttackRadius;
     Environment? environment;
-
-    protected override WaitForSeconds AnthillAttackWait => anthillWait;
 
     protected override void Awake()
     {
         base.Awake();
-        health = CrabHealth;
-        InitializeHealthBar();
-        CreateRing(maxNumberOfAttackers);
+        SetUp(Row);
         // Found at once, so a crab killed in its first frame is still counted off.
         environment = Scene.FindObjectOfType<Environment>();
     }
@@ -38,10 +37,7 @@ public class Crab : BasicEnemy, IThinkable
     protected override void Start()
     {
         RegisterThinking();
-        damage = CrabDamage;
-        attackSpeed = CrabAttackSpeedSeconds;
-        attackRadius = CrabAttackRadius;
-        moveSpeed = CrabMoveSpeed;
+        TakeFightNumbers();
     }
 
     public override void Rotate(Vector3 coordinates) { }
@@ -65,8 +61,6 @@ public class Crab : BasicEnemy, IThinkable
             March();
         }
     }
-
-    public override void InitBattle() => OpenBattle(attackRadius);
 
     /// <summary>The first march goes left; after that each arrival turns it round.</summary>
     void March()
@@ -132,7 +126,7 @@ public class Crab : BasicEnemy, IThinkable
         thinkManager?.Remove(this);
         environment?.RemoveCrab();
         Scene.Destroy(healthBarKeeper);
-        DropMeat(CrabMeatDepth, units: null);
+        DropMeat(Row.MeatDepth, Row.MeatUnits);
         Scene.Destroy(parentTransform.GameObject);
     }
 }

@@ -92,25 +92,16 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
     void LayOutRaidRing()
     {
         positionToAttack = new Vector3[maxNumberOfAttackers];
-        var centre = Transform.Position;
-        var stepDegrees = FullCircleDegrees / maxNumberOfAttackers;
-        for (var i = 1; i <= maxNumberOfAttackers; i++)
-        {
-            var radians = stepDegrees * i * (MathF.PI / 180f);
-            positionToAttack[i - 1] = new Vector3(centre.X + attackRadius * MathF.Cos(radians), centre.Y + attackRadius * MathF.Sin(radians), 0);
-        }
+        FightRing.LayOut(positionToAttack, Transform.Position, attackRadius);
     }
 
     void InitializeHealthBar()
     {
-        canvas = Scene.Find("HidableCanvas");
-        if (healthBar == null || canvas == null) return;
+        canvas = HealthBar.FindCanvas(Scene);
         var own = Transform.Position;
-        healthBarKeeper = Scene.Instantiate(healthBar, new Vector3(own.X, own.Y, EnemyNumbers.HealthBarDepth), canvas.Transform);
-        var bar = healthBarKeeper.GetComponentInChildren<HealthBar>(includeInactive: true);
-        var holder = healthBarKeeper.GetComponent<RectTransform>();
-        if (bar != null && holder != null) bar.SetHealthBarData(Transform, canvas, holder, new Vector2(BaseHealthBarOffsetX, BaseHealthBarOffsetY));
-        healthBarKeeper.SetActive(false);
+        var keeper = HealthBar.Create(healthBar, canvas, Transform, new Vector3(own.X, own.Y, CreatureNumbers.HealthBarCreateZ), new Vector2(BaseHealthBarOffsetX, BaseHealthBarOffsetY));
+        if (keeper == null) return;
+        healthBarKeeper = keeper;
         healthBarKeeper.Transform.LocalScale = new Vector3(BaseHealthBarScaleX, BaseHealthBarScaleY, 1);
     }
 
@@ -211,14 +202,14 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         }
         // A hit of nothing would divide by zero; it leaves the bar alone.
         if (damage <= 0) return;
-        var q = initHealth / damage;
         var bar = healthBarKeeper?.GetComponentInChildren<HealthBar>(includeInactive: true);
-        bar?.HpChanged(q == 0 ? FullBarPercent : FullBarPercent / q);
+        bar?.HpChanged(HealthBar.HitShare(initHealth, damage));
     }
 
     void Destroyed()
     {
         isBaseDestroyed = true;
+        ColonyNews.Tell(Scene, NewsKind.BaseFelled, enemyBaseName, Transform.Position);
         DropFood();
         mainSession?.AddDestroyedBase(spawnId);
         InitRaidOnEnemyBase(false);
@@ -295,6 +286,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         {
             if (AllRaidersGone())
             {
+                if (antsInRaid.Count > 0) ColonyNews.Tell(Scene, NewsKind.RaidGivenUp, enemyBaseName, Transform.Position);
                 InitRaidOnEnemyBase(false);
                 yield break;
             }

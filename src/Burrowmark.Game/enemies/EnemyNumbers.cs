@@ -11,8 +11,6 @@ public static class EnemyNumbers
     /// <summary>World units above the enemy where its health bar is first placed.</summary>
     public const float HealthBarRiseUnits = 2f;
 
-    /// <summary>Depth of a health bar when it is created.</summary>
-    public const float HealthBarDepth = -10f;
 
     /// <summary>Canvas units between an enemy's screen point and its health bar.</summary>
     public const float HealthBarOffsetX = 0f, HealthBarOffsetY = 17f;
@@ -24,8 +22,6 @@ public static class EnemyNumbers
     public const int BasicMeatUnits = 6;
     public const float BasicMeatDepth = -0.1f;
 
-    /// <summary>Health bar fill percent that empties it whatever is left.</summary>
-    public const float FullBarPercent = 100f;
 
     /// <summary>Ring height as a fraction of its width: the ring round an enemy is an ellipse.</summary>
     public const float RingFlattening = 0.5f;

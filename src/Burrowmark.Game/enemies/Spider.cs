@@ -14,26 +14,22 @@ namespace Burrowmark.Game.Enemies;
 /// </summary>
 public class Spider : WebSpider, IThinkable
 {
-    static readonly WaitForSeconds anthillWait = new(SpiderAttackSpeedSeconds);
+    internal static readonly EnemyRow Row = new(
+        Health: SpiderHealth, Damage: SpiderDamage, AttackSeconds: SpiderAttackSpeedSeconds,
+        AttackRadiusUnits: SpiderAttackRadius, Attackers: SpiderAttackers, MoveSpeed: SpiderMoveSpeed,
+        MeatUnits: SpiderMeatUnits, MeatDepth: SpiderMeatDepth, VanishSeconds: SpiderVanishSeconds);
 
     public GameObject? nest;
     public const float maxRouteLength = SpiderMaxRouteLength;
-    int maxNumberOfAttackers = SpiderAttackers;
-    float attackRadius = SpiderAttackRadius;
     WeatherController? weather;
-    EnemyBase? enemyBase;
     Vector3 raidTarget;
     Vector3 newNestPosition;
     public bool isCreateNewNest;
 
-    protected override WaitForSeconds AnthillAttackWait => anthillWait;
-
     protected override void Awake()
     {
         base.Awake();
-        CreateRing(maxNumberOfAttackers);
-        health = SpiderHealth;
-        InitializeHealthBar();
+        SetUp(Row);
         enemyBase = FindHomeBase();
     }
 
@@ -42,15 +38,9 @@ public class Spider : WebSpider, IThinkable
         RegisterThinking();
         raidTarget = AnthillPosition(Scene);
         weather = Scene.FindObjectOfType<WeatherController>();
-        damage = SpiderDamage;
-        attackSpeed = SpiderAttackSpeedSeconds;
-        attackRadius = SpiderAttackRadius;
-        moveSpeed = SpiderMoveSpeed;
+        TakeFightNumbers();
         homePosition = HomeOf(enemyBase);
     }
-
-    /// <summary>The web's identifier, under which the save keeps this spider; −1 without a web.</summary>
-    public int GetBaseId() => enemyBase?.spawnId ?? -1;
 
     /// <summary>Spiders never turn to face where they walk.</summary>
     public override void Rotate(Vector3 coordinates) { }
@@ -85,8 +75,6 @@ public class Spider : WebSpider, IThinkable
             Wander();
         }
     }
-
-    public override void InitBattle() => OpenBattle(attackRadius);
 
     void Wander()
     {
@@ -133,19 +121,5 @@ public class Spider : WebSpider, IThinkable
         Scene.Destroy(parentTransform.GameObject);
     }
 
-    public override void Dye()
-    {
-        if (animator != null && animator.GetBool("isDead")) return;
-        StopAllRoutines();
-        isDead = true;
-        thinkManager?.Remove(this);
-        Scene.Destroy(healthBarKeeper, SpiderVanishSeconds);
-        SetAnimation("isWalking", false);
-        SetAnimation("isStaying", false);
-        SetAnimation("isFighting", false);
-        SetAnimation("isDead", true);
-        if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
-        DropMeat(SpiderMeatDepth, SpiderMeatUnits);
-        Scene.Destroy(parentTransform.GameObject, SpiderVanishSeconds);
-    }
+    public override void Dye() => DieOffBase();
 }

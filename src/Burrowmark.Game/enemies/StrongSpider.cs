@@ -13,23 +13,19 @@ namespace Burrowmark.Game.Enemies;
 /// </summary>
 public class StrongSpider : WebSpider, IThinkable
 {
-    static readonly WaitForSeconds anthillWait = new(StrongSpiderAttackSpeedSeconds);
+    internal static readonly EnemyRow Row = new(
+        Health: StrongSpiderHealth, Damage: StrongSpiderDamage, AttackSeconds: StrongSpiderAttackSpeedSeconds,
+        AttackRadiusUnits: StrongSpiderAttackRadius, Attackers: StrongSpiderAttackers, MoveSpeed: StrongSpiderMoveSpeed,
+        MeatUnits: StrongSpiderMeatUnits, MeatDepth: StrongSpiderMeatDepth, VanishSeconds: StrongSpiderVanishSeconds);
 
     public const float maxRouteLength = StrongSpiderMaxRouteLength;
-    int maxNumberOfAttackers = StrongSpiderAttackers;
-    float attackRadius = StrongSpiderAttackRadius;
     WeatherController? weather;
     Vector3 raidTarget;
-    EnemyBase? enemyBase;
-
-    protected override WaitForSeconds AnthillAttackWait => anthillWait;
 
     protected override void Awake()
     {
         base.Awake();
-        health = StrongSpiderHealth;
-        CreateRing(maxNumberOfAttackers);
-        InitializeHealthBar();
+        SetUp(Row);
         // Found at once rather than before the first frame, so a spider killed in its first frame is still counted off.
         enemyBase = FindHomeBase();
     }
@@ -40,14 +36,9 @@ public class StrongSpider : WebSpider, IThinkable
         RegisterThinking();
         weather = Scene.FindObjectOfType<WeatherController>();
         raidTarget = AnthillPosition(Scene);
-        damage = StrongSpiderDamage;
-        attackSpeed = StrongSpiderAttackSpeedSeconds;
-        attackRadius = StrongSpiderAttackRadius;
-        moveSpeed = StrongSpiderMoveSpeed;
+        TakeFightNumbers();
         homePosition = HomeOf(enemyBase);
     }
-
-    public int GetBaseId() => enemyBase?.spawnId ?? -1;
 
     public override void Rotate(Vector3 coordinates) { }
 
@@ -82,21 +73,5 @@ public class StrongSpider : WebSpider, IThinkable
         }
     }
 
-    public override void InitBattle() => OpenBattle(attackRadius);
-
-    public override void Dye()
-    {
-        if (animator != null && animator.GetBool("isDead")) return;
-        StopAllRoutines();
-        isDead = true;
-        thinkManager?.Remove(this);
-        Scene.Destroy(healthBarKeeper, StrongSpiderVanishSeconds);
-        SetAnimation("isWalking", false);
-        SetAnimation("isStaying", false);
-        SetAnimation("isFighting", false);
-        SetAnimation("isDead", true);
-        if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
-        DropMeat(StrongSpiderMeatDepth, StrongSpiderMeatUnits);
-        Scene.Destroy(parentTransform.GameObject, StrongSpiderVanishSeconds);
-    }
+    public override void Dye() => DieOffBase();
 }

@@ -37,6 +37,7 @@ public static class AntsStatsPanel
 
         var buttonRect = Widgets.Rect(scene, "AntsStatsButton", holder.Transform, TopLeft, StatsButtonPosition, StatsButtonSize);
         var button = Widgets.Button(buttonRect, ButtonSprite);
+        buttonRect.GameObject.AddComponent<WindowObstacle>();
         button.OnClick.Add(stats.ShowAntStatistic);
         var icon = Widgets.Rect(scene, "Icon", buttonRect.Transform, Widgets.Centre, Vector2.Zero, StatsButtonIconSize);
         Widgets.Picture(icon, "icon_ant", catchesPointer: false);
@@ -44,6 +45,7 @@ public static class AntsStatsPanel
         var hidden = StatsPanelPosition - new Vector2(StatsSlideDistance, 0);
         var panelRect = Widgets.Rect(scene, "AntsStatsPanel", holder.Transform, TopLeft, hidden, StatsPanelSize);
         Widgets.Picture(panelRect, PanelSprite);
+        panelRect.GameObject.AddComponent<WindowObstacle>();
         var animator = panelRect.GameObject.AddComponent<Animator>();
         var slide = panelRect.GameObject.AddComponent<PanelSlide>();
         slide.animator = animator;

@@ -38,6 +38,9 @@ public static class CameraBuilder
         // Only the frame's raw image shows the picture, so hiding the frame (the guide does) hides the minimap.
         camera.DrawsToScreen = false;
         camera.RenderTargetHeight = MiniCameraPictureHeight;
+        // The frame keeps its shape on every window, and so does the picture in it.
+        var inner = HudNumbers.MinimapSize - new System.Numerics.Vector2(2 * HudNumbers.MinimapBorder);
+        camera.FixedAspect = inner.X / inner.Y;
         camera.LeastSpritePixels = MiniCameraLeastSpritePixels;
         camera.Viewport = MinimapViewport();
         camera.BackgroundColor = SurfaceBackground;

@@ -38,6 +38,7 @@ public static class CameraUi
     {
         var rect = Widgets.Rect(scene, "FrameRate", canvas, new Vector2(1, 0), FpsPosition, FpsSize);
         Widgets.Picture(rect, null, FpsBackColor, catchesPointer: false);
+        rect.GameObject.AddComponent<WindowObstacle>();
         var number = Widgets.Label(rect, "", FpsFontSize, FpsTextColor, TextAlignment.MiddleCenter);
         var unit = Widgets.Filling(scene, "Unit", rect.Transform, FpsInset);
         Widgets.Label(unit, FpsUnit, FpsUnitFontSize, FpsTextColor, TextAlignment.MiddleRight, bold: false);

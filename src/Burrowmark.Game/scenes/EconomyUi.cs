@@ -71,7 +71,7 @@ public static class EconomyUi
     }
 
     /// <summary>The full-screen card of a rewarded video: a thank-you, the countdown and the skip control.</summary>
-    static void BuildVideoCard(Scene scene, Transform? parent)
+    internal static void BuildVideoCard(Scene scene, Transform? parent)
     {
         var canvas = NewCanvas(scene, parent, VideoCanvasName, VideoCanvasOrder);
         var view = canvas.GameObject.AddComponent<VideoCard>();

@@ -92,6 +92,7 @@ public static class GameSceneBuilder
         logic.AddComponent<SaverManager>();
 
         var session = logic.AddComponent<MainSession>();
+        FogBuilder.Build(scene, logic);
         session.foodParent = foodParent;
         session.antCount = hud.AntCount;
         session.foodCount = hud.FoodCount;
@@ -113,6 +114,8 @@ public static class GameSceneBuilder
         cameraController.underground = rooms.Soil;
         cameraController.underworld = rooms.Backdrop;
         CameraUi.Build(scene, world, hud, cameraController, miniCamera, logic.GetComponent<PauseMenu>()!);
+        NewsFeedBuilder.Build(scene, hud.Canvas.Transform);
+        LoadingScreenBuilder.Build(scene, world);
         yield return 0.9f;
 
         root.SetActive(true);

@@ -3,6 +3,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using static Burrowmark.Game.SceneData.HudNumbers;
@@ -52,6 +53,7 @@ public static class HudBuilder
     static Text Counter(Scene scene, Transform parent, string name, string textName, Vector2 position, string icon)
     {
         var back = Widgets.Rect(scene, name, parent, Widgets.TopCentre, position, CounterSize);
+        back.GameObject.AddComponent<WindowObstacle>();
         var raw = back.GameObject.AddComponent<RawImage>();
         raw.Texture = GameSprites.CounterBack;
         raw.Color = Color32.White;
@@ -66,6 +68,7 @@ public static class HudBuilder
     static OrderedFoodPanel OrderedFood(Scene scene, Transform parent)
     {
         var holder = Widgets.Rect(scene, "OrderedFood", parent, Widgets.TopCentre, OrderedPanelPosition, OrderedPanelSize);
+        holder.GameObject.AddComponent<WindowObstacle>();
         var panelRect = Widgets.Filling(scene, "Panel", holder.Transform);
         Widgets.Picture(panelRect, GameSprites.OrderedPanel);
         var panel = panelRect.GameObject;
@@ -90,6 +93,8 @@ public static class HudBuilder
     static GameObject MessageKeeper(Scene scene, Transform parent)
     {
         var keeper = Widgets.Rect(scene, "messageKeeper", parent, Widgets.TopCentre, MessagePosition, MessageSize);
+        keeper.GameObject.AddComponent<WindowObstacle>();
+        keeper.GameObject.AddComponent<MessagePlacement>();
         var animated = Widgets.Filling(scene, "Animation", keeper.Transform);
         Widgets.Picture(animated, GameSprites.MessagePanel, catchesPointer: false);
         animated.GameObject.AddComponent<Animator>().SetBool(MessageAnimationParameter, false);
@@ -109,6 +114,7 @@ public static class HudBuilder
         var height = ControlButtonSize.Y + 2 * ControlButtonGap;
         var panel = Widgets.Rect(scene, "control", parent, Widgets.BottomLeft, ControlPosition, new Vector2(width, height));
         Widgets.Picture(panel, GameSprites.ControlPanel);
+        panel.GameObject.AddComponent<WindowObstacle>();
         string[] icons = [GameSprites.PauseButton, GameSprites.SpeedButton1, GameSprites.SpeedButton2, GameSprites.SpeedButton3];
         var buttons = new Button[count];
         var images = new Image[count];
@@ -130,6 +136,7 @@ public static class HudBuilder
     {
         var frame = Widgets.Rect(scene, "MiniMap", parent, Widgets.TopRight, MinimapPosition, MinimapSize);
         Widgets.Picture(frame, GameSprites.MinimapFrame);
+        frame.GameObject.AddComponent<WindowObstacle>();
         var picture = Widgets.Filling(scene, "Picture", frame.Transform, MinimapBorder);
         var raw = picture.GameObject.AddComponent<RawImage>();
         raw.Texture = CameraBuilder.MiniCameraName;
@@ -141,6 +148,7 @@ public static class HudBuilder
     {
         var window = Widgets.Rect(scene, "GuideWindow", parent, Widgets.Centre, Vector2.Zero, GuideSize);
         Widgets.Picture(window, GameSprites.GuidePanel);
+        window.GameObject.AddComponent<WindowObstacle>();
         var title = Widgets.Rect(scene, "Title", window.Transform, Widgets.TopCentre, new Vector2(0, -40), new Vector2(GuideSize.X - 160, 90));
         Widgets.Label(title, GuideTexts.Title, GuideTitleFontSize, GuideTextColor, TextAlignment.MiddleCenter);
         var body = Widgets.Rect(scene, "Page", window.Transform, Widgets.TopCentre, new Vector2(0, -150), new Vector2(GuideSize.X - 160, GuideSize.Y - 220));

@@ -44,6 +44,22 @@ public class GameSceneArtTests
         }
     }
 
+    [Fact]
+    public void Every_picture_the_main_menu_names_is_an_svg_that_draws()
+    {
+        var scene = MainMenuSceneBuilder.BuildNow(seed: 1);
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<GameObject>();
+        foreach (var go in scene.Objects) Collect(go, names, seen);
+        Assert.Contains(MenuSprites.Backdrop, names);
+        Assert.Contains(MenuSprites.Landscapes[2], names);
+        foreach (var name in names)
+        {
+            using var bitmap = SvgRasterizer.Rasterize(Path.Combine(SpritesFolder, name + ".svg"), 1f, out var error);
+            Assert.True(bitmap != null, $"{name}: {error}");
+        }
+    }
+
     /// <summary>The pictures of an object tree and of the templates it names, each template once.</summary>
     static void Collect(GameObject? go, ISet<string> names, ISet<GameObject> seen)
     {

@@ -21,6 +21,8 @@ public class BaseOrderOptionTests
     [InlineData(new[] { "--raid", "first" }, "--raid must be the id of an enemy base")]
     [InlineData(new[] { "--look-at-base", "-1" }, "--look-at-base must be the id of an enemy base")]
     [InlineData(new[] { "--scene", "wander", "--raid", "1" }, "game scene only")]
+    [InlineData(new[] { "--autoplay" }, "--autoplay plays headless runs only")]
+    [InlineData(new[] { "--headless", "--autoplay", "--autoplay", "--simulate", "5" }, "--autoplay given twice")]
     [InlineData(new[] { "--headless", "--simulate", "5", "--raid", "x" }, "--raid must be the id of an enemy base")]
     [InlineData(new[] { "--headless", "--simulate", "5", "--look-at-base", "1" }, "--look-at-base cannot be used with --headless")]
     public void A_bad_base_order_is_refused_with_its_reason(string[] args, string reason)

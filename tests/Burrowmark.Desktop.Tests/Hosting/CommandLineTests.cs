@@ -39,6 +39,20 @@ public class CommandLineTests
         Assert.False(plain!.TakesScreenshot);
     }
 
+    // The arguments, the scene the window opens.
+    [Theory]
+    [InlineData(new string[0], "menu")]
+    [InlineData(new[] { "--scene", "game" }, "game")]
+    [InlineData(new[] { "--populate", "Warrior=2" }, "game")]
+    [InlineData(new[] { "--raid", "1" }, "game")]
+    [InlineData(new[] { "--scene", "menu", "--window", "800x600" }, "menu")]
+    public void The_window_opens_on_the_main_menu_unless_the_game_is_asked_for(string[] args, string scene)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(scene, options!.SceneName);
+    }
+
     [Fact]
     public void The_program_answers_a_bad_argument_with_one_reason_the_usage_and_status_2()
     {

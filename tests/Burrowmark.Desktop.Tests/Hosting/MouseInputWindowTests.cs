@@ -24,12 +24,13 @@ public class MouseInputWindowTests
             // Press and release a third of a second apart: the window reads the mouse once a frame, and a
             // window without focus draws only ten frames a second.
             var script = string.Join('\n',
-                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 8 &",
+                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 9 &",
                 "pid=$!",
                 "wid=$(timeout 30 xdotool search --sync --name Burrowmark | head -1)",
                 "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
-                // A loaded machine may take seconds to draw the first frame.
-                "sleep 3",
+                // A loaded machine may take many seconds to rasterise the sprites and run the first frame.
+                $"for i in $(seq 300); do grep -q '{PauseRecorder.RunningKey}' '{data.FullName}/prefs.json' 2>/dev/null && break; sleep 0.1; done",
+                "sleep 0.5",
                 Click(x, y),
                 Click(60, 60),
                 "wait $pid");
@@ -46,5 +47,5 @@ public class MouseInputWindowTests
     }
 
     static string Click(int x, int y) => string.Create(CultureInfo.InvariantCulture,
-        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.3; xdotool mouseup 1; sleep 0.4");
+        $"xdotool mousemove --window $wid {x} {y}; sleep 0.3; xdotool mousedown 1; sleep 0.6; xdotool mouseup 1; sleep 0.6");
 }

@@ -8,18 +8,22 @@ namespace Burrowmark.Engine.Tests.UI;
 public class RectTransformTests
 {
     [Theory]
-    // screen width, height, canvas width in units, pixels per unit
-    [InlineData(1920, 1080, 1920, 1)]
-    [InlineData(1280, 720, 1920, 0.6666667f)]
-    [InlineData(2560, 1080, 2560, 1)]
-    [InlineData(1080, 1080, 1080, 1)]
-    public void The_canvas_scales_by_matching_the_reference_height(float w, float h, float canvasWidth, float scale)
+    // screen width, height, canvas width and height in units, pixels per unit: the smaller ratio wins,
+    // so the 1920 × 1080 reference always fits and the longer side gets more room
+    [InlineData(1920, 1080, 1920, 1080, 1)]
+    [InlineData(1280, 720, 1920, 1080, 0.6666667f)]
+    [InlineData(800, 450, 1920, 1080, 0.4166667f)]
+    [InlineData(3840, 2160, 1920, 1080, 2)]
+    [InlineData(2400, 700, 3702.857f, 1080, 0.6481481f)]
+    [InlineData(1080, 1080, 1920, 1920, 0.5625f)]
+    [InlineData(480, 700, 1920, 2800, 0.25f)]
+    public void The_canvas_scales_by_the_smaller_of_width_and_height(float w, float h, float canvasWidth, float canvasHeight, float scale)
     {
         var canvas = new Scene().CreateObject("Canvas").AddComponent<Canvas>();
         var screen = new Vector2(w, h);
         Assert.Equal(scale, canvas.ScaleFactor(screen), 4);
-        Assert.Equal(canvasWidth, canvas.Size(screen).X, 2);
-        Assert.Equal(1080, canvas.Size(screen).Y, 2);
+        Assert.Equal(canvasWidth, canvas.Size(screen).X, 1);
+        Assert.Equal(canvasHeight, canvas.Size(screen).Y, 1);
     }
 
     [Fact]

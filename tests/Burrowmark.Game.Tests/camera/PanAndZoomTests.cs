@@ -176,4 +176,22 @@ public class PanAndZoomTests
         world.Hold(Key.Plus, 0.5f);
         Assert.Equal(9f, world.camera.OrthographicSize);
     }
+
+    [Fact]
+    public void A_wider_window_counts_the_limits_again_and_brings_the_view_back_inside_the_map()
+    {
+        var world = new CameraFixture();
+        world.Hold(Key.Right, 3f);
+        var before = world.controller.MaxX;
+        Assert.Equal(before, world.camera.Transform.Position.X);
+
+        world.scene.Input.SetScreenSize(3840, 1080);
+        world.Frame();
+
+        // The map ends at x 60; half the view is now 15.29 × 3840 ÷ 1080 wide.
+        var halfWidth = 15.29f * 3840 / 1080;
+        Assert.Equal(60 - halfWidth, world.controller.MaxX, 0.01f);
+        Assert.True(world.controller.MaxX < before);
+        Assert.Equal(60f, world.camera.Transform.Position.X + halfWidth, 0.01f);
+    }
 }

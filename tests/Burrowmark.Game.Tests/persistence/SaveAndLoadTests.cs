@@ -153,7 +153,9 @@ public class SaveAndLoadTests
         Assert.Equal(saved.antOrder, again.antOrder);
         Assert.Equal(3, again.workshopSaver.scoutLevel);
         Assert.Equal([4], again.destroyedEnemyBases);
-        Assert.Equal([(8f, 16f)], again.fog.positionsVithoutFog.Select(p => (p.x, p.y)));
+        // The ants cleared fog of their own in the minute of play; the cell added by hand comes last.
+        Assert.Equal(saved.fog.positionsVithoutFog.Select(p => (p.x, p.y)), again.fog.positionsVithoutFog.Select(p => (p.x, p.y)));
+        Assert.Equal((8f, 16f), again.fog.positionsVithoutFog.Select(p => (p.x, p.y)).Last());
         Assert.DoesNotContain(second.FindObjectsOfType<EnemyBase>(), b => b.spawnId == 4);
     }
 }
