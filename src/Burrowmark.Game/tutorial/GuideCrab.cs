@@ -1,5 +1,5 @@
-using Burrowmark.Engine.Routines;
 using Burrowmark.Game.Enemies;
+using static Burrowmark.Game.Enemies.EnemyNumbers;
 using static Burrowmark.Game.Tutorial.GuideNumbers;
 
 namespace Burrowmark.Game.Tutorial;
@@ -11,13 +11,10 @@ namespace Burrowmark.Game.Tutorial;
 /// </summary>
 public class GuideCrab : Crab
 {
-    static readonly WaitForSeconds raidWait = new(GuideCrabRaidSeconds);
+    static readonly EnemyRow GuideRow = new(
+        Health: GuideNumbers.CrabHealth, Damage: GuideCrabDamage, AttackSeconds: GuideCrabRaidSeconds,
+        AttackRadiusUnits: CrabAttackRadius, Attackers: CrabAttackers, MoveSpeed: CrabMoveSpeed,
+        MeatUnits: null, MeatDepth: CrabMeatDepth, VanishSeconds: 0);
 
-    protected override WaitForSeconds AnthillAttackWait => raidWait;
-
-    protected override void Start()
-    {
-        base.Start();
-        damage = GuideCrabDamage;
-    }
+    protected override EnemyRow Kind => GuideRow;
 }
