@@ -13,6 +13,8 @@ public static class HudNumbers
     /// <summary>Health bars lie under the rest of the screen's widgets.</summary>
     public const int HidableCanvasOrder = 0;
     public const int HudCanvasOrder = 10;
+    /// <summary>Messages over the building windows and the pause menu's curtain, under the guide book.</summary>
+    public const int MessageCanvasOrder = 55;
 
     // ---- the two counters at the top ---------------------------------------------------------
 
@@ -59,13 +61,17 @@ public static class HudNumbers
     public static readonly Vector2 MinimapPosition = new(-20, -20);
     public const float MinimapBorder = 8;
 
-    // ---- the first-start guide ----------------------------------------------------------------
+    // ---- the event feed, under the minimap -------------------------------------------------------
 
-    public static readonly Vector2 GuideSize = new(1100, 640);
-    public const float GuideTitleFontSize = 64;
-    public const float GuideBodyFontSize = 38;
-    public static readonly Vector2 GuideCloseSize = new(96, 96);
-    public static readonly Color32 GuideTextColor = new(62, 38, 20);
+    public static readonly Vector2 NewsRowSize = new(520, 58);
+    /// <summary>The rows' right edge and the first row's top, from the upper right corner.</summary>
+    public const float NewsRight = -20;
+    public const float NewsTop = -340;
+    public const float NewsRowGap = 8;
+    public const float NewsInset = 14;
+    public const float NewsFontSize = 28;
+    public static readonly Color32 NewsBackColor = new(24, 16, 8, 185);
+    public static readonly Color32 NewsTextColor = new(250, 238, 210);
 
     // ---- health bars ------------------------------------------------------------------------------
 
