@@ -22,6 +22,12 @@ internal sealed class FontLibrary : IDisposable
 
     public bool Available { get; private set; } = true;
 
+    /// <summary>
+    /// A face of the named family. Every family the game names (the standard one and the Czech one)
+    /// is DejaVu Sans here: it carries every letter of the four languages.
+    /// </summary>
+    public SpriteFontBase? Get(float pixels, bool isBold, string family) => Get(pixels, isBold);
+
     public SpriteFontBase? Get(float pixels, bool isBold)
     {
         if (!Available) return null;

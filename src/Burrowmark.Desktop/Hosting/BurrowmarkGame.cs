@@ -174,6 +174,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         framesDrawn++;
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
+        if (options.FitCheckFile != null && framesDrawn >= FitCheckAfterFrames) CheckFitAndExit(new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         base.Draw(gameTime);
     }
 
@@ -183,6 +184,26 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
         limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
     }
+
+    // The window has drawn and its fonts are ready.
+    const int FitCheckAfterFrames = 2;
+
+    void CheckFitAndExit(System.Numerics.Vector2 screen)
+    {
+        if (application == null || renderer == null) return;
+        try
+        {
+            var scenes = new[] { MainMenuIndex, GameSceneNumbers.BuildIndex }.Where(application.Scenes.IsRegistered);
+            new FitCheck(renderer.Ui, options.FitCheckFile!).Run(application, [screen, FitCheck.SmallestWindow], scenes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"could not write the fit report {options.FitCheckFile}: {e.Message}";
+        }
+        Exit();
+    }
+
+    const int MainMenuIndex = 0;
 
     void TakeScreenshotAndExit()
     {

@@ -20,6 +20,7 @@ internal static class Preflight
         if (headless?.ReportFile is { } report && report != Headless.HeadlessOptions.ToOutput)
             return OutputFileProblem(report, "--report");
         if (options.ScreenshotFile is { } screenshot) return OutputFileProblem(screenshot, "--screenshot");
+        if (options.FitCheckFile is { } fitCheck) return OutputFileProblem(fitCheck, "--fit-check");
         return null;
     }
 

@@ -36,6 +36,9 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(assets, fonts, CameraPicture);
     }
 
+    /// <summary>The widgets' painter; its layout of a text is the one the fit check measures.</summary>
+    public UiRenderer Ui => ui;
+
     public Color Letterbox { get; set; } = Color.Black;
 
     public void Draw(Scene scene, Vector2 screen)

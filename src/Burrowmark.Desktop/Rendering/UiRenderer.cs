@@ -15,7 +15,10 @@ namespace Burrowmark.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<string, Texture2D?> cameraPicture)
 {
-    readonly TextLayout layout = new();
+    readonly TextFitter fitter = new(fonts);
+
+    /// <summary>When set, every text drawn is told here with how it fitted its box.</summary>
+    public Action<Text, Rect, TextFitter.Fitted>? TextDrawn { get; set; }
 
     public void Draw(Scene scene, Vector2 screen, SpriteBatch batch)
     {
@@ -79,10 +82,11 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
     void DrawText(Text text, Rect area, float scale, SpriteBatch batch)
     {
         if (text.Content.Length == 0 || text.Color.A == 0) return;
-        var pixels = Math.Clamp((int)MathF.Round(text.FontSize * scale), FontLibrary.MinPixels, FontLibrary.MaxPixels);
-        var font = fonts.Get(pixels, text.Bold);
+        var fitted = Fit(text, area, scale);
+        TextDrawn?.Invoke(text, area, fitted);
+        var font = fitted.FontFace;
         if (font == null) return;
-        var lines = layout.LinesOf(text, font, pixels, area.Width);
+        var lines = fitted.Lines;
         var lineHeight = font.LineHeight;
         var total = lineHeight * lines.Count;
         var (column, row) = Split(text.Alignment);
@@ -105,6 +109,13 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
             font.DrawText(batch, line, new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(y)), color);
             y += lineHeight;
         }
+    }
+
+    /// <summary>The text laid out in its box in window pixels, shrunk where it would not fit.</summary>
+    public TextFitter.Fitted Fit(Text text, Rect area, float scale)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(text.FontSize * scale), FontLibrary.MinPixels, FontLibrary.MaxPixels);
+        return fitter.Fit(text, area.Width, area.Height, pixels);
     }
 
     static (int column, int row) Split(TextAlignment a) => ((int)a % 3, (int)a / 3);

@@ -16,9 +16,12 @@ public sealed class PhysicsWorld
 {
     public const float FixedStep = 0.02f;
     public const int OverlapBufferSize = 50;
+    /// <summary>The underground world.</summary>
     public const int UndergroundLayer = 8;
+    /// <summary>The surface world: creatures, food, what the player taps.</summary>
     public const int SurfaceLayer = 9;
-    public const int SurfaceViewLayer = 10;
+    /// <summary>What only the surface view draws (the ground, the fog).</summary>
+    public const int SurfaceOnlyLayer = 10;
 
     // An area spanning more cells than this is kept out of the grids and tested against everything.
     const int LargeCellCount = 64;
@@ -49,7 +52,7 @@ public sealed class PhysicsWorld
 
     static bool IsUnderground(int layer) => layer == UndergroundLayer;
 
-    static bool IsSurface(int layer) => layer == SurfaceLayer || layer == SurfaceViewLayer;
+    static bool IsSurface(int layer) => layer == SurfaceLayer || layer == SurfaceOnlyLayer;
 
     static bool InMask(int layer, int layerMask) =>
         (uint)layer < 32 ? (layerMask & (1 << layer)) != 0 : layerMask == ~0;

@@ -27,11 +27,9 @@ public sealed class Farm : Behaviour, IFoodGetable
     public Text? max;
     /// <summary>Scene data: the number of workers serving the farm.</summary>
     public Text? workerCount;
-    PauseMenu? pauseMenu;
     Shop? shop;
-    CameraController? cameraScript;
+    BuildingWindow? window;
 
-    readonly List<UnderGroundWorker> workerBuffer = new(MostUndergroundWorkers);
     static readonly WaitForSeconds Dispatch = new(DispatchSeconds);
 
     public Farm()
@@ -43,8 +41,6 @@ public sealed class Farm : Behaviour, IFoodGetable
     protected override void Start()
     {
         shop = Scene.FindObjectOfType<Shop>();
-        pauseMenu = Scene.FindObjectOfType<PauseMenu>();
-        cameraScript = Scene.FindObjectOfType<CameraController>();
         workers = new List<UnderGroundWorker>();
         setUIinformation();
         StartCoroutine(GrowFood());
@@ -94,46 +90,19 @@ public sealed class Farm : Behaviour, IFoodGetable
     /// <summary>Takes the first free underground worker; with none free nothing happens and nothing is said.</summary>
     public void AddWorker()
     {
-        var worker = FreeWorker();
-        if (worker == null) return;
-        worker.isHaveTask = true;
-        worker.SetNewTask(UnderGroundWorker.FarmTask);
-        workers.Add(worker);
-        WriteWorkerCount();
+        if (Staffing.Hire(Scene, workers, UnderGroundWorker.FarmTask)) WriteWorkerCount();
     }
 
     public void RemoveWorker()
     {
-        if (workers.Count == 0) return;
-        var worker = workers[^1];
-        worker.isHaveTask = false;
-        worker.StopAction();
-        workers.RemoveAt(workers.Count - 1);
+        Staffing.ReleaseLast(workers);
         WriteWorkerCount();
     }
 
     /// <summary>Releases the queen's newest worker, so that <see cref="AddWorker"/> can take it.</summary>
     public void GetWorkerFromShop() => shop?.RemoveWorker();
 
-    UnderGroundWorker? FreeWorker()
-    {
-        workerBuffer.Clear();
-        Scene.FindObjectsOfType(workerBuffer);
-        UnderGroundWorker? free = null;
-        foreach (var worker in workerBuffer)
-            if (!worker.isHaveTask)
-            {
-                free = worker;
-                break;
-            }
-        workerBuffer.Clear();
-        return free;
-    }
-
-    void WriteWorkerCount()
-    {
-        if (workerCount != null) workerCount.Content = workers.Count.ToString(CultureInfo.InvariantCulture);
-    }
+    void WriteWorkerCount() => Staffing.WriteCount(workerCount, workers);
 
     public int MaxFoodCount() => maxFood;
     public int CurrentFoodCount() => currentFood;
@@ -150,34 +119,19 @@ public sealed class Farm : Behaviour, IFoodGetable
 
     public void Click()
     {
-        if (UiSystem.IsPointerOverUIObject(Scene)) return;
-        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
-        if (cameraScript != null && cameraScript.IsPointerOverUIObject()) return;
-        ToggleWindow();
+        if (UiSystem.IsPointerOverUIObject(Scene) || !Window.TapReaches()) return;
+        Window.Toggle(FarmUI, curtain, RefreshWindow);
     }
 
-    public bool IsOpen => FarmUI != null && FarmUI.ActiveSelf;
+    public bool IsOpen => BuildingWindow.IsOpen(FarmUI);
 
-    void ToggleWindow()
+    void RefreshWindow()
     {
-        if (FarmUI == null) return;
-        if (!IsOpen)
-        {
-            curtain?.SetActive(true);
-            setUIinformation();
-            WriteWorkerCount();
-        }
-        FarmUI.SetActive(!FarmUI.ActiveSelf);
-        Camera?.blockCamera(IsOpen);
+        setUIinformation();
+        WriteWorkerCount();
     }
 
-    public void OffUi()
-    {
-        if (!IsOpen) return;
-        FarmUI!.SetActive(false);
-        curtain?.SetActive(false);
-        Camera?.blockCamera(false);
-    }
+    public void OffUi() => Window.Close(FarmUI, curtain);
 
-    CameraController? Camera => cameraScript.IsAlive() ? cameraScript : cameraScript = Scene.FindObjectOfType<CameraController>();
+    BuildingWindow Window => window ??= new BuildingWindow(this);
 }

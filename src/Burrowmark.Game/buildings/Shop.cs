@@ -24,7 +24,6 @@ namespace Burrowmark.Game.Buildings;
 /// </summary>
 public sealed class Shop : Behaviour, IFoodGivable, IClickable
 {
-    const string RowsPath = "GridGandler/Grid/ScrollPanel/PanelsHandler/";
     const string NoWorkersInBuilding = "HasNoWorkers.Text";
 
     public GameObject? ShopUI;
@@ -54,7 +53,8 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     WorkShop? workShop;
     GameObject? GameLogic;
     UpgradeManager? upgradeManager;
-    GameObject? cameraScript;
+    BuildingWindow? window;
+    ShopWindow? rows;
     public GameObject? curtain;
     public List<UnderGroundWorker> workers = new();
     public bool isUndergroundWorkerInOrder;
@@ -63,13 +63,10 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     public int requiredFood;
     public List<OrderEntry> orderList = new();
     public readonly Dictionary<string, int> orderCount = new(4);
-    GameObject? cameraScipt;
-    PauseMenu? pauseMenu;
 
     Stock? stockStore;
     MainSession? mainSession;
     Environment? environment;
-    readonly List<UnderGroundWorker> workerBuffer = new(MostUndergroundWorkers);
     static readonly WaitForSeconds Dispatch = new(DispatchSeconds);
     static readonly WaitForSeconds ShortPause = new(ShortPauseSeconds);
 
@@ -91,16 +88,16 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
 
     protected override void Start()
     {
-        pauseMenu = Scene.FindObjectOfType<PauseMenu>();
-        cameraScipt = cameraScript = Scene.FindObjectOfType<CameraController>()?.GameObject;
         GameLogic = Session?.GameObject;
         foreach (var type in OrderEntry.TypeStrings) orderCount[type] = 0;
         StartCoroutine(WaitForFood());
     }
 
+    internal UpgradeManager? Upgrades => upgradeManager;
+
     MainSession? Session => mainSession.IsAlive() ? mainSession : mainSession = Scene.FindObjectOfType<MainSession>();
 
-    CameraController? Camera => cameraScript?.GetComponent<CameraController>() ?? Scene.FindObjectOfType<CameraController>();
+    BuildingWindow Window => window ??= new BuildingWindow(this);
 
     // ---- ordering ------------------------------------------------------------------------------
 
@@ -225,6 +222,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
             }
             if (ant != null) upgradeManager?.UpdateAnt(ant);
             FindEnvironment()?.AddAnt();
+            ColonyNews.Tell(Scene, NewsKind.AntProduced, first.type, position, underground: true);
         }
         currentFood -= requiredFood;
         requiredFood = 0;
@@ -346,28 +344,14 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     /// <summary>Assigns the first free underground worker to the queen.</summary>
     public void HireWorker()
     {
-        var worker = FreeWorker();
-        if (worker == null)
-        {
-            Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
-            return;
-        }
-        worker.isHaveTask = true;
-        worker.SetNewTask(UnderGroundWorker.QueenTask);
-        workers.Add(worker);
-        WriteWorkerCount();
+        if (Staffing.Hire(Scene, workers, UnderGroundWorker.QueenTask)) WriteWorkerCount();
+        else Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
     }
 
     /// <summary>Releases the worker that joined last; it stops where it is.</summary>
     public void RemoveWorker()
     {
-        if (workers.Count > 0)
-        {
-            var worker = workers[^1];
-            worker.isHaveTask = false;
-            worker.StopAction();
-            workers.RemoveAt(workers.Count - 1);
-        }
+        Staffing.ReleaseLast(workers);
         WriteWorkerCount();
     }
 
@@ -379,37 +363,9 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
         WriteWorkerCount();
     }
 
-    /// <summary>The first underground worker in the scene's order that serves no building.</summary>
-    internal UnderGroundWorker? FreeWorker()
-    {
-        workerBuffer.Clear();
-        Scene.FindObjectsOfType(workerBuffer);
-        UnderGroundWorker? free = null;
-        foreach (var worker in workerBuffer)
-            if (!worker.isHaveTask)
-            {
-                free = worker;
-                break;
-            }
-        workerBuffer.Clear();
-        return free;
-    }
+    internal int UndergroundWorkerCount() => upgradeManager?.UndergroundWorkerCount() ?? Staffing.CountWorkers(Scene);
 
-    int UndergroundWorkerCount() => upgradeManager?.UndergroundWorkerCount() ?? CountWorkers();
-
-    int CountWorkers()
-    {
-        workerBuffer.Clear();
-        Scene.FindObjectsOfType(workerBuffer);
-        var n = workerBuffer.Count;
-        workerBuffer.Clear();
-        return n;
-    }
-
-    void WriteWorkerCount()
-    {
-        if (workerCount != null) workerCount.Content = workers.Count.ToString(CultureInfo.InvariantCulture);
-    }
+    void WriteWorkerCount() => Staffing.WriteCount(workerCount, workers);
 
     // ---- underground workers for videos --------------------------------------------------------
 
@@ -462,132 +418,28 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
 
     public void Click()
     {
-        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
-        var camera = Camera;
-        if (camera != null && camera.IsPointerOverUIObject()) return;
+        if (!Window.TapReaches()) return;
         ActivateUI();
         if (Session is { isInGuide: true }) Scene.FindObjectOfType<Guide>()?.NextStep();
     }
 
-    public bool IsOpen => ShopUI != null && ShopUI.ActiveSelf;
+    public bool IsOpen => BuildingWindow.IsOpen(ShopUI);
 
     /// <summary>Opens the window (refreshed, the curtain behind it) or closes it; the camera is held while it is open.</summary>
-    public void ActivateUI()
-    {
-        if (ShopUI == null) return;
-        if (!IsOpen)
-        {
-            curtain?.SetActive(true);
-            setUIinformation();
-        }
-        ShopUI.SetActive(!ShopUI.ActiveSelf);
-        Camera?.blockCamera(IsOpen);
-    }
+    public void ActivateUI() => Window.Toggle(ShopUI, curtain, setUIinformation);
 
     public void OffUi()
     {
-        if (!IsOpen) return;
-        ShopUI!.SetActive(false);
-        curtain?.SetActive(false);
-        Camera?.blockCamera(false);
-        informationPanel?.SetActive(false);
+        if (Window.Close(ShopUI, curtain)) informationPanel?.SetActive(false);
     }
 
     /// <summary>Refreshes the rows: counts, the first order's progress and the underground worker's price.</summary>
-    public void setUIinformation()
-    {
-        if (orderList.Count > 0)
-        {
-            foreach (var type in OrderEntry.TypeStrings)
-                if (orderCount.ContainsKey(type)) orderCount[type] = 0;
-            foreach (var entry in orderList) orderCount[entry.type] = orderCount.GetValueOrDefault(entry.type) + 1;
-            foreach (var (type, count) in orderCount)
-            {
-                SetSprite(Row(type, RowPart.EmptyBar), greyStatus);
-                SetText(Row(type, RowPart.Count), count.ToString(CultureInfo.InvariantCulture));
-            }
-            SetFill(Row(orderList[0].type, RowPart.BarFiller), requiredFood == 0 ? 0 : (float)currentFood / requiredFood);
-        }
-        else
-        {
-            ClearShop();
-        }
-        ShowUndergroundWorkerPrice();
-    }
+    public void setUIinformation() => Rows.Refresh();
 
-    void ShowUndergroundWorkerPrice()
-    {
-        var cost = Find(RowsPath + OrderEntry.UnderGroundWorker + "/MainPart/Cost")?.GetComponent<Text>();
-        var icon = Find(RowsPath + OrderEntry.UnderGroundWorker + "/MainPart/FoodKeeper/FoodImage");
-        if (UndergroundWorkerCount() >= MostUndergroundWorkers)
-        {
-            if (cost != null) cost.Content = "";
-            icon?.SetActive(false);
-            return;
-        }
-        if (upgradeManager == null) return;
-        var price = upgradeManager.GetUndergroundWorkerCost();
-        if (cost != null)
-            cost.Content = price < VideoPriceBelow
-                ? string.Create(CultureInfo.InvariantCulture, $"{adsWatchedTime}/{price}")
-                : price.ToString(CultureInfo.InvariantCulture);
-        var image = icon?.GetComponent<Image>();
-        if (image != null) image.Sprite = upgradeManager.GetUndergroundWorkerImage();
-    }
+    /// <summary>Every row back to no orders.</summary>
+    void ClearShop() => Rows.Clear();
 
-    /// <summary>Every row back to no orders; the underground worker row shows the video look from five workers on.</summary>
-    void ClearShop()
-    {
-        foreach (var type in OrderEntry.TypeStrings)
-        {
-            if (type == OrderEntry.UnderGroundWorker && UndergroundWorkerCount() >= WorkersBoughtWithVideosFrom)
-            {
-                SetSprite(Row(type, RowPart.EmptyBar), greeenYellowStatus);
-                SetText(Row(type, RowPart.Count), "");
-                continue;
-            }
-            SetText(Row(type, RowPart.Count), "0");
-            SetFill(Row(type, RowPart.BarFiller), 0);
-        }
-    }
-
-    enum RowPart { EmptyBar, Count, BarFiller }
-
-    static readonly Dictionary<(string, RowPart), string> RowPaths = BuildRowPaths();
-
-    static Dictionary<(string, RowPart), string> BuildRowPaths()
-    {
-        var paths = new Dictionary<(string, RowPart), string>();
-        foreach (var type in OrderEntry.TypeStrings)
-        {
-            paths[(type, RowPart.EmptyBar)] = RowsPath + type + "/Status/EmptyBar";
-            paths[(type, RowPart.Count)] = RowsPath + type + "/Status/Count";
-            paths[(type, RowPart.BarFiller)] = RowsPath + type + "/Status/BarFiller";
-        }
-        return paths;
-    }
-
-    GameObject? Row(string type, RowPart part) => RowPaths.TryGetValue((type, part), out var path) ? Find(path) : null;
-
-    GameObject? Find(string path) => ShopUI?.Transform.Find(path)?.GameObject;
-
-    static void SetSprite(GameObject? go, string? sprite)
-    {
-        var image = go?.GetComponent<Image>();
-        if (image != null) image.Sprite = sprite;
-    }
-
-    static void SetText(GameObject? go, string content)
-    {
-        var text = go?.GetComponent<Text>();
-        if (text != null) text.Content = content;
-    }
-
-    static void SetFill(GameObject? go, float fill)
-    {
-        var image = go?.GetComponent<Image>();
-        if (image != null) image.FillAmount = fill;
-    }
+    ShopWindow Rows => rows ??= new ShopWindow(this);
 
     // ---- the ant information panel -------------------------------------------------------------
 

@@ -43,7 +43,6 @@ public sealed class UpgradeManager : Behaviour
     /// <summary>Scene data: the price icon while workers cost food, and while they cost videos.</summary>
     public string? foodImage, adsImage;
 
-    readonly List<UnderGroundWorker> workerBuffer = new(MostUndergroundWorkers);
     readonly List<BasicAnt> antBuffer = new(64);
 
     // ---- lookups -------------------------------------------------------------------------------
@@ -109,14 +108,7 @@ public sealed class UpgradeManager : Behaviour
     public string? GetUndergroundWorkerImage() =>
         UndergroundWorkerCount() < WorkersBoughtWithVideosFrom ? foodImage : adsImage;
 
-    internal int UndergroundWorkerCount()
-    {
-        workerBuffer.Clear();
-        Scene.FindObjectsOfType(workerBuffer);
-        var n = workerBuffer.Count;
-        workerBuffer.Clear();
-        return n;
-    }
+    internal int UndergroundWorkerCount() => Staffing.CountWorkers(Scene);
 
     // ---- changes -------------------------------------------------------------------------------
 

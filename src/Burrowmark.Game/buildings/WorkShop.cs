@@ -9,6 +9,7 @@ using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Buildings.BuildingNumbers;
+using static Burrowmark.Game.Buildings.WidgetValues;
 
 namespace Burrowmark.Game.Buildings;
 
@@ -55,14 +56,12 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
     public Image? OrderButton;
     public RawImage? panel;
     public Color32 blackTextColor = new(40, 28, 18), whiteTextColor = Color32.White;
-    PauseMenu? pauseMenu;
     Shop? shop;
-    CameraController? cameraScript;
+    BuildingWindow? window;
     UpgradeManager? upgradeManager;
     Stock? stock;
     OrderedFoodPanel? foodPanel;
 
-    readonly List<UnderGroundWorker> workerBuffer = new(MostUndergroundWorkers);
     static readonly WaitForSeconds Dispatch = new(DispatchSeconds);
     static readonly WaitForSeconds ShortPause = new(ShortPauseSeconds);
 
@@ -78,8 +77,6 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
     protected override void Start()
     {
         ants = UpgradeNames();
-        pauseMenu = Scene.FindObjectOfType<PauseMenu>();
-        cameraScript = Scene.FindObjectOfType<CameraController>();
         shop = Scene.FindObjectOfType<Shop>();
         stock = Scene.FindObjectOfType<Stock>();
         foodPanel = Scene.FindObjectOfType<OrderedFoodPanel>();
@@ -166,6 +163,7 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
             else
             {
                 upgradeManager?.UpdateAntLevel(currentAnt);
+                TellUpgrade();
                 requiredFood = 0;
                 currentFood = 0;
                 SetUiStatusBar();
@@ -174,6 +172,13 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
                 yield return ShortPause;
             }
         }
+    }
+
+    void TellUpgrade()
+    {
+        if (upgradeManager == null) return;
+        var level = (upgradeManager.GetAntLevel(currentAnt) + 1).ToString(CultureInfo.InvariantCulture);
+        ColonyNews.Tell(Scene, NewsKind.UpgradeFinished, currentAnt, Transform.Position, level, underground: true);
     }
 
     public void GiveFood(int food)
@@ -222,49 +227,17 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
 
     public void AddWorker()
     {
-        var worker = FreeWorker();
-        if (worker == null)
-        {
-            Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
-            return;
-        }
-        worker.isHaveTask = true;
-        worker.SetNewTask(UnderGroundWorker.WorkShopTask);
-        workers.Add(worker);
-        WriteWorkerCount();
+        if (Staffing.Hire(Scene, workers, UnderGroundWorker.WorkShopTask)) WriteWorkerCount();
+        else Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
     }
 
     public void RemoveWorker()
     {
-        if (workers.Count > 0)
-        {
-            var worker = workers[^1];
-            worker.StopAction();
-            worker.isHaveTask = false;
-            workers.RemoveAt(workers.Count - 1);
-        }
+        Staffing.ReleaseLast(workers);
         WriteWorkerCount();
     }
 
-    UnderGroundWorker? FreeWorker()
-    {
-        workerBuffer.Clear();
-        Scene.FindObjectsOfType(workerBuffer);
-        UnderGroundWorker? free = null;
-        foreach (var worker in workerBuffer)
-            if (!worker.isHaveTask)
-            {
-                free = worker;
-                break;
-            }
-        workerBuffer.Clear();
-        return free;
-    }
-
-    void WriteWorkerCount()
-    {
-        if (workerCount != null) workerCount.Content = workers.Count.ToString(CultureInfo.InvariantCulture);
-    }
+    void WriteWorkerCount() => Staffing.WriteCount(workerCount, workers);
 
     // ---- the window ----------------------------------------------------------------------------
 
@@ -275,33 +248,22 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
 
     public void Click()
     {
-        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
-        if (cameraScript != null && cameraScript.IsPointerOverUIObject()) return;
-        ActivateUI();
+        if (Window.TapReaches()) ActivateUI();
     }
 
-    public bool IsOpen => WorkShopUI != null && WorkShopUI.ActiveSelf;
+    public bool IsOpen => BuildingWindow.IsOpen(WorkShopUI);
 
-    public void ActivateUI()
+    public void ActivateUI() => Window.Toggle(WorkShopUI, curtain, RefreshWindow);
+
+    void RefreshWindow()
     {
-        if (WorkShopUI == null) return;
-        if (!IsOpen)
-        {
-            curtain?.SetActive(true);
-            setUIinformation();
-            SetUiStatusBar();
-        }
-        WorkShopUI.SetActive(!WorkShopUI.ActiveSelf);
-        Camera?.blockCamera(IsOpen);
+        setUIinformation();
+        SetUiStatusBar();
     }
 
     public void OffUi()
     {
-        if (!IsOpen) return;
-        WorkShopUI!.SetActive(false);
-        curtain?.SetActive(false);
-        Camera?.blockCamera(false);
-        UpgradeInfoUI?.SetActive(false);
+        if (Window.Close(WorkShopUI, curtain)) UpgradeInfoUI?.SetActive(false);
     }
 
     /// <summary>The upgrade panel's way back: the window opens again in its place.</summary>
@@ -311,7 +273,7 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
         if (!IsOpen) ActivateUI();
     }
 
-    CameraController? Camera => cameraScript.IsAlive() ? cameraScript : cameraScript = Scene.FindObjectOfType<CameraController>();
+    BuildingWindow Window => window ??= new BuildingWindow(this);
 
     /// <summary>Each kind's row: its level, the next level's price, its name, background and action.</summary>
     public void setUIinformation()
@@ -358,32 +320,6 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
 
     GameObject? Row(string kind, string ending) =>
         kind.Length == 0 ? null : WorkShopUI?.Transform.Find(GridPath + kind + ending)?.GameObject;
-
-    static void SetText(GameObject? go, string content)
-    {
-        var text = go?.GetComponent<Text>();
-        if (text != null) text.Content = content;
-    }
-
-    static void SetKey(GameObject? go, string key) => go?.GetComponent<TextElement>()?.SetKey(key);
-
-    static void SetColor(GameObject? go, Color32 color)
-    {
-        var text = go?.GetComponent<Text>();
-        if (text != null) text.Color = color;
-    }
-
-    static void SetSprite(GameObject? go, string? sprite)
-    {
-        var image = go?.GetComponent<Image>();
-        if (image != null) image.Sprite = sprite;
-    }
-
-    static void SetFill(GameObject? go, float fill)
-    {
-        var image = go?.GetComponent<Image>();
-        if (image != null) image.FillAmount = fill;
-    }
 
     // ---- the upgrade information panel -------------------------------------------------------
 

@@ -5,6 +5,7 @@ using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Frontend;
 using static Burrowmark.Game.CameraControl.CameraNumbers;
+using Burrowmark.Engine.Physics;
 
 namespace Burrowmark.Game.CameraControl;
 
@@ -165,6 +166,28 @@ public sealed class CameraController : Behaviour
         pauseMenu?.SetCurtain(false);
     }
 
+    /// <summary>
+    /// Shows a place the player asked to see (a line of the event feed): the rooms for what happened
+    /// underground, else the surface centred on it as far as the limits allow.
+    /// </summary>
+    public void LookAt(System.Numerics.Vector3 where, bool underground)
+    {
+        Prepare();
+        if (pauseMenu != null && pauseMenu.IsBlocked()) return;
+        if (underground)
+        {
+            if (!isUnderWorld) setUnderWorld(true);
+            return;
+        }
+        if (isUnderWorld)
+        {
+            setUnderWorld(false);
+            CloseAllMenu();
+        }
+        Transform.Position = Transform.Position with { X = where.X, Y = where.Y };
+        Moves.MoveBy(0, 0);
+    }
+
     /// <summary>Switches to the underground rooms (true) or back to the surface at the map's origin (false).</summary>
     public void setUnderWorld(bool value)
     {
@@ -187,7 +210,7 @@ public sealed class CameraController : Behaviour
         // Only a repeated switch underground overwrites the kept size; the first keeps the surface's.
         if (isUnderWorld) orthographicSizeKeeper = camera.OrthographicSize;
         camera.OrthographicSize = UndergroundSize;
-        camera.LayerMask = (cullingMask & ~(1 << SurfaceOnlyLayer)) | (1 << UndergroundLayer);
+        camera.LayerMask = (cullingMask & ~(1 << PhysicsWorld.SurfaceOnlyLayer)) | (1 << PhysicsWorld.UndergroundLayer);
         Transform.Position = UndergroundPosition;
     }
 

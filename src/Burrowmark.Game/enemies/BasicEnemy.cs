@@ -197,7 +197,12 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     protected void HitOpponent(int index, int hit)
     {
         var opponent = enemies[index];
-        if (opponent != null && !opponent.GetDamage(hit)) FreePosition(index);
+        if (opponent == null) return;
+        var ant = opponent as BasicAnt;
+        var wasAlive = ant != null && !ant.isDead;
+        if (opponent.GetDamage(hit)) return;
+        if (wasAlive && ant!.isDead) ColonyNews.Tell(Scene, NewsKind.AntLost, ant.antType, ant.Transform.Position, enemyType);
+        FreePosition(index);
     }
 
     /// <summary>
@@ -488,7 +493,9 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
                 isInRoutine = false;
                 yield break;
             }
-            if (!target.Attack(1))
+            var taken = target.Attack(1);
+            ColonyNews.Tell(Scene, NewsKind.AnthillRaided, enemyType, target.Transform.Position);
+            if (!taken)
             {
                 isInRaid = false;
                 anthill = null;

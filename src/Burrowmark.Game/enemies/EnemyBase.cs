@@ -209,6 +209,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
     void Destroyed()
     {
         isBaseDestroyed = true;
+        ColonyNews.Tell(Scene, NewsKind.BaseFelled, enemyBaseName, Transform.Position);
         DropFood();
         mainSession?.AddDestroyedBase(spawnId);
         InitRaidOnEnemyBase(false);
@@ -285,6 +286,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         {
             if (AllRaidersGone())
             {
+                if (antsInRaid.Count > 0) ColonyNews.Tell(Scene, NewsKind.RaidGivenUp, enemyBaseName, Transform.Position);
                 InitRaidOnEnemyBase(false);
                 yield break;
             }

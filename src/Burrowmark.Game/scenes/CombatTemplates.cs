@@ -72,11 +72,11 @@ public static class CombatTemplates
     static (GameObject root, GameObject body) Creature(Scene scene, string templateName, string bodyName, string sprite, float size, float touchRadius)
     {
         var root = scene.CreateTemplate(templateName);
-        root.Layer = UndergroundLayer;
+        root.Layer = PhysicsWorld.UndergroundLayer;
         root.AddComponent<Rigidbody>();
 
         var body = scene.CreateObject(bodyName, root.Transform);
-        body.Layer = UndergroundLayer;
+        body.Layer = PhysicsWorld.UndergroundLayer;
         body.Tag = bodyName;
         var picture = body.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;

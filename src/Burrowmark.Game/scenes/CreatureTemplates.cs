@@ -23,11 +23,11 @@ public static class CreatureTemplates
     public static GameObject Loader(Scene scene, GameObject healthBar, GameObject floatingNumber)
     {
         var root = scene.CreateTemplate("Loader");
-        root.Layer = UndergroundLayer;
+        root.Layer = PhysicsWorld.UndergroundLayer;
         root.AddComponent<Rigidbody>();
 
         var body = scene.CreateObject("Worker", root.Transform);
-        body.Layer = UndergroundLayer;
+        body.Layer = PhysicsWorld.UndergroundLayer;
         body.Tag = "Worker";
         var keeper = CarriedFood(scene, body.Transform);
 
@@ -89,9 +89,9 @@ public static class CreatureTemplates
     public static GameObject FloatingNumber(Scene scene)
     {
         var root = scene.CreateTemplate("FloatingNumber");
-        root.Layer = SurfaceLayer;
+        root.Layer = PhysicsWorld.SurfaceLayer;
         var digits = scene.CreateObject("Text", root.Transform);
-        digits.Layer = SurfaceLayer;
+        digits.Layer = PhysicsWorld.SurfaceLayer;
         var text = digits.AddComponent<TextMesh>();
         text.FontSize = FloatingNumberFontSize;
         text.Color = FloatingNumberColor;

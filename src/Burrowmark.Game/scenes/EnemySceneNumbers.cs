@@ -27,10 +27,12 @@ public static class EnemySceneNumbers
         new(IsHive: true, new Vector3(-75, -60, -1), SpawnId: 4, MaxCount: 6, AntsPerEnemy: 12),
         // The middle ring, about 120 units out, where the nest builder waits: full from 90 ants.
         new(IsHive: false, new Vector3(-120, -20, -1), SpawnId: 5, MaxCount: 8, AntsPerEnemy: 10),
-        // The far ring, 170 to 210 units out: well defended early, full only for a large colony.
-        new(IsHive: false, new Vector3(130, 110, -1), SpawnId: 6, MaxCount: 12, AntsPerEnemy: 8),
-        new(IsHive: true, new Vector3(-150, 140, -1), SpawnId: 7, MaxCount: 12, AntsPerEnemy: 8),
-        new(IsHive: false, new Vector3(40, -200, -1), SpawnId: 8, MaxCount: 14, AntsPerEnemy: 10),
+        // The far ring, 170 to 210 units out: strongholds that gather an enemy for every 6 ants up to
+        // 16 to 24 (strong spiders from 100 ants on), so a grown colony still meets them; only the
+        // first 12 of a base are sent on its raids.
+        new(IsHive: false, new Vector3(130, 110, -1), SpawnId: 6, MaxCount: 20, AntsPerEnemy: 6),
+        new(IsHive: true, new Vector3(-150, 140, -1), SpawnId: 7, MaxCount: 16, AntsPerEnemy: 6),
+        new(IsHive: false, new Vector3(40, -200, -1), SpawnId: 8, MaxCount: 24, AntsPerEnemy: 6),
     ];
 
     /// <summary>

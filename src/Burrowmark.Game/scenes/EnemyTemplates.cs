@@ -66,11 +66,11 @@ public static class EnemyTemplates
     static (GameObject root, GameObject body) Enemy(Scene scene, string templateName, string bodyName, string sprite, float size, float touchRadius, string[] states, float framesPerSecond)
     {
         var root = scene.CreateTemplate(templateName);
-        root.Layer = SurfaceLayer;
+        root.Layer = PhysicsWorld.SurfaceLayer;
         root.AddComponent<Rigidbody>();
 
         var body = scene.CreateObject(bodyName, root.Transform);
-        body.Layer = SurfaceLayer;
+        body.Layer = PhysicsWorld.SurfaceLayer;
         body.Tag = "Enemy";
         var picture = body.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
@@ -96,7 +96,7 @@ public static class EnemyTemplates
     static GameObject Corpse(Scene scene, string set, float size, float holdSeconds)
     {
         var corpse = scene.CreateTemplate(set + "_corpse");
-        corpse.Layer = SurfaceLayer;
+        corpse.Layer = PhysicsWorld.SurfaceLayer;
         var picture = corpse.AddComponent<SpriteRenderer>();
         picture.Sprite = EnemySprites.Dead(set);
         picture.Size = new Vector2(size, size);
@@ -113,10 +113,10 @@ public static class EnemyTemplates
     /// </summary>
     public static EnemyBase Base(GameObject go, Parts parts, string picture, float size, float touchRadius)
     {
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Tag = "Untagged";
         var image = go.Scene.CreateObject("Picture", go.Transform);
-        image.Layer = SurfaceLayer;
+        image.Layer = PhysicsWorld.SurfaceLayer;
         var sprite = image.AddComponent<SpriteRenderer>();
         sprite.Sprite = picture;
         sprite.Size = new Vector2(size, size);

@@ -114,6 +114,7 @@ public static class GameSceneBuilder
         cameraController.underground = rooms.Soil;
         cameraController.underworld = rooms.Backdrop;
         CameraUi.Build(scene, world, hud, cameraController, miniCamera, logic.GetComponent<PauseMenu>()!);
+        NewsFeedBuilder.Build(scene, hud.Canvas.Transform);
         LoadingScreenBuilder.Build(scene, world);
         yield return 0.9f;
 

@@ -1,3 +1,4 @@
+using Burrowmark.Engine.Physics;
 using System.Numerics;
 using Burrowmark.Engine.Mathematics;
 
@@ -14,11 +15,8 @@ public static class GameSceneNumbers
 
     // ---- layers -------------------------------------------------------------------------------
 
-    public const int UndergroundLayer = 8;
-    public const int SurfaceLayer = 9;
-    /// <summary>What only the surface view draws.</summary>
-    public const int SurfaceOnlyLayer = 10;
-    public const int SurfaceCameraMask = (1 << SurfaceLayer) | (1 << SurfaceOnlyLayer);
+    /// <summary>The layers the surface view draws.</summary>
+    public const int SurfaceCameraMask = (1 << PhysicsWorld.SurfaceLayer) | (1 << PhysicsWorld.SurfaceOnlyLayer);
 
     // ---- the surface ----------------------------------------------------------------------------
 

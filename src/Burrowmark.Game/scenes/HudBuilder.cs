@@ -94,6 +94,7 @@ public static class HudBuilder
     {
         var keeper = Widgets.Rect(scene, "messageKeeper", parent, Widgets.TopCentre, MessagePosition, MessageSize);
         keeper.GameObject.AddComponent<WindowObstacle>();
+        keeper.GameObject.AddComponent<MessagePlacement>();
         var animated = Widgets.Filling(scene, "Animation", keeper.Transform);
         Widgets.Picture(animated, GameSprites.MessagePanel, catchesPointer: false);
         animated.GameObject.AddComponent<Animator>().SetBool(MessageAnimationParameter, false);
@@ -147,6 +148,7 @@ public static class HudBuilder
     {
         var window = Widgets.Rect(scene, "GuideWindow", parent, Widgets.Centre, Vector2.Zero, GuideSize);
         Widgets.Picture(window, GameSprites.GuidePanel);
+        window.GameObject.AddComponent<WindowObstacle>();
         var title = Widgets.Rect(scene, "Title", window.Transform, Widgets.TopCentre, new Vector2(0, -40), new Vector2(GuideSize.X - 160, 90));
         Widgets.Label(title, GuideTexts.Title, GuideTitleFontSize, GuideTextColor, TextAlignment.MiddleCenter);
         var body = Widgets.Rect(scene, "Page", window.Transform, Widgets.TopCentre, new Vector2(0, -150), new Vector2(GuideSize.X - 160, GuideSize.Y - 220));

@@ -59,6 +59,18 @@ public static class HudNumbers
     public static readonly Vector2 MinimapPosition = new(-20, -20);
     public const float MinimapBorder = 8;
 
+    // ---- the event feed, under the minimap -------------------------------------------------------
+
+    public static readonly Vector2 NewsRowSize = new(520, 58);
+    /// <summary>The rows' right edge and the first row's top, from the upper right corner.</summary>
+    public const float NewsRight = -20;
+    public const float NewsTop = -340;
+    public const float NewsRowGap = 8;
+    public const float NewsInset = 14;
+    public const float NewsFontSize = 28;
+    public static readonly Color32 NewsBackColor = new(24, 16, 8, 185);
+    public static readonly Color32 NewsTextColor = new(250, 238, 210);
+
     // ---- the first-start guide ----------------------------------------------------------------
 
     public static readonly Vector2 GuideSize = new(1100, 640);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
+using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Effects;
@@ -37,7 +38,7 @@ public static class WeatherBuilder
     static GameObject Rain(Scene scene, Transform world)
     {
         var go = scene.CreateObject("Rain", world);
-        go.Layer = SurfaceOnlyLayer;
+        go.Layer = PhysicsWorld.SurfaceOnlyLayer;
         go.Transform.Position = new Vector3(0, 0, RainZ);
         var emitter = go.AddComponent<ParticleEmitter>();
         emitter.SortingOrder = RainOrder;
@@ -52,7 +53,7 @@ public static class WeatherBuilder
     static GameObject Drop(Scene scene)
     {
         var drop = scene.CreateTemplate("Drib");
-        drop.Layer = SurfaceOnlyLayer;
+        drop.Layer = PhysicsWorld.SurfaceOnlyLayer;
         var sprite = drop.AddComponent<SpriteRenderer>();
         sprite.Sprite = DropSprite;
         sprite.Size = new Vector2(DropSize, DropSize);

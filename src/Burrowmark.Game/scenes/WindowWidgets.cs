@@ -19,6 +19,8 @@ internal static class WindowWidgets
     {
         var rect = Widgets.Rect(scene, name, parent, Widgets.Centre, position, size);
         Widgets.Picture(rect, sprite);
+        // The message panel keeps off an open window's controls.
+        rect.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         rect.GameObject.SetActive(false);
         return rect;
     }

@@ -42,7 +42,6 @@ public sealed class Environment : Behaviour
     public int antsDied, enemiesDied;
 
     readonly List<Food> foodBuffer = new(256);
-    readonly List<UnderGroundWorker> workerBuffer = new(8);
     static readonly WaitForSeconds AgeingTick = new(AgeingTickSeconds);
     static readonly WaitForSeconds CrabTry = new(CrabTrySeconds);
 
@@ -228,12 +227,5 @@ public sealed class Environment : Behaviour
         return true;
     }
 
-    int UndergroundWorkerCount()
-    {
-        workerBuffer.Clear();
-        Scene.FindObjectsOfType(workerBuffer);
-        var count = workerBuffer.Count;
-        workerBuffer.Clear();
-        return count;
-    }
+    int UndergroundWorkerCount() => Staffing.CountWorkers(Scene);
 }

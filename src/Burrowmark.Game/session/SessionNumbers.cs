@@ -86,4 +86,11 @@ public static class SessionNumbers
 
     /// <summary>Tint of the speed button of the game speed now running.</summary>
     public static readonly Color32 ChosenSpeedTint = new(255, 205, 90);
+
+    // ---- the event feed ------------------------------------------------------------------------
+
+    /// <summary>Lines the event feed shows at most; an older one gives way to a new story.</summary>
+    public const int NewsMostKept = 5;
+    /// <summary>Real seconds a line stays after its story last happened.</summary>
+    public const float NewsShownSeconds = 8f;
 }

@@ -104,4 +104,24 @@ public class WindowPlacementTests
             for (var j = i + 1; j < shown.Count; j++)
                 Assert.False(Overlap(shown[i].rect, shown[j].rect), $"{shown[i].name} runs into {shown[j].name}");
     }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(2400, 700)]
+    public void The_message_panel_keeps_off_the_open_queen_shop_and_the_hud(int width, int height)
+    {
+        var scene = NewGameAt(width, height);
+        var shop = scene.FindObjectOfType<Burrowmark.Game.Buildings.Shop>()!;
+        shop.ActivateUI();
+        scene.FindObjectOfType<Burrowmark.Game.Session.MainSession>()!.ShowMessage("NoFood.Text", 0);
+        scene.Step(HeadlessRunner.FrameSeconds);
+        scene.Step(HeadlessRunner.FrameSeconds);
+
+        var screen = scene.Input.ScreenSize;
+        var message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.True(Inside(message, screen), $"the message stands at {message}");
+        Assert.True(shop.IsOpen);
+        foreach (var (name, rect) in Obstacles(scene).Where(o => o.name != "messageKeeper"))
+            Assert.False(Overlap(message, rect), $"the message ({message}) covers {name} ({rect})");
+    }
 }

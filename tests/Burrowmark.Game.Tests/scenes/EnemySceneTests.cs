@@ -30,8 +30,8 @@ public class EnemySceneTests
         {
             var at = b.Transform.Position;
             Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), Anthill), 55f, 210f);
-            Assert.InRange(b.maxCount, 3, 14);
-            Assert.InRange(b.antsPerEnemy, 8, 20);
+            Assert.InRange(b.maxCount, 3, 24);
+            Assert.InRange(b.antsPerEnemy, 6, 20);
             Assert.Equal(("Untagged", PhysicsWorld.SurfaceLayer), (b.Tag, b.GameObject.Layer));
             Assert.NotNull(b.GetComponent<CircleCollider>());
             Assert.False(string.IsNullOrEmpty(b.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite));

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Burrowmark.Engine.Scenes;
+using static Burrowmark.Game.Session.SessionNumbers;
+
+namespace Burrowmark.Game.Session;
+
+/// <summary>
+/// What happened to the colony lately, for the event feed beside the map: ants lost and to what,
+/// raids on the anthill and the food they took, bases felled, raids given up, ants produced and
+/// upgrades finished. The same story told again while its line is shown counts up on that line
+/// instead of pushing the others out. Lines are kept for a few real seconds.
+/// </summary>
+public sealed class ColonyNews : Behaviour
+{
+    readonly List<NewsEntry> entries = new(NewsMostKept);
+
+    /// <summary>The stories still shown, newest first.</summary>
+    public IReadOnlyList<NewsEntry> Entries => entries;
+
+    /// <summary>Tells the scene's news, if it keeps any (the developer scenes do not).</summary>
+    public static void Tell(Scene scene, NewsKind kind, string subject, Vector3 where, string detail = "", int count = 1, bool underground = false) =>
+        scene.FindObjectOfType<ColonyNews>()?.Report(kind, subject, where, detail, count, underground);
+
+    public void Report(NewsKind kind, string subject, Vector3 where, string detail = "", int count = 1, bool underground = false)
+    {
+        var now = Scene.Clock.RealTimeAsDouble;
+        Forget(now);
+        var same = entries.FindIndex(e => e.SameStory(kind, subject, detail));
+        NewsEntry entry;
+        if (same >= 0)
+        {
+            entry = entries[same];
+            entries.RemoveAt(same);
+            entry.Count += count;
+            entry.Where = where;
+            entry.At = now;
+        }
+        else
+        {
+            entry = new NewsEntry { Kind = kind, Subject = subject, Detail = detail, Count = count, Where = where, Underground = underground, At = now };
+            if (entries.Count == NewsMostKept) entries.RemoveAt(entries.Count - 1);
+        }
+        entries.Insert(0, entry);
+    }
+
+    protected override void Update() => Forget(Scene.Clock.RealTimeAsDouble);
+
+    void Forget(double now)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+            if (now - entries[i].At > NewsShownSeconds) entries.RemoveAt(i);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.UI;
+using Burrowmark.Game.CameraControl;
+using Burrowmark.Game.Frontend;
+
+namespace Burrowmark.Game.Session;
+
+/// <summary>
+/// The event feed at the side of the screen: one row per story of <see cref="ColonyNews"/>, newest
+/// at the top, in the player's language. A click on a row shows where it happened.
+/// </summary>
+public sealed class NewsFeed : Behaviour
+{
+    /// <summary>Scene data: the rows, top to bottom, and the text of each.</summary>
+    public GameObject[] rows = [];
+    public Text[] texts = [];
+    /// <summary>Scene data: where the stories are kept.</summary>
+    public ColonyNews? news;
+
+    CameraController? view;
+    LocalizationManager? language;
+    // What each row shows now, so a row is rewritten only when its story changed.
+    readonly List<(NewsEntry? entry, int count)> shown = new();
+
+    protected override void Start()
+    {
+        view = Scene.FindObjectOfType<CameraController>();
+        language = LocalizationManager.For(Scene.App);
+        for (var i = 0; i < rows.Length; i++) shown.Add((null, 0));
+    }
+
+    protected override void Update()
+    {
+        if (news == null) return;
+        var entries = news.Entries;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var entry = i < entries.Count ? entries[i] : null;
+            if (rows[i].ActiveSelf != (entry != null)) rows[i].SetActive(entry != null);
+            if (entry == null || (ReferenceEquals(shown[i].entry, entry) && shown[i].count == entry.Count)) continue;
+            shown[i] = (entry, entry.Count);
+            texts[i].Content = TextOf(entry);
+        }
+    }
+
+    /// <summary>Bound to the row's button: the view goes to where the row's story happened.</summary>
+    public void ShowPlace(int row)
+    {
+        if (news == null || row >= news.Entries.Count || view == null) return;
+        var entry = news.Entries[row];
+        view.LookAt(entry.Where, entry.Underground);
+    }
+
+    public string TextOf(NewsEntry entry)
+    {
+        var line = string.Format(CultureInfo.InvariantCulture, Translate("News" + entry.Kind + ".Text"), Translate(entry.Subject + ".Text"), DetailOf(entry));
+        return entry.Count > 1 && entry.Kind != NewsKind.AnthillRaided ? line + " ×" + entry.Count.ToString(CultureInfo.InvariantCulture) : line;
+    }
+
+    string DetailOf(NewsEntry entry) => entry.Kind switch
+    {
+        NewsKind.AntLost => Translate(entry.Detail + ".Text"),
+        NewsKind.AnthillRaided => entry.Count.ToString(CultureInfo.InvariantCulture),
+        _ => entry.Detail,
+    };
+
+    string Translate(string key) => language?.GetStringByID(key) ?? key;
+}
