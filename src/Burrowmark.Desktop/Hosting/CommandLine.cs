@@ -18,6 +18,7 @@ internal static class CommandLine
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
         "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--rain SECONDS] [--tutorial] [--fit-check FILE]\n" +
+        "                          [--new-game]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
         "  --screenshot FILE       with --frames N: run N frames in the window, write the last one as PNG, exit\n" +
@@ -36,6 +37,7 @@ internal static class CommandLine
         "  --fit-check FILE        lay out every text of every window in each language, list in FILE those that\n" +
         "                          do not fit their boxes, and exit\n" +
         "  --tutorial              start the tutorial in the game scene\n" +
+        "  --new-game              start a new game; the stored one is kept as a dated backup in the data folder\n" +
         "  --help                  this text\n" +
         HeadlessOptions.Usage;
 
@@ -57,6 +59,7 @@ internal static class CommandLine
         new("--rain", true, (o, v) => o.RainSeconds = PositiveSeconds(v, "--rain")),
         new("--fit-check", true, (o, v) => o.FitCheckFile = NonEmpty(v, "--fit-check")),
         new("--tutorial", false, (o, _) => o.Tutorial = true),
+        new("--new-game", false, (o, _) => o.NewGame = true),
         new("--help", false, (o, _) => o.ShowHelp = true),
     ];
 

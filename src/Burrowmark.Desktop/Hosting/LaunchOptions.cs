@@ -21,6 +21,8 @@ internal sealed class LaunchOptions
     /// <summary>Quit after this many real seconds (for measurements).</summary>
     public double? QuitAfterSeconds { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Start a new game over the stored one, which is kept as a dated backup (--new-game).</summary>
+    public bool NewGame { get; set; }
     /// <summary>Ants to add once the game scene runs, as the queen shop would (--populate).</summary>
     public IReadOnlyList<Burrowmark.Game.Session.PopulationEntry>? Population { get; set; }
 
