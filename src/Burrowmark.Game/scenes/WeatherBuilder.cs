@@ -72,7 +72,7 @@ public static class WeatherBuilder
         canvas.ReferenceResolution = HudNumbers.ReferenceResolution;
         canvas.SortingOrder = CurtainCanvasOrder;
         go.AddComponent<RectTransform>().Stretch();
-        var filling = Widgets.Filling(scene, "Curtain", go.Transform);
+        var filling = Widgets.Filling(scene, "Shade", go.Transform);
         return Widgets.Picture(filling, null, EffectsNumbers.CurtainClear, catchesPointer: false);
     }
 }
