@@ -26,16 +26,18 @@ internal static class Program
             Console.Error.WriteLine($"burrowmark: {refusal}");
             return CommandLine.UsageExitCode;
         }
-        if (options.Headless != null) return HeadlessCommand.Run(options.Headless, Console.Out, Console.Error);
+        using var signals = new StopSignals();
+        if (options.Headless != null) return HeadlessCommand.Run(options.Headless, Console.Out, Console.Error, signals);
         try
         {
-            using var game = new BurrowmarkGame(options);
+            using var game = new BurrowmarkGame(options, signals);
             game.Run();
             if (game.Failure != null)
             {
                 Console.Error.WriteLine($"burrowmark: {game.Failure}");
                 return 1;
             }
+            if (signals.ExitCode is { } stopped) return stopped;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

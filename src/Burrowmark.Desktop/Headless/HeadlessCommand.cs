@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Burrowmark.Desktop.Hosting;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Storage;
@@ -18,11 +19,20 @@ internal static class HeadlessCommand
     public const int Done = 0;
     public const int Failed = 1;
 
-    public static int Run(HeadlessOptions options, TextWriter output, TextWriter errors)
+    public static int Run(HeadlessOptions options, TextWriter output, TextWriter errors, StopSignals? signals = null)
     {
         var clock = Stopwatch.StartNew();
         var application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
         if (application.Preferences.LoadProblem is { } problem) errors.WriteLine("burrowmark: " + problem);
+        if (options.NewGame)
+        {
+            if (!StoredGame.StartNewGame(application.Preferences, out var backup, out var newGameProblem))
+            {
+                errors.WriteLine($"burrowmark: no new game: the stored one could not be kept as a backup ({newGameProblem})");
+                return Failed;
+            }
+            if (backup != null) errors.WriteLine($"burrowmark: a new game; the stored one was kept as {backup}");
+        }
 
         // Without a seed the run still tells which one it drew, so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
@@ -39,11 +49,14 @@ internal static class HeadlessCommand
         var raid = options.RaidBase is { } id ? new RaidOrder(id) : null;
         // The first frame, which set the game up, is part of the asked time: N seconds are 60·N frames.
         var left = options.Seconds - scene.Clock.TimeAsDouble;
-        if (GameSimulation.RunChronicled(scene, left, chronicle, player, raid) is { } raidProblem)
+        var saving = new PeriodicSave(scene, options.SaveEverySeconds, errors);
+        if (GameSimulation.RunChronicled(scene, left, chronicle, player, raid, () => saving.BetweenSeconds() && signals?.Requested == null) is { } raidProblem)
         {
             errors.WriteLine("burrowmark: " + raidProblem);
             return Failed;
         }
+        if (signals?.Requested is { } signal)
+            errors.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and stopping at {scene.Clock.TimeAsDouble:0.##} s of game time");
 
         var savesBefore = saver?.SavesWritten ?? 0;
         application.RaiseApplicationPause(true);
@@ -51,7 +64,8 @@ internal static class HeadlessCommand
         if (saver?.SaveProblem is { } saveProblem) errors.WriteLine("burrowmark: the game could not be saved: " + saveProblem);
 
         var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds, chronicle, options.AutoPlay);
-        return Write(report, options.ReportFile, output, errors);
+        var written = Write(report, options.ReportFile, output, errors);
+        return signals?.ExitCode ?? written;
     }
 
     static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)

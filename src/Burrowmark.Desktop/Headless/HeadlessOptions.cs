@@ -4,7 +4,7 @@ using Burrowmark.Game.Session;
 namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
-/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--autoplay]</c> asked for.
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game]</c> asked for.
 /// Window options make no sense without a window and are refused.
 /// </summary>
 internal sealed class HeadlessOptions
@@ -13,13 +13,17 @@ internal sealed class HeadlessOptions
     public const string AutoPlayFlag = "--autoplay";
     public const string Usage =
         "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--autoplay]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game]\n" +
         "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
         "                          and write a JSON report to FILE (or to the output with -)\n" +
-        "  --autoplay              the automatic player buys, upgrades, staffs and raids meanwhile";
+        "  --autoplay              the automatic player buys, upgrades, staffs and raids meanwhile\n" +
+        "  --save-every SECONDS    with --headless: also save every SECONDS of game time (at least 1) during the run";
 
     /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
+
+    /// <summary>The run looks up from the game once a game second, so a save can come no oftener.</summary>
+    const double MinSaveEverySeconds = 1;
 
     /// <summary>Writes the report to the standard output.</summary>
     public const string ToOutput = "-";
@@ -34,6 +38,10 @@ internal sealed class HeadlessOptions
     public int? RaidBase { get; private set; }
     /// <summary>The automatic player plays the game meanwhile (--autoplay).</summary>
     public bool AutoPlay { get; private set; }
+    /// <summary>Game seconds between saves during the run (--save-every); null for a save at the end only.</summary>
+    public double? SaveEverySeconds { get; private set; }
+    /// <summary>Start a new game over a stored one, which is kept as a dated backup (--new-game).</summary>
+    public bool NewGame { get; private set; }
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -52,7 +60,12 @@ internal sealed class HeadlessOptions
                 options.AutoPlay = true;
                 continue;
             }
-            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid"))
+            if (arg == NewGameFlag)
+            {
+                options.NewGame = true;
+                continue;
+            }
+            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid" or "--save-every"))
                 return (null, arg.StartsWith('-') ? $"{arg} cannot be used with {Flag}" : $"unexpected argument \"{arg}\"");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} needs a value");
             var error = options.Set(arg, args[++i]);
@@ -62,10 +75,17 @@ internal sealed class HeadlessOptions
         return (options, null);
     }
 
+    public const string NewGameFlag = "--new-game";
+
     string? Set(string name, string value)
     {
         switch (name)
         {
+            case "--save-every":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var every) || !(every >= MinSaveEverySeconds) || every > MaxSeconds)
+                    return $"--save-every must be a number of game seconds from {MinSaveEverySeconds} to {MaxSeconds}, not \"{value}\"";
+                SaveEverySeconds = every;
+                return null;
             case "--simulate":
                 if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) || !(s > 0) || s > MaxSeconds)
                     return $"--simulate must be a number of game seconds above 0 and at most {MaxSeconds}, not \"{value}\"";

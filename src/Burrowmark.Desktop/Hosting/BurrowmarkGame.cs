@@ -5,6 +5,7 @@ using Burrowmark.Desktop.Scenes;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Storage;
+using Burrowmark.Game.Persistence;
 using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Microsoft.Xna.Framework;
@@ -14,7 +15,8 @@ namespace Burrowmark.Desktop.Hosting;
 /// <summary>
 /// The window: wires the scene, the renderer and the input together and hands each frame down.
 /// Losing focus, minimising and closing raise the scene's application-paused event, so the game
-/// saves before anything is lost. A screenshot run steps a fixed 1/60 s per frame so its pictures repeat.
+/// saves; so do SIGTERM, SIGINT and SIGHUP (they close the window) and the loss of the X display,
+/// and the game also saves every two minutes of real time. A screenshot run steps a fixed 1/60 s per frame so its pictures repeat.
 /// </summary>
 internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 {
@@ -42,9 +44,17 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     bool populated;
     bool tutorialStarted;
 
-    public BurrowmarkGame(LaunchOptions options)
+    readonly StopSignals? signals;
+    readonly AutoSave autoSave = new();
+    // Set when the program itself closes the window (a signal, --quit-after, a screenshot, a failure):
+    // a failed save then cannot keep the window open for the player to decide.
+    bool exitingOnPurpose;
+    bool warnedNotSaved;
+
+    public BurrowmarkGame(LaunchOptions options, StopSignals? signals = null)
     {
         this.options = options;
+        this.signals = signals;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowWidth, MinimumWidth) : options.WindowWidth,
@@ -73,16 +83,42 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
         application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
         if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
+        var newGameProblem = options.NewGame ? StartNewGame(application) : null;
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
         application.Services.QuitRequested += Exit;
         application.Services.FullscreenChanged += ApplyFullscreen;
         BuiltInScenes.Open(application, options);
+        if (newGameProblem != null) GameSaving.Tell(application, "NewGameRefused.Text");
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         // The developer scenes (the window tests' fixed scene among them) may be any size.
         holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
         if (holdsMinimumSize) SdlWindow.TrySetMinimumSize(Window, MinimumWidth, MinimumHeight);
         if (limiter != null && SdlWindow.RefreshRate(Window) is { } refresh) limiter.PlayingRate = Math.Clamp(refresh, FrameLimiter.LowestPlayingRate, FrameLimiter.HighestPlayingRate);
+        DisplayConnectionGuard.Install(SaveForLostDisplay);
+    }
+
+    /// <summary>A new game over the stored one, which is kept first; when it cannot be kept the stored game goes on and the reason is returned.</summary>
+    static string? StartNewGame(Application application)
+    {
+        if (StoredGame.StartNewGame(application.Preferences, out var backup, out var problem))
+        {
+            if (backup != null) Console.Error.WriteLine($"burrowmark: a new game; the stored one was kept as {backup}");
+            return null;
+        }
+        var notice = $"No new game: the stored one could not be kept as a backup ({problem}), so it goes on.";
+        Console.Error.WriteLine("burrowmark: " + notice);
+        return notice;
+    }
+
+    /// <summary>The X connection is gone and the process ends when this returns: save while the game is still here.</summary>
+    void SaveForLostDisplay()
+    {
+        if (application == null) return;
+        var saved = GameSaving.SaveNow(application, out var problem);
+        Console.Error.WriteLine(saved
+            ? "burrowmark: the display went away; the game was saved"
+            : $"burrowmark: the display went away and the game could not be saved: {problem}");
     }
 
     /// <summary>Full screen as a borderless window over the desktop; windowed gets the size it started with.</summary>
@@ -117,6 +153,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
     }
 
+    bool rainStarted;
+
+    void StartRainOnce(Scene scene)
+    {
+        if (rainStarted || options.RainSeconds is not { } seconds || scene.BuildIndex != GameSceneNumbers.BuildIndex || scene.Clock.FrameCount < 1) return;
+        rainStarted = true;
+        scene.FindObjectOfType<Burrowmark.Game.Effects.WeatherController>()?.StartRaining((float)seconds);
+    }
+
     protected override void Update(GameTime gameTime)
     {
         if (application?.ActiveScene is not { } scene) return;
@@ -126,13 +171,27 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         application.Tick(seconds);
         PopulateOnce(scene);
         StartTutorialOnce(scene);
+        StartRainOnce(scene);
         if (baseOrders.Step(scene) is { } problem)
         {
             Failure = problem;
-            Exit();
+            ExitOnPurpose();
         }
-        if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) Exit();
+        if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
+        if (signals?.Requested is { } signal && !exitingOnPurpose)
+        {
+            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
+            ExitOnPurpose();
+        }
+        if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
+            Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
         base.Update(gameTime);
+    }
+
+    void ExitOnPurpose()
+    {
+        exitingOnPurpose = true;
+        Exit();
     }
 
     /// <summary>
@@ -145,7 +204,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         populated = true;
         if (ColonyPopulator.TryPopulate(scene, options.Population, out var problem)) return;
         Failure = problem;
-        Exit();
+        ExitOnPurpose();
     }
 
     /// <summary>Starts the tutorial of --tutorial once the game scene has run its first frame, as the guide book's control would.</summary>
@@ -205,7 +264,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         {
             Failure = $"could not write the screenshot {options.ScreenshotFile}: {e.Message}";
         }
-        Exit();
+        ExitOnPurpose();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -220,13 +279,42 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         SetPaused(true);
     }
 
+    /// <summary>
+    /// Closing is a pause the game never returns from: it saves here, before the window goes. When
+    /// that save fails and the player closed the window, it stays open once to say so; closing it
+    /// again quits without saving.
+    /// </summary>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        // Closing is a pause the game never returns from: it saves here, before the window goes.
-        if (!paused) application?.RaiseApplicationPause(true);
-        paused = true;
+        if (application != null && !SaveForClosing(application) && !exitingOnPurpose && !warnedNotSaved)
+        {
+            warnedNotSaved = true;
+            args.Cancel = true;
+            GameSaving.Tell(application, "SaveFailedOnClose.Text");
+            return;
+        }
         fps?.Summary();
         base.OnExiting(sender, args);
+    }
+
+    bool SaveForClosing(Application app)
+    {
+        bool saved;
+        string? problem;
+        if (!paused)
+        {
+            SetPaused(true);
+            problem = GameSaving.LastProblem(app);
+            saved = problem == null;
+        }
+        else
+        {
+            // Already saved when the window lost focus, but the game ran on behind it.
+            saved = GameSaving.SaveNow(app, out problem);
+        }
+        if (!saved) Console.Error.WriteLine($"burrowmark: the game could not be saved: {problem}");
+        else autoSave.Saved();
+        return saved;
     }
 
     void SetPaused(bool value)
@@ -234,6 +322,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (application == null || paused == value) return;
         paused = value;
         application.RaiseApplicationPause(value);
+        if (value) autoSave.Saved();
     }
 
     protected override void UnloadContent()

@@ -21,11 +21,15 @@ internal sealed class LaunchOptions
     /// <summary>Quit after this many real seconds (for measurements).</summary>
     public double? QuitAfterSeconds { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Start a new game over the stored one, which is kept as a dated backup (--new-game).</summary>
+    public bool NewGame { get; set; }
     /// <summary>Ants to add once the game scene runs, as the queen shop would (--populate).</summary>
     public IReadOnlyList<Burrowmark.Game.Session.PopulationEntry>? Population { get; set; }
 
     /// <summary>The enemy base whose raid starts once the warriors are out (--raid).</summary>
     public int? RaidBase { get; set; }
+    /// <summary>A rain of this main phase starts once the game scene runs (--rain).</summary>
+    public double? RainSeconds { get; set; }
     /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
     public int? LookAtBase { get; set; }
 

@@ -4,6 +4,7 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.SceneData;
+using Burrowmark.Engine.Physics;
 
 namespace Burrowmark.Desktop.Scenes;
 
@@ -36,33 +37,33 @@ internal static class PixelTestScene
     public static void Fill(Scene scene)
     {
         var recorder = scene.CreateObject("PauseRecorder").AddComponent<PauseRecorder>();
-        var main = Camera(scene, "Main Camera", new Vector3(0, 0, -11), 5, SceneNumbers.SurfaceCameraMask, Background);
+        var main = Camera(scene, "Main Camera", new Vector3(0, 0, -11), 5, GameSceneNumbers.SurfaceCameraMask, Background);
         main.Tag = Engine.Drawing.Camera.MainCameraTag;
 
         var under = Camera(scene, "UnderCamera", new Vector3(4, 8, 2), 2,
-            (1 << SceneNumbers.SurfaceLayer) | (1 << SceneNumbers.UndergroundLayer), UndergroundBackground);
+            (1 << PhysicsWorld.SurfaceLayer) | (1 << PhysicsWorld.UndergroundLayer), UndergroundBackground);
         under.Viewport = new Rect(0, 0, 0.3f, 0.4f);
         under.Depth = 1;
 
-        var mini = Camera(scene, "MiniCamera", new Vector3(RedAt.X, RedAt.Y, -10), 2, SceneNumbers.SurfaceCameraMask, Background);
+        var mini = Camera(scene, "MiniCamera", new Vector3(RedAt.X, RedAt.Y, -10), 2, GameSceneNumbers.SurfaceCameraMask, Background);
         mini.Viewport = new Rect(0.7f, 0.6f, 0.3f, 0.4f);
         mini.UsesRenderTarget = true;
         mini.RenderTargetHeight = 128;
         mini.Depth = 2;
 
-        Square(scene, "Red", "test_red", RedAt, SceneNumbers.SurfaceLayer);
-        Square(scene, "HiddenSurface", "test_green", HiddenSurfaceAt, SceneNumbers.SurfaceLayer);
-        Square(scene, "Underground", "test_blue", UndergroundAt, SceneNumbers.UndergroundLayer);
-        Square(scene, "MaskedOut", "test_blue", MaskedOutAt, SceneNumbers.UndergroundLayer);
+        Square(scene, "Red", "test_red", RedAt, PhysicsWorld.SurfaceLayer);
+        Square(scene, "HiddenSurface", "test_green", HiddenSurfaceAt, PhysicsWorld.SurfaceLayer);
+        Square(scene, "Underground", "test_blue", UndergroundAt, PhysicsWorld.UndergroundLayer);
+        Square(scene, "MaskedOut", "test_blue", MaskedOutAt, PhysicsWorld.UndergroundLayer);
 
-        var ant = Square(scene, "Ant", WanderScene.WorkerSprite, new Vector3(-3, 2, -0.5f), SceneNumbers.SurfaceLayer);
+        var ant = Square(scene, "Ant", WanderScene.WorkerSprite, new Vector3(-3, 2, -0.5f), PhysicsWorld.SurfaceLayer);
         ant.Transform.LocalRotation = 30;
         ant.AddComponent<Animator>();
-        var missing = Square(scene, "Missing", "no_such_sprite", new Vector3(-5, 2, 0), SceneNumbers.SurfaceLayer);
+        var missing = Square(scene, "Missing", "no_such_sprite", new Vector3(-5, 2, 0), PhysicsWorld.SurfaceLayer);
         missing.GetComponent<SpriteRenderer>()!.Size = new Vector2(0.8f, 0.8f);
 
         var number = scene.CreateObject("Damage");
-        number.Layer = SceneNumbers.SurfaceLayer;
+        number.Layer = PhysicsWorld.SurfaceLayer;
         number.Transform.Position = new Vector3(-3, 3.2f, -1);
         var floating = number.AddComponent<TextMesh>();
         floating.Text = "-12";

@@ -5,6 +5,7 @@ using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Frontend;
 using static Burrowmark.Game.CameraControl.CameraNumbers;
+using Burrowmark.Engine.Physics;
 
 namespace Burrowmark.Game.CameraControl;
 
@@ -209,7 +210,7 @@ public sealed class CameraController : Behaviour
         // Only a repeated switch underground overwrites the kept size; the first keeps the surface's.
         if (isUnderWorld) orthographicSizeKeeper = camera.OrthographicSize;
         camera.OrthographicSize = UndergroundSize;
-        camera.LayerMask = (cullingMask & ~(1 << SurfaceOnlyLayer)) | (1 << UndergroundLayer);
+        camera.LayerMask = (cullingMask & ~(1 << PhysicsWorld.SurfaceOnlyLayer)) | (1 << PhysicsWorld.UndergroundLayer);
         Transform.Position = UndergroundPosition;
     }
 

@@ -19,14 +19,6 @@ public static class CameraNumbers
     /// <summary>Half the visible height of the underground view, in world units: the rooms fill the screen.</summary>
     public const float UndergroundSize = 9f;
 
-    /// <summary>The underground world.</summary>
-    public const int UndergroundLayer = 8;
-
-    /// <summary>The surface world; clickable objects here win a tap over everything else.</summary>
-    public const int SurfaceLayer = 9;
-
-    /// <summary>What only the surface view draws.</summary>
-    public const int SurfaceOnlyLayer = 10;
 
     // ---- zoom and pan ------------------------------------------------------------------------------
 

@@ -101,7 +101,7 @@ public sealed class TapSelector
             if (!hit.IsAlive()) continue;
             var go = hit.GameObject;
             var clickable = go.GetComponent<IClickable>();
-            if (clickable != null && go.Layer == SurfaceLayer)
+            if (clickable != null && go.Layer == PhysicsWorld.SurfaceLayer)
             {
                 DestroyWindow();
                 clickable.Click();

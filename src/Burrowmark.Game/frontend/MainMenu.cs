@@ -3,6 +3,8 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Services;
+using Burrowmark.Game.Persistence;
+using Burrowmark.Game.Tutorial;
 using static Burrowmark.Game.Frontend.FrontendNumbers;
 
 namespace Burrowmark.Game.Frontend;
@@ -28,6 +30,7 @@ public sealed class MainMenu : Behaviour
     public MenuLinks links = MenuLinks.None;
 
     RoutineHandle notification;
+    bool tutorialChosen;
 
     protected override void Start()
     {
@@ -58,23 +61,46 @@ public sealed class MainMenu : Behaviour
         else NewGame();
     }
 
-    public void CancelNewGame() => newGameQuestion?.SetActive(false);
+    /// <summary>The tutorial button: a new game told as the tutorial, asked first over a stored one like any new game.</summary>
+    public void AskTutorial()
+    {
+        tutorialChosen = true;
+        AskNewGame();
+    }
+
+    public void CancelNewGame()
+    {
+        tutorialChosen = false;
+        newGameQuestion?.SetActive(false);
+    }
 
     public void NewGame()
     {
         newGameQuestion?.SetActive(false);
-        ResetPrefs();
+        if (!ResetPrefs())
+        {
+            tutorialChosen = false;
+            ShowNotification(NewGameRefusedMessage);
+            return;
+        }
+        if (tutorialChosen) GuideRequest.Ask(Scene.App);
+        tutorialChosen = false;
         logo?.SetActive(false);
         loadingScenController?.LoadScene(GameIndex);
     }
 
-    /// <summary>Forgets the stored game and the milestones congratulated; the language, the guide flags and the gift count stay.</summary>
-    public void ResetPrefs()
+    /// <summary>
+    /// Forgets the stored game, kept first as a dated backup beside the store, and the milestones
+    /// congratulated; the language, the guide flags and the gift count stay. False, with nothing
+    /// forgotten, when the backup could not be written.
+    /// </summary>
+    public bool ResetPrefs()
     {
         var preferences = Scene.App.Preferences;
-        preferences.DeleteKey(SavePreference);
+        if (!StoredGame.StartNewGame(preferences, out _, out _)) return false;
         preferences.DeleteKey(MilestonePreference);
         preferences.Save();
+        return true;
     }
 
     public void CloseGame() => Scene.App.Services.Quit();

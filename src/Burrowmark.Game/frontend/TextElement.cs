@@ -10,6 +10,8 @@ namespace Burrowmark.Game.Frontend;
 public sealed class TextElement : Behaviour
 {
     public string textID = "";
+    /// <summary>Filled into the translation's {0}, {1}… (a file name, a count); empty for a plain text.</summary>
+    public string[] arguments = [];
     /// <summary>Show the translation in capitals.</summary>
     public bool isUpper;
     LocalizationManager? localizationManager;
@@ -22,10 +24,11 @@ public sealed class TextElement : Behaviour
 
     LocalizationManager Manager() => localizationManager ??= LocalizationManager.For(Scene.App);
 
-    /// <summary>Sets the key and refreshes.</summary>
-    public void SetKey(string key)
+    /// <summary>Sets the key, and what fills its placeholders, and refreshes.</summary>
+    public void SetKey(string key, params string[] arguments)
     {
         textID = key;
+        this.arguments = arguments;
         GetString();
     }
 
@@ -36,8 +39,22 @@ public sealed class TextElement : Behaviour
         if (text == null) return;
         var manager = Manager();
         text.Font = manager.CurrentFont;
-        var translation = textID.Length == 0 ? "" : manager.GetStringByID(textID);
+        var translation = textID.Length == 0 ? "" : Filled(manager.GetStringByID(textID));
         text.Content = isUpper ? translation.ToUpperInvariant() : translation;
+    }
+
+    string Filled(string translation)
+    {
+        if (arguments.Length == 0) return translation;
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, translation, arguments);
+        }
+        catch (FormatException)
+        {
+            // A table whose text lost its placeholders still shows what it has.
+            return translation + " " + string.Join(" ", arguments);
+        }
     }
 
     public void SetFont(string font)

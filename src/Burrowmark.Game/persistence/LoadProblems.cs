@@ -48,5 +48,47 @@ public sealed class LoadProblems
         return text.ToString();
     }
 
+    /// <summary>The same in the player's language, by kind of record without the reasons: "2 × Loader, the stock".</summary>
+    public string Summary(Func<string, string> translate)
+    {
+        var text = new StringBuilder();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (what, count, _) in entries)
+        {
+            var key = KeyOf(what);
+            if (key == OtherKey && !seen.Add(key)) continue;
+            if (text.Length > 0) text.Append(", ");
+            if (count > 1 && key != OtherKey) text.Append(count.ToString(CultureInfo.InvariantCulture)).Append(" × ");
+            text.Append(translate(key));
+        }
+        return text.ToString();
+    }
+
+    const string OtherKey = "SaveOther.Text";
+
+    /// <summary>The text key that names each kind of record the reader reports.</summary>
+    static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
+    {
+        ["loader"] = "Worker.Text",
+        ["scout"] = "Scout.Text",
+        ["guardian"] = "Guardian.Text",
+        ["warrior"] = "Warrior.Text",
+        ["crab"] = "Crab.Text",
+        ["spider"] = "Spider.Text",
+        ["strong spider"] = "StrongSpider.Text",
+        ["bee"] = "Bee.Text",
+        ["food item"] = "Food.Text",
+        ["queued ant"] = "SaveQueue.Text",
+        ["the list \"antOrder\""] = "SaveQueue.Text",
+        ["destroyed base"] = "SaveDestroyedBases.Text",
+        ["cleared fog cell"] = "SaveFog.Text",
+        ["the cleared fog"] = "SaveFog.Text",
+        ["the stock"] = "SaveStock.Text",
+        ["underground workers"] = "UnderGroundWorker.Text",
+        ["the upgrade levels"] = "SaveUpgrades.Text",
+    };
+
+    static string KeyOf(string what) => Keys.TryGetValue(what, out var key) ? key : OtherKey;
+
     public override string ToString() => Summary();
 }

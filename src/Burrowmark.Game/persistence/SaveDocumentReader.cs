@@ -88,8 +88,20 @@ public static class SaveDocumentReader
     {
         var members = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var member in element.EnumerateObject())
-            if (!members.TryAdd(member.Name, member.Value))
-                problems.Add($"\"{member.Name}\" of {where}", "named twice; the first is kept");
+        {
+            string name;
+            try
+            {
+                name = member.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                problems.Add($"a member of {where}", "a name that is not valid text");
+                continue;
+            }
+            if (!members.TryAdd(name, member.Value))
+                problems.Add($"\"{Shorten(name)}\" of {where}", "named twice; the first is kept");
+        }
         return members;
     }
 
@@ -122,14 +134,14 @@ public static class SaveDocumentReader
 
     static (T? record, string? reason) Entry<T>(JsonElement element, Func<T, string?> check)
     {
-        if (typeof(T).IsClass && typeof(T) != typeof(string))
-        {
-            if (element.ValueKind != JsonValueKind.Object) return (default, "not a record");
-            if (MissingMember(element, typeof(T)) is { } missing) return (default, $"no \"{missing}\"");
-        }
         T? record;
         try
         {
+            if (typeof(T).IsClass && typeof(T) != typeof(string))
+            {
+                if (element.ValueKind != JsonValueKind.Object) return (default, "not a record");
+                if (MissingMember(element, typeof(T)) is { } missing) return (default, $"no \"{missing}\"");
+            }
             record = element.Deserialize<T>(Strict);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException or ArgumentException)
@@ -217,9 +229,9 @@ public static class SaveDocumentReader
         foreach (var level in new[] { record.guardianLevel, record.warriorLevel, record.loaderLevel, record.scoutLevel })
             if (level < 0 || level > BuildingNumbers.MaxLevel) return "a level the tables do not hold";
         if (record.currentAnt == null || Array.IndexOf(UpgradeNames, record.currentAnt) < 0) return "an unknown kind being upgraded";
+        // A cancelled upgrade keeps its kind and the food delivered with no price left: the game writes that too.
         if (record.currentFood < 0 || record.requiredFood < 0) return "a negative amount of food";
-        if (record.currentFood > record.requiredFood) return "more food delivered than the upgrade costs";
-        if ((record.currentAnt.Length == 0) != (record.requiredFood == 0)) return "an upgrade without a price or a price without an upgrade";
+        if (record.requiredFood > 0 && record.currentAnt.Length == 0) return "a price without an upgrade";
         return null;
     }
 

@@ -52,8 +52,8 @@ public sealed class SaverManager : Behaviour
     /// <summary>Saves written to permanent storage in this session.</summary>
     public int SavesWritten { get; private set; }
 
-    // A notice that found the message panel busy waits for it.
-    string? pendingNotice;
+    // Notices that found the message panel busy wait for it: a player must learn the game was not saved.
+    readonly Queue<(string key, string[] arguments)> pendingNotices = new();
 
     protected override void Awake()
     {
@@ -68,7 +68,11 @@ public sealed class SaverManager : Behaviour
 
     protected override void Update()
     {
-        if (pendingNotice != null && mainSession != null && !mainSession.isTextBusy) Tell(pendingNotice);
+        if (pendingNotices.Count > 0 && mainSession != null && !mainSession.isTextBusy)
+        {
+            var (key, arguments) = pendingNotices.Dequeue();
+            Tell(key, arguments);
+        }
     }
 
     // ---- saving ------------------------------------------------------------------------------
@@ -89,7 +93,7 @@ public sealed class SaverManager : Behaviour
             return true;
         }
         SaveProblem = preferences.SaveProblem ?? "the game could not be saved";
-        Tell("The game could not be saved: " + SaveProblem);
+        Tell("SaveFailed.Text", SaveProblem);
         return false;
     }
 
@@ -130,6 +134,8 @@ public sealed class SaverManager : Behaviour
     public void Load()
     {
         var preferences = Scene.App.Preferences;
+        if (preferences.LoadProblem != null)
+            Tell(preferences.RestoredFromBackup ? "SaveFileFromBackup.Text" : "SaveFileDamaged.Text", KeptName(preferences.DamagedCopyPath ?? preferences.FilePath));
         if (!preferences.HasKey(SavePreference))
         {
             NewGame();
@@ -157,12 +163,14 @@ public sealed class SaverManager : Behaviour
     {
         LastLoadProblems = problems;
         var kept = DamagedCopyPath != null ? $" The stored text was kept as {Path.GetFileName(DamagedCopyPath)}." : "";
-        var notice = unreadable
+        LoadNotice = unreadable
             ? $"The saved colony could not be read ({problems.Summary()}); a new game starts.{kept}"
             : $"Part of the saved colony could not be restored: {problems.Summary()}.{kept}";
-        LoadNotice = notice;
-        Tell(notice);
+        if (unreadable) Tell("SaveUnreadable.Text", KeptName(DamagedCopyPath));
+        else Tell("SaveRestoredInPart.Text", problems.Summary(Frontend.LocalizationManager.For(Scene.App).GetStringByID), KeptName(DamagedCopyPath));
     }
+
+    static string KeptName(string? path) => path == null ? "-" : Path.GetFileName(path);
 
     /// <summary>The seventeen steps of a restore, in their order.</summary>
     void Restore(Saver saver, LoadProblems problems)
@@ -354,16 +362,24 @@ public sealed class SaverManager : Behaviour
         return null;
     }
 
-    /// <summary>Shows a notice in the message panel, at once or as soon as the panel is free.</summary>
-    void Tell(string notice)
+    /// <summary>
+    /// Shows a notice about the stored game (a text key and what fills its placeholders) in the
+    /// message panel, at once or as soon as the panel is free: unlike other messages it is never dropped.
+    /// </summary>
+    public void ShowNotice(string key, params string[] arguments) => Tell(key, arguments);
+
+    /// <summary>The notice on screen or waiting, newest last; for the window's own notices and for tests.</summary>
+    public (string key, string[] arguments)? LastNotice { get; private set; }
+
+    void Tell(string key, params string[] arguments)
     {
+        LastNotice = (key, arguments);
         if (mainSession == null) return;
         if (mainSession.isTextBusy)
         {
-            pendingNotice = notice;
+            if (!pendingNotices.Any(n => n.key == key)) pendingNotices.Enqueue((key, arguments));
             return;
         }
-        pendingNotice = null;
-        mainSession.ShowMessage(notice, SaveMessageDelaySeconds);
+        mainSession.ShowMessage(key, SaveMessageDelaySeconds, arguments);
     }
 }

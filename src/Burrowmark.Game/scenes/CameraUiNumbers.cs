@@ -22,7 +22,7 @@ public static class CameraUiNumbers
     public const float WindowRowHeight = 44;
     public const float WindowRowFontSize = 32;
     /// <summary>The labels' column; the values (a status may be a few words) take the rest.</summary>
-    public const float WindowLabelWidth = 140;
+    public const float WindowLabelWidth = 150;
     public static readonly Vector2 RaidButtonSize = new(230, 66);
     public const float RaidButtonFontSize = 36;
     public static readonly Color32 WindowTextColor = new(62, 38, 20);
@@ -75,4 +75,6 @@ public static class CameraUiNumbers
     /// <summary>Between the ants (z −0.5) and the surface camera (z −11).</summary>
     public const float CloudZ = -5f;
     public const int CloudOrder = 200;
+    /// <summary>One tile of the cloud sheet: its picture is 1200 × 800, so a puff is some ten units across.</summary>
+    public static readonly Vector2 CloudTileSize = new(96, 64);
 }

@@ -6,6 +6,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Buildings;
 using static Burrowmark.Game.SceneData.GameSceneNumbers;
 
 namespace Burrowmark.Game.SceneData;
@@ -23,11 +24,11 @@ public static class CreatureTemplates
     public static GameObject Loader(Scene scene, GameObject healthBar, GameObject floatingNumber)
     {
         var root = scene.CreateTemplate("Loader");
-        root.Layer = UndergroundLayer;
+        root.Layer = PhysicsWorld.UndergroundLayer;
         root.AddComponent<Rigidbody>();
 
         var body = scene.CreateObject("Worker", root.Transform);
-        body.Layer = UndergroundLayer;
+        body.Layer = PhysicsWorld.UndergroundLayer;
         body.Tag = "Worker";
         var keeper = CarriedFood(scene, body.Transform);
 
@@ -43,9 +44,9 @@ public static class CreatureTemplates
         var worker = body.AddComponent<Worker>();
         worker.healthBar = healthBar;
         worker.floatingText = floatingNumber;
-        worker.initHealth = LoaderHealth;
-        worker.health = LoaderHealth;
-        worker.damage = LoaderDamage;
+        worker.initHealth = BuildingNumbers.LoaderHealth[0];
+        worker.health = BuildingNumbers.LoaderHealth[0];
+        worker.damage = BuildingNumbers.LoaderDamage[0];
         worker.animator = animator;
         worker.foodKeeper = keeper;
         return root;
@@ -89,9 +90,9 @@ public static class CreatureTemplates
     public static GameObject FloatingNumber(Scene scene)
     {
         var root = scene.CreateTemplate("FloatingNumber");
-        root.Layer = SurfaceLayer;
+        root.Layer = PhysicsWorld.SurfaceLayer;
         var digits = scene.CreateObject("Text", root.Transform);
-        digits.Layer = SurfaceLayer;
+        digits.Layer = PhysicsWorld.SurfaceLayer;
         var text = digits.AddComponent<TextMesh>();
         text.FontSize = FloatingNumberFontSize;
         text.Color = FloatingNumberColor;

@@ -20,12 +20,12 @@ public static class EconomyTemplates
     public static GameObject UndergroundWorker(Scene scene)
     {
         var root = scene.CreateTemplate("UndergroundWorker");
-        root.Layer = UndergroundLayer;
+        root.Layer = PhysicsWorld.UndergroundLayer;
         var body = scene.CreateObject("UnderGroundWorker", root.Transform);
-        body.Layer = UndergroundLayer;
+        body.Layer = PhysicsWorld.UndergroundLayer;
 
         var piece = scene.CreateObject("FoodKeeper", body.Transform);
-        piece.Layer = UndergroundLayer;
+        piece.Layer = PhysicsWorld.UndergroundLayer;
         piece.Transform.LocalPosition = WorkerFoodOffset;
         var pieceSprite = piece.AddComponent<SpriteRenderer>();
         pieceSprite.Sprite = EconomySprites.FoodPiece;
@@ -61,7 +61,7 @@ public static class EconomyTemplates
     public static Farm Farm(Scene scene, Transform parent)
     {
         var go = scene.CreateObject("Farm", parent);
-        go.Layer = UndergroundLayer;
+        go.Layer = PhysicsWorld.UndergroundLayer;
         go.Transform.Position = FarmPosition;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = EconomySprites.Farm;

@@ -63,14 +63,31 @@ public static class EnemyTemplates
         return root;
     }
 
+    /// <summary>A crab template of another kind of crab, drawn, touched and dying as <paramref name="model"/> does.</summary>
+    public static GameObject CrabOf<T>(Scene scene, GameObject model, string templateName) where T : Crab, new()
+    {
+        var (root, body) = Enemy(scene, templateName, "Crab", EnemySprites.Crab, CrabSize, CrabTouchRadius, CrabStates, EnemyFramesPerSecond);
+        var crab = body.AddComponent<T>();
+        var original = model.GetComponentInChildren<Crab>(includeInactive: true);
+        if (original != null)
+        {
+            crab.healthBar = original.healthBar;
+            crab.floatingText = original.floatingText;
+            crab.meat = original.meat;
+            crab.enemyType = original.enemyType;
+            crab.corpse = original.corpse;
+        }
+        return root;
+    }
+
     static (GameObject root, GameObject body) Enemy(Scene scene, string templateName, string bodyName, string sprite, float size, float touchRadius, string[] states, float framesPerSecond)
     {
         var root = scene.CreateTemplate(templateName);
-        root.Layer = SurfaceLayer;
+        root.Layer = PhysicsWorld.SurfaceLayer;
         root.AddComponent<Rigidbody>();
 
         var body = scene.CreateObject(bodyName, root.Transform);
-        body.Layer = SurfaceLayer;
+        body.Layer = PhysicsWorld.SurfaceLayer;
         body.Tag = "Enemy";
         var picture = body.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
@@ -96,7 +113,7 @@ public static class EnemyTemplates
     static GameObject Corpse(Scene scene, string set, float size, float holdSeconds)
     {
         var corpse = scene.CreateTemplate(set + "_corpse");
-        corpse.Layer = SurfaceLayer;
+        corpse.Layer = PhysicsWorld.SurfaceLayer;
         var picture = corpse.AddComponent<SpriteRenderer>();
         picture.Sprite = EnemySprites.Dead(set);
         picture.Size = new Vector2(size, size);
@@ -113,10 +130,10 @@ public static class EnemyTemplates
     /// </summary>
     public static EnemyBase Base(GameObject go, Parts parts, string picture, float size, float touchRadius)
     {
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Tag = "Untagged";
         var image = go.Scene.CreateObject("Picture", go.Transform);
-        image.Layer = SurfaceLayer;
+        image.Layer = PhysicsWorld.SurfaceLayer;
         var sprite = image.AddComponent<SpriteRenderer>();
         sprite.Sprite = picture;
         sprite.Size = new Vector2(size, size);

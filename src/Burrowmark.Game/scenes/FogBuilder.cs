@@ -23,7 +23,7 @@ public static class FogBuilder
     public static FogOfWarManager Build(Scene scene, GameObject logic)
     {
         var parent = scene.CreateObject(FogParentName, logic.Transform);
-        parent.Layer = SurfaceLayer;
+        parent.Layer = PhysicsWorld.SurfaceLayer;
         var manager = logic.AddComponent<FogOfWarManager>();
         manager.fogParent = parent.Transform;
         manager.fog = Cell(scene);
@@ -33,7 +33,7 @@ public static class FogBuilder
     static GameObject Cell(Scene scene)
     {
         var cell = scene.CreateTemplate("FogCell");
-        cell.Layer = SurfaceLayer;
+        cell.Layer = PhysicsWorld.SurfaceLayer;
         var sprite = cell.AddComponent<SpriteRenderer>();
         sprite.Sprite = FogSprite;
         sprite.Size = new Vector2(FogDrawnSize, FogDrawnSize);

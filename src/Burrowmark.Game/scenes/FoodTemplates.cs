@@ -35,7 +35,7 @@ public static class FoodTemplates
     {
         var item = scene.CreateTemplate(type);
         item.Tag = "Food";
-        item.Layer = SurfaceLayer;
+        item.Layer = PhysicsWorld.SurfaceLayer;
         var stages = GameSprites.FoodStages(stem);
         var sprite = item.AddComponent<SpriteRenderer>();
         sprite.Sprite = stages[^1];

@@ -38,12 +38,15 @@ public static class GameSimulation
     /// <summary>
     /// Runs <paramref name="gameSeconds"/> of game time a game second at a time, the chronicle
     /// looking at the colony, and the automatic player and the raid order (when given) acting,
-    /// before each second. Returns the raid order's problem (its base does not stand), else null.
+    /// before each second; <paramref name="keepGoing"/>, asked before each second too, may end the run
+    /// early (a stop signal) or act between seconds (a save). Returns the raid order's problem (its
+    /// base does not stand), else null.
     /// </summary>
-    public static string? RunChronicled(Scene scene, double gameSeconds, ColonyChronicle chronicle, AutoPlayer? player = null, RaidOrder? raid = null)
+    public static string? RunChronicled(Scene scene, double gameSeconds, ColonyChronicle chronicle, AutoPlayer? player = null, RaidOrder? raid = null,
+        Func<bool>? keepGoing = null)
     {
         var end = scene.Clock.TimeAsDouble + gameSeconds;
-        while (scene.Clock.TimeAsDouble < end - StepTolerance)
+        while (scene.Clock.TimeAsDouble < end - StepTolerance && (keepGoing?.Invoke() ?? true))
         {
             if (raid is { IsDone: false } && raid.Step(scene) is { } problem) return problem;
             player?.Step(scene);

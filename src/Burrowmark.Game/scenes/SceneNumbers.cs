@@ -6,13 +6,6 @@ namespace Burrowmark.Game.SceneData;
 /// <summary>Layout of the game's worlds: where maps, cameras and layers are.</summary>
 public static class SceneNumbers
 {
-    /// <summary>The underground world.</summary>
-    public const int UndergroundLayer = 8;
-    /// <summary>The surface world: creatures, food, what the player taps.</summary>
-    public const int SurfaceLayer = 9;
-    /// <summary>What only the surface view draws (the ground).</summary>
-    public const int SurfaceOnlyLayer = 10;
-    public const int SurfaceCameraMask = (1 << SurfaceLayer) | (1 << SurfaceOnlyLayer);
 
     /// <summary>Surface map origin in cells and its size (cells are one world unit).</summary>
     public static readonly Int2 SurfaceOrigin = new(-60, -40);

@@ -35,7 +35,7 @@ public static class SurfaceBuilder
     public static TileMap Ground(Scene scene, Transform parent)
     {
         var go = scene.CreateObject("TilemapTop", parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = new Vector3(0, 0, GroundZ);
         var map = go.AddComponent<TileMap>();
         map.SortingOrder = GroundOrder;
@@ -73,7 +73,7 @@ public static class SurfaceBuilder
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)
     {
         var go = scene.CreateObject("Anthill", parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = AnthillPosition;
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = GameSprites.Anthill;
@@ -89,7 +89,7 @@ public static class SurfaceBuilder
     public static Transform Holder(Scene scene, Transform parent, string name)
     {
         var go = scene.CreateObject(name, parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         return go.Transform;
     }
 
@@ -105,7 +105,7 @@ public static class SurfaceBuilder
     static ReusableFoodSource BlueberrySource(Scene scene, Transform parent, Vector3 position, int number)
     {
         var go = scene.CreateObject("BlueberryBush" + number, parent);
-        go.Layer = SurfaceLayer;
+        go.Layer = PhysicsWorld.SurfaceLayer;
         go.Tag = "Food";
         go.Transform.Position = position;
         var sprite = go.AddComponent<SpriteRenderer>();

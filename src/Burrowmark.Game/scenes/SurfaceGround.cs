@@ -2,6 +2,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using static Burrowmark.Game.SceneData.SceneNumbers;
+using Burrowmark.Engine.Physics;
 
 namespace Burrowmark.Game.SceneData;
 
@@ -18,7 +19,7 @@ public static class SurfaceGround
     public static TileMap BuildSurface(Scene scene)
     {
         var go = scene.CreateObject("TilemapTop");
-        go.Layer = SurfaceOnlyLayer;
+        go.Layer = PhysicsWorld.SurfaceOnlyLayer;
         go.Transform.Position = new System.Numerics.Vector3(0, 0, GroundZ);
         var map = go.AddComponent<TileMap>();
         map.Resize(SurfaceOrigin, SurfaceWidthCells, SurfaceHeightCells);
@@ -36,7 +37,7 @@ public static class SurfaceGround
     public static TileMap BuildUnderground(Scene scene)
     {
         var go = scene.CreateObject("TilemapUnderground");
-        go.Layer = UndergroundLayer;
+        go.Layer = PhysicsWorld.UndergroundLayer;
         go.Transform.Position = new System.Numerics.Vector3(0, 0, UndergroundZ + 1);
         var map = go.AddComponent<TileMap>();
         map.Resize(UndergroundOrigin, UndergroundWidthCells, UndergroundHeightCells);
@@ -54,7 +55,7 @@ public static class SurfaceGround
         go.Transform.Position = SurfaceCameraPosition;
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = SurfaceCameraSize;
-        camera.LayerMask = SurfaceCameraMask;
+        camera.LayerMask = GameSceneNumbers.SurfaceCameraMask;
         camera.BackgroundColor = SurfaceBackground;
         return camera;
     }

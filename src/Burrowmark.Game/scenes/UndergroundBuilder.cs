@@ -25,7 +25,7 @@ public static class UndergroundBuilder
     public static Rooms Build(Scene scene, Transform parent)
     {
         var root = scene.CreateObject("Underground", parent);
-        root.Layer = UndergroundLayer;
+        root.Layer = PhysicsWorld.UndergroundLayer;
         Place(scene, root.Transform, "SoilMargin", UndergroundCentre with { Z = UndergroundMarginZ }, GameSprites.SoilMargin,
             UndergroundMarginSize, MarginOrder);
         var soil = Soil(scene, root.Transform);
@@ -55,7 +55,7 @@ public static class UndergroundBuilder
         Label(scene, root.Transform, "Exit.Text", ExitPosition, new Vector2(ExitSize, ExitSize));
 
         var marker = scene.CreateObject("UndergroundWorkerSpawnPosition", root.Transform);
-        marker.Layer = UndergroundLayer;
+        marker.Layer = PhysicsWorld.UndergroundLayer;
         marker.Transform.Position = UndergroundWorkerSpawnPosition;
 
         return new Rooms(root, soil, backdrop, stock, exit, shop, workShop, marker.Transform);
@@ -64,7 +64,7 @@ public static class UndergroundBuilder
     static TileMap Soil(Scene scene, Transform parent)
     {
         var go = scene.CreateObject("TilemapUnderground", parent);
-        go.Layer = UndergroundLayer;
+        go.Layer = PhysicsWorld.UndergroundLayer;
         go.Transform.Position = new Vector3(0, 0, UndergroundSoilZ);
         var map = go.AddComponent<TileMap>();
         map.SortingOrder = GroundOrder;
@@ -87,7 +87,7 @@ public static class UndergroundBuilder
     public static void Label(Scene scene, Transform parent, string key, Vector3 room, Vector2 roomSize)
     {
         var go = scene.CreateObject("Label", parent);
-        go.Layer = UndergroundLayer;
+        go.Layer = PhysicsWorld.UndergroundLayer;
         go.Transform.Position = new Vector3(room.X, room.Y - roomSize.Y / 2 - RoomLabelGap, room.Z - 0.2f);
         var text = go.AddComponent<TextMesh>();
         text.FontSize = RoomLabelSize;
@@ -99,7 +99,7 @@ public static class UndergroundBuilder
     static GameObject Place(Scene scene, Transform parent, string name, Vector3 position, string sprite, Vector2 size, int order)
     {
         var go = scene.CreateObject(name, parent);
-        go.Layer = UndergroundLayer;
+        go.Layer = PhysicsWorld.UndergroundLayer;
         go.Transform.Position = position;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

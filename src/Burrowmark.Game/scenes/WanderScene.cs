@@ -60,9 +60,9 @@ public static class WanderScene
     static GameObject AntTemplate(Scene scene, Rect walkable)
     {
         var root = scene.CreateTemplate("Worker");
-        root.Layer = SurfaceLayer;
+        root.Layer = PhysicsWorld.SurfaceLayer;
         var body = scene.CreateObject("Body", root.Transform);
-        body.Layer = SurfaceLayer;
+        body.Layer = PhysicsWorld.SurfaceLayer;
         body.Tag = "Worker";
         var sprite = body.AddComponent<SpriteRenderer>();
         sprite.Sprite = WorkerSprite;
@@ -84,7 +84,7 @@ public static class WanderScene
         go.Transform.Position = new Vector3(0, 0, -10);
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = SurfaceHeightCells / 2f;
-        camera.LayerMask = SurfaceCameraMask;
+        camera.LayerMask = GameSceneNumbers.SurfaceCameraMask;
         camera.Depth = 1;
         camera.UsesRenderTarget = true;
         camera.DrawsToScreen = false;

@@ -144,12 +144,15 @@ public sealed class MainSession : Behaviour
     /// Shows the text of a localization key for <paramref name="delay"/> + 5.8 seconds of real time,
     /// so messages also come while the game stands still. A message during another is dropped.
     /// </summary>
-    public void ShowMessage(string message, float delay)
+    public void ShowMessage(string message, float delay) => ShowMessage(message, delay, []);
+
+    /// <summary>A message whose text has placeholders, filled with <paramref name="arguments"/>.</summary>
+    public void ShowMessage(string message, float delay, params string[] arguments)
     {
         if (isTextBusy || messageKeeper == null) return;
         isTextBusy = true;
         messageKeeper.SetActive(true);
-        messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(message);
+        messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(message, arguments);
         StartCoroutine(ShowMessageFor(delay));
     }
 

@@ -71,6 +71,9 @@ public class PreferencesStoreTests : IDisposable
         { "a fraction", Encoding.UTF8.GetBytes("{\"isGuideShown\": 1.5}") },
         { "empty", [] },
         { "bytes that are not UTF-8", [0x7B, 0x22, 0x61, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D] },
+        // Valid JSON, 29 bytes, but a lone surrogate is no text.
+        { "a lone surrogate", Encoding.ASCII.GetBytes("{\"CurrentLanguage\": \"\\ud800\"}") },
+        { "a number too large", Encoding.UTF8.GetBytes("{\"isGuideShown\": 1e400}") },
     };
 
     [Theory]

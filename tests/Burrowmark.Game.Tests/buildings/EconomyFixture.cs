@@ -11,6 +11,7 @@ using Burrowmark.Game.Frontend;
 using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Environment = Burrowmark.Game.Session.Environment;
+using Burrowmark.Engine.Physics;
 
 namespace Burrowmark.Game.Tests.Buildings;
 
@@ -64,7 +65,7 @@ public sealed class EconomyFixture
         cameraObject.Transform.Position = new Vector3(0, 0, 2);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 10;
-        camera.LayerMask = 1 << GameSceneNumbers.UndergroundLayer;
+        camera.LayerMask = 1 << PhysicsWorld.UndergroundLayer;
         cameraController = cameraObject.AddComponent<CameraController>();
         // With the backdrop in place the camera's back key closes a building window, as in the game.
         cameraController.underworld = Child("Underworld");
@@ -119,7 +120,7 @@ public sealed class EconomyFixture
     GameObject Building(string name, Vector3 position)
     {
         var go = Child(name);
-        go.Layer = GameSceneNumbers.UndergroundLayer;
+        go.Layer = PhysicsWorld.UndergroundLayer;
         go.Transform.Position = position;
         go.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector2(3, 3);
         return go;
@@ -128,9 +129,9 @@ public sealed class EconomyFixture
     GameObject AntTemplate<T>(string name, string child) where T : BasicAnt, new()
     {
         var template = scene.CreateTemplate(name);
-        template.Layer = GameSceneNumbers.UndergroundLayer;
+        template.Layer = PhysicsWorld.UndergroundLayer;
         var body = scene.CreateObject(child, template.Transform);
-        body.Layer = GameSceneNumbers.UndergroundLayer;
+        body.Layer = PhysicsWorld.UndergroundLayer;
         body.AddComponent<T>();
         return template;
     }

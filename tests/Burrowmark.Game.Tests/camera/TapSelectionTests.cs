@@ -87,7 +87,7 @@ public class TapSelectionTests
     // A clickable on the surface layer acts and closes the window even where a creature stands nearer;
     // on any other layer it is one more hit, and the nearer creature wins.
     [InlineData(PhysicsWorld.SurfaceLayer, 1, false)]
-    [InlineData(PhysicsWorld.SurfaceViewLayer, 0, true)]
+    [InlineData(PhysicsWorld.SurfaceOnlyLayer, 0, true)]
     public void A_clickable_on_the_surface_layer_wins_the_tap_over_a_describable_creature_on_the_same_spot(int layer, int clicks, bool windowOpens)
     {
         var world = new CameraFixture();

@@ -8,6 +8,7 @@ using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Burrowmark.Engine.UI;
 using Environment = Burrowmark.Game.Session.Environment;
+using Burrowmark.Engine.Physics;
 
 namespace Burrowmark.Game.Tests.Scenes;
 
@@ -23,7 +24,7 @@ public class GameSceneTests
         var loaders = scene.FindObjectsOfType<Worker>();
         Assert.Equal(2, loaders.Count);
         Assert.All(loaders, l => Assert.True(l.isUnderGround));
-        Assert.All(loaders, l => Assert.Equal(GameSceneNumbers.UndergroundLayer, l.GameObject.Layer));
+        Assert.All(loaders, l => Assert.Equal(PhysicsWorld.UndergroundLayer, l.GameObject.Layer));
         // Food spawning may already have placed its first item, at z -2.
         var items = scene.FindObjectsOfType<Food>().Where(f => f is not ReusableFoodSource && f.Transform.Position.Z == -1).ToList();
         Assert.Equal(3, items.Count);

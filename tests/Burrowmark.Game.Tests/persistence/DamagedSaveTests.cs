@@ -1,0 +1,128 @@
+using System.Text.Json.Nodes;
+using Burrowmark.Engine.Hosting;
+using Burrowmark.Engine.Storage;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Frontend;
+using Burrowmark.Game.Persistence;
+using Burrowmark.Game.Session;
+
+namespace Burrowmark.Game.Tests.Persistence;
+
+public class DamagedSaveTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("burrowmark-damaged-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Two loaders on the surface, a food item, 40 in the stock.</summary>
+    static JsonObject Good()
+    {
+        var saver = SavedGame.Empty();
+        saver.foodCount = 40;
+        saver.workers.Add(new WorkerSaver { pos = new SaveVector { x = 3, y = 4, z = -0.5f } });
+        saver.workers.Add(new WorkerSaver { pos = new SaveVector { x = -6, y = 2, z = -0.5f } });
+        saver.food.Add(new FoodSaver { positin = new SaveVector { x = 9, y = 9, z = -1 }, name = "Red Mushroom", foodCount = 12 });
+        return JsonNode.Parse(JsonRecords.Write(saver))!.AsObject();
+    }
+
+    static string With(Action<JsonObject> damage)
+    {
+        var document = Good();
+        damage(document);
+        return document.ToJsonString();
+    }
+
+    static string First(string text, string what, string by)
+    {
+        var at = text.IndexOf(what, StringComparison.Ordinal);
+        return text[..at] + by + text[(at + what.Length)..];
+    }
+
+    static JsonObject Loader(JsonObject d, int i) => d["workers"]![i]!.AsObject();
+
+    /// <summary>The damage, the stored text, the loaders and the stock expected back, and a word the notice must hold.</summary>
+    public static readonly TheoryData<string, string, int, int, string> Damages = new()
+    {
+        { "cut off", Good().ToJsonString()[..120], 2, 25, "could not be read" },
+        { "not an object", "[1, 2, 3]", 2, 25, "could not be read" },
+        { "a place that is not a number", With(d => Loader(d, 0)["pos"]!["x"] = "NaN"), 1, 40, "loader" },
+        { "a place far off the map", With(d => Loader(d, 1)["pos"]!["y"] = 1e30), 1, 40, "off the map" },
+        { "a loader without its place", With(d => Loader(d, 0).Remove("pos")), 1, 40, "no \"pos\"" },
+        { "a loader that is a number", With(d => d["workers"]![0] = 7), 1, 40, "not a record" },
+        { "the loaders not a list", With(d => d["workers"] = new JsonObject()), 0, 40, "not a list" },
+        { "a negative stock", With(d => d["foodCount"] = -5), 2, 25, "the stock" },
+        { "a stock that is text", With(d => d["foodCount"] = "lots"), 2, 25, "the stock" },
+        { "no stock at all", With(d => d.Remove("foodCount")), 2, 25, "missing" },
+        { "an unknown food", With(d => d["food"]![0]!["name"] = "Cake"), 2, 40, "Cake" },
+        { "a food with no units", With(d => d["food"]![0]!["foodCount"] = -1), 2, 40, "food item" },
+        { "a negative count of workers", With(d => d["undegroundWorkers"] = -3), 2, 40, "underground workers" },
+        { "an unknown queued kind", With(d => d["antOrder"] = new JsonArray("Dragon")), 2, 40, "Dragon" },
+        { "a level beyond the tables", With(d => d["workshopSaver"]!["loaderLevel"] = 9), 2, 40, "upgrade levels" },
+        { "a spider with no health", With(d => d["spiders"] = new JsonArray(new JsonObject { ["position"] = new JsonObject { ["x"] = 1, ["y"] = 1, ["z"] = 0 }, ["rotation"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["z"] = 0, ["w"] = 1 }, ["isHiding"] = false, ["health"] = -5, ["spawnId"] = 1 })), 2, 40, "spider" },
+        { "the stock named twice", Good().ToJsonString().Replace("\"foodCount\":40", "\"foodCount\":40,\"foodCount\":99"), 2, 40, "named twice" },
+        { "a loader's member named twice", First(Good().ToJsonString(), "\"isUnd\":false", "\"isUnd\":false,\"isUnd\":true"), 1, 40, "Duplicate" },
+        { "a lone surrogate in a name", First(Good().ToJsonString(), "\"food\":\"\"", "\"food\":\"\\ud800\""), 1, 40, "loader" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_restores_what_it_can_keeps_its_text_and_tells_the_player(string damage, string stored, int loaders, int stock, string told)
+    {
+        var app = Application.CreateDesktop(folder);
+        var scene = SavedGame.StartOver(stored, app: app);
+
+        Assert.Equal(loaders, scene.FindObjectsOfType<Worker>().Count);
+        Assert.Equal(stock, scene.FindObjectOfType<Stock>()!.food);
+        var saver = scene.Saver();
+        Assert.True(saver.LastLoadProblems is { Any: true }, damage);
+        Assert.Contains(told, saver.LoadNotice);
+        var panel = scene.FindObjectOfType<MainSession>()!;
+        Assert.True(panel.isTextBusy, "the notice is on screen");
+        var shown = PanelText(panel);
+        Assert.True(shown.StartsWith("Part of the saved colony") || shown.StartsWith("The saved colony could not be read"), shown);
+        Assert.Contains(Path.GetFileName(saver.DamagedCopyPath!), shown);
+        Assert.Equal(stored, File.ReadAllText(saver.DamagedCopyPath!));
+        Assert.StartsWith(Path.Combine(folder, "save-damaged-"), saver.DamagedCopyPath);
+    }
+
+    static string PanelText(MainSession panel) =>
+        panel.messageKeeper!.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Burrowmark.Engine.UI.Text>()!.Content;
+
+    [Fact]
+    public void A_whole_save_is_restored_without_a_notice_or_a_copy()
+    {
+        var scene = SavedGame.StartOver(Good().ToJsonString(), app: Application.CreateDesktop(folder));
+
+        Assert.Null(scene.Saver().LastLoadProblems);
+        Assert.Null(scene.Saver().DamagedCopyPath);
+        Assert.Empty(Directory.GetFiles(folder, "save-damaged-*"));
+        Assert.Equal(2, scene.FindObjectsOfType<Worker>().Count);
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_last_stored_game_and_tells_the_player_in_the_message_panel()
+    {
+        var app = Application.CreateDesktop(folder);
+        var scene = SavedGame.StartOver(document: null, app: app);
+        Assert.True(scene.Saver().SaveGame());
+        var stored = File.ReadAllText(Path.Combine(folder, PreferencesStore.FileName));
+        // The folder turns into something no file can be written in.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "a file where the folder was");
+        try
+        {
+            Assert.False(scene.Saver().SaveGame());
+            Assert.NotNull(scene.Saver().SaveProblem);
+            var panel = scene.FindObjectOfType<MainSession>()!;
+            Assert.True(panel.isTextBusy);
+            Assert.StartsWith("The game could not be saved (", PanelText(panel));
+        }
+        finally
+        {
+            File.Delete(folder);
+            Directory.CreateDirectory(folder);
+        }
+        Assert.Contains("\"json\"", stored);
+    }
+}
