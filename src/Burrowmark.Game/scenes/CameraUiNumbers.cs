@@ -73,4 +73,6 @@ public static class CameraUiNumbers
     /// <summary>Between the ants (z −0.5) and the surface camera (z −11).</summary>
     public const float CloudZ = -5f;
     public const int CloudOrder = 200;
+    /// <summary>One tile of the cloud sheet: its picture is 1200 × 800, so a puff is some ten units across.</summary>
+    public static readonly Vector2 CloudTileSize = new(96, 64);
 }

@@ -67,7 +67,7 @@ public static class GameSceneBuilder
         yield return 0.8f;
 
         logic.AddComponent<ThinkManager>();
-        logic.AddComponent<WeatherController>();
+        WeatherBuilder.Build(scene, world, logic.AddComponent<WeatherController>());
         logic.AddComponent<UpgradeManager>();
         logic.AddComponent<SettingsManager>();
 

@@ -35,6 +35,11 @@ public static class GuideBookBuilder
         guide.previousButton = PageButton(scene, window, "Previous", Widgets.BottomLeft, new Vector2(ButtonMargin, ButtonMargin), PreviousIcon, guide.PreviousSlide);
         guide.nextButton = PageButton(scene, window, "Next", new Vector2(1, 0), new Vector2(-ButtonMargin, ButtonMargin), NextIcon, guide.NextSlide);
         guide.closeButton = PageButton(scene, window, "Close", Widgets.TopRight, new Vector2(-ButtonMargin / 2, -ButtonMargin / 2), CloseIcon, guide.Close);
+        // Between the page buttons: the tutorial, offered at the first start of a new game.
+        var tutorial = MenuWidgets.LabelledButton(scene, "Tutorial", window.Transform, new Vector2(0.5f, 0), new Vector2(0, ButtonMargin),
+            TutorialButtonSize, "Tutorial.Text", guide.ChooseTutorial, MenuSprites.SmallButton, TutorialFontSize);
+        tutorial.GameObject.SetActive(false);
+        guide.tutorialButton = tutorial.GameObject;
         window.GameObject.SetActive(false);
     }
 
