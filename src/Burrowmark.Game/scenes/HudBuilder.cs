@@ -39,7 +39,7 @@ public static class HudBuilder
         return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, miniMapPicture);
     }
 
-    static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
+    public static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
     {
         var go = scene.CreateObject(name, parent);
         var canvas = go.AddComponent<Canvas>();
@@ -132,7 +132,7 @@ public static class HudBuilder
     }
 
     /// <summary>The frame of the minimap: the minimap camera's picture inside a border.</summary>
-    static (GameObject frame, GameObject picture) MiniMap(Scene scene, Transform parent)
+    public static (GameObject frame, GameObject picture) MiniMap(Scene scene, Transform parent)
     {
         var frame = Widgets.Rect(scene, "MiniMap", parent, Widgets.TopRight, MinimapPosition, MinimapSize);
         Widgets.Picture(frame, GameSprites.MinimapFrame);
