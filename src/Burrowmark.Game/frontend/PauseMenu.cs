@@ -40,4 +40,11 @@ public sealed class PauseMenu : Behaviour
     }
 
     public void SetCurtain(bool value) => curtain?.SetActive(value);
+
+    /// <summary>Leaves for the main menu, saving first so that nothing played is lost.</summary>
+    public void GoToMainMenu()
+    {
+        Scene.FindObjectOfType<Session.MainSession>()?.SaveGame();
+        // SEAM: the scene change to the main menu comes with the front-end issue.
+    }
 }
