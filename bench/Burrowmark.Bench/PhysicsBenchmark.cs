@@ -11,7 +11,9 @@ namespace Burrowmark.Bench;
 /// circle triggers wandering over it, a seventh of them underground. In the second run each
 /// creature also crosses between the worlds now and then, teleported to the anthill or its exit,
 /// so that a crowd of a few hundred forms at both points (the worst case for a grid).
-/// One frame of 0.02 s is one physics step.
+/// One frame of 0.02 s is one physics step. The crowd runs put 2,000 bodies on one point, a tenth
+/// of them jostling at each step: once as guardians that hear only enemies, once as bodies that
+/// hear each other (every pair of the crowd a real contact).
 /// </summary>
 public static class PhysicsBenchmark
 {
@@ -26,10 +28,49 @@ public static class PhysicsBenchmark
     public static void Run()
     {
         Console.WriteLine("physics: 4,210 fixed fog cells, N wandering circle triggers, one 0.02 s step per frame");
-        Console.WriteLine($"{"N",6} {"crossing",9} {"us/step",9} {"bytes/step",11} {"gen0",5} {"pairs",7} {"contacts/step",14} {"us/circle query",16}");
+        Console.WriteLine($"{"N",6} {"crossing",9} {"us/step",9} {"bytes/step",11} {"gen0",5} {"contacts/step",14} {"us/circle query",16}");
         foreach (var crossing in new[] { false, true })
             foreach (var n in new[] { 0, 1000, 3000 })
                 Measure(n, crossing);
+        Console.WriteLine();
+        Console.WriteLine($"crowd: 2,000 bodies on one point, 200 jostling per step");
+        Console.WriteLine($"{"hear each other",16} {"us/step",9} {"bytes/step",11} {"MB held",8} {"contacts/step",14}");
+        foreach (var hear in new[] { false, true }) MeasureCrowd(hear);
+    }
+
+    static void MeasureCrowd(bool hearEachOther)
+    {
+        const int crowdSize = 2000, steps = 200;
+        var scene = new Scene(seed: 1);
+        LayFog(scene);
+        var crowd = new Transform[crowdSize];
+        for (var i = 0; i < crowdSize; i++)
+        {
+            var go = scene.CreateObject("guardian");
+            go.Tag = "Guardian";
+            go.Layer = PhysicsWorld.SurfaceLayer;
+            go.AddComponent<Rigidbody>();
+            go.AddComponent(hearEachOther ? new Counter() : new EnemyCounter());
+            go.AddComponent<CircleCollider>().Radius = 0.8f;
+            go.Transform.Position = new Vector3(2, 2, 0);
+            crowd[i] = go.Transform;
+        }
+        scene.Step(StepSeconds); // the crowd arrives
+        GC.Collect();
+        var heldBefore = GC.GetTotalMemory(true);
+        Counter.Contacts = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var ticks = 0L;
+        for (var step = 0; step < steps; step++)
+        {
+            for (var i = step % 10; i < crowdSize; i += 10) crowd[i].Position = new Vector3(2 + (step / 10 % 2) * 0.01f, 2, 0);
+            var start = Stopwatch.GetTimestamp();
+            scene.Step(StepSeconds);
+            ticks += Stopwatch.GetTimestamp() - start;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var held = (GC.GetTotalMemory(true) - heldBefore) / 1e6;
+        Console.WriteLine($"{(hearEachOther ? "yes" : "no"),16} {ticks * 1e6 / Stopwatch.Frequency / steps,9:F1} {(double)allocated / steps,11:F1} {held,8:F2} {(double)Counter.Contacts / steps,14:F2}");
     }
 
     static void Measure(int moverCount, bool crossing)
@@ -59,7 +100,7 @@ public static class PhysicsBenchmark
         MeasureQueries(scene); // warm-up
         var queryMicros = MeasureQueries(scene);
         var stepMicros = stepTicks * 1e6 / Stopwatch.Frequency / MeasuredSteps;
-        Console.WriteLine($"{moverCount,6} {(crossing ? "yes" : "no"),9} {stepMicros,9:F1} {(double)allocated / MeasuredSteps,11:F1} {collections,5} {scene.Physics.OverlappingPairCount,7} {(double)Counter.Contacts / MeasuredSteps,14:F2} {queryMicros,16:F2}");
+        Console.WriteLine($"{moverCount,6} {(crossing ? "yes" : "no"),9} {stepMicros,9:F1} {(double)allocated / MeasuredSteps,11:F1} {collections,5} {(double)Counter.Contacts / MeasuredSteps,14:F2} {queryMicros,16:F2}");
         if (fogCells != 4210) throw new InvalidOperationException($"laid {fogCells} fog cells");
     }
 
@@ -157,10 +198,18 @@ public static class PhysicsBenchmark
         public Vector2 Velocity = velocity;
     }
 
-    sealed class Counter : Behaviour
+    class Counter : Behaviour
     {
         public static long Contacts;
 
         protected override void OnTriggerEnter(Collider other) => Contacts++;
+    }
+
+    /// <summary>Hears enemies only, as a guardian does.</summary>
+    sealed class EnemyCounter : Counter
+    {
+        static readonly string[] enemies = ["Enemy"];
+
+        protected override IReadOnlyList<string> ContactTags => enemies;
     }
 }

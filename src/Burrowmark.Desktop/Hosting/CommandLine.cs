@@ -102,7 +102,7 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
         // The options that act in the game open it straight away, without the menu.
-        if (!o.SceneGiven && (o.Population != null || o.RaidBase != null || o.LookAtBase != null || o.Tutorial)) o.SceneName = BuiltInScenes.Game;
+        if (!o.SceneGiven && (o.Population != null || o.RaidBase != null || o.LookAtBase != null || o.Tutorial || o.NewGame)) o.SceneName = BuiltInScenes.Game;
         if (o.FitCheckFile != null && o.SceneName is not (BuiltInScenes.Menu or BuiltInScenes.Game)) throw new UsageException("--fit-check applies to the game's own scenes only");
         if (o.FitCheckFile != null && o.ScreenshotFile != null) throw new UsageException("--fit-check and --screenshot cannot be combined");
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");

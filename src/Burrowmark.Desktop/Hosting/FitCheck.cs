@@ -18,8 +18,9 @@ namespace Burrowmark.Desktop.Hosting;
 /// smallest window the game allows, it lays out each text widget of the scene, shown or hidden,
 /// with the font the window draws it with; widgets whose key the game changes as it runs (the
 /// information window, the message panel, the shop's and the workshop's names, descriptions and
-/// value labels) are laid out with each key they can carry. The file lists every text that does not
-/// fit even at the smallest size it may shrink to ("spills"), and those that had to shrink ("shrunk").
+/// value labels, the loading screen's advice) are laid out with each key they can carry. The file
+/// lists every text that does not fit even at the smallest size it may shrink to ("spills"), and
+/// those that had to shrink ("shrunk").
 /// </summary>
 internal sealed class FitCheck(UiRenderer ui, string reportFile)
 {
@@ -127,6 +128,9 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
                     widgets[value] = [.. StatusKeys, LongestNumber];
             }
         }
+        // Shown or not: the loading screen waits hidden.
+        foreach (var go in scene.Objects)
+            if (go.GetComponent<TextRotator>() is { textId.Length: > 0 } rotator) widgets[go] = rotator.textId;
         if (scene.FindObjectOfType<MainSession>()?.messageKeeper is { } messages) AddObject(messages, MessageKeys);
         if (scene.FindObjectOfType<Shop>() is { } shop)
         {

@@ -6,8 +6,8 @@ namespace Burrowmark.Desktop.Rendering;
 /// <summary>
 /// Picks the picture of an animated sprite by the animator's convention: frames "set_1", "set_2",
 /// ... while no bool parameter is true; "set_state_1", ... for the first true bool "isState"
-/// (lower-cased, "is" dropped); a set trigger plays "set_trigger_1", ... once and is then reset.
-/// Missing frames fall back to the renderer's own sprite. Frame lists are found once per set and
+/// (lower-cased, "is" dropped); a trigger the animator plays shows "set_trigger_1", ... once, then
+/// the state's frames again until the animator ends it. It only reads the animator. Missing frames fall back to the renderer's own sprite. Frame lists are found once per set and
 /// state and kept.
 /// </summary>
 internal sealed class FrameChooser(AssetCache assets)
@@ -28,7 +28,6 @@ internal sealed class FrameChooser(AssetCache assets)
             {
                 var index = (int)((animator.Time - animator.TriggerStartTime) * animator.FramesPerSecond);
                 if (index >= 0 && index < triggerFrames.Length) return triggerFrames[index];
-                animator.ResetTrigger(trigger);
             }
         }
 

@@ -9,7 +9,8 @@ namespace Burrowmark.Engine.Drawing;
 /// frames are named after the set, "set_state_1", "set_state_2", ..., where the state is the first
 /// true bool parameter in the order the parameters were first used, its leading "is" dropped and the
 /// rest lower-cased ("isFighting" gives "fighting"); with no bool true the frames are "set_1",
-/// "set_2", .... A set trigger plays "set_trigger_1..n" once and then resets itself. Missing frames
+/// "set_2", .... A set trigger plays "set_trigger_1..n" once: it ends itself after
+/// <see cref="TriggerSeconds"/> of its own clock, or when it is reset. Missing frames
 /// fall back to the renderer's own sprite. The set defaults to the renderer's sprite name.
 /// Setting a parameter that was used before allocates nothing.
 /// </summary>
@@ -29,6 +30,11 @@ public sealed class Animator : Behaviour
     public float Speed = 1f;
     /// <summary>Frames per second of the host's frame cycling.</summary>
     public float FramesPerSecond = 8f;
+    /// <summary>
+    /// Seconds of <see cref="Time"/> a trigger plays before it ends itself; 0 keeps it playing until
+    /// it is reset. The host only reads the trigger, so a run without a window ends it the same way.
+    /// </summary>
+    public float TriggerSeconds;
 
     /// <summary>The trigger playing now and the <see cref="Time"/> it was set at; the host reads them.</summary>
     public string? PlayingTrigger { get; private set; }
@@ -85,7 +91,11 @@ public sealed class Animator : Behaviour
         return null;
     }
 
-    protected internal override void Update() => Time += Scene.Clock.DeltaTime * Speed;
+    protected internal override void Update()
+    {
+        Time += Scene.Clock.DeltaTime * Speed;
+        if (PlayingTrigger != null && TriggerSeconds > 0 && Time - TriggerStartTime >= TriggerSeconds) ResetTrigger(PlayingTrigger);
+    }
 
     int IndexOf(string name, bool isTrigger)
     {

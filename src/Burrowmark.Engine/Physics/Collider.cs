@@ -29,13 +29,32 @@ public abstract class Collider : Component
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
     [NotCloned] internal Shape shape;
 
+    // Contact finding: what it was at the last step, and its place among the step's bodies.
+    [NotCloned] internal ColliderSnapshot previous;
+    [NotCloned] internal bool changeQueued;
+    [NotCloned] internal int stepStamp;
+    [NotCloned] internal int stepIndex;
+    [NotCloned] internal bool inBodyCells, inBodyCellsLarge, regrid;
+    [NotCloned] internal int bodyCellsLargeIndex;
+    [NotCloned] internal int bodyMinCellX, bodyMinCellY, bodyMaxCellX, bodyMaxCellY;
+    bool enabled = true;
+
     // Kept from the scene's activation calls: walking the parents for every body at every step costs
     // more than the rest of the step.
     [NotCloned] internal bool activeInHierarchy;
 
     private protected Collider() { }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (registered) Scene.Physics.MarkChanged(this);
+        }
+    }
 
     /// <summary>Where the area sits relative to its object, in the object's local units.</summary>
     public Vector2 Offset
@@ -67,5 +86,9 @@ public abstract class Collider : Component
 
     protected internal override void OnRegistered() => Scene.Physics.Register(this);
     protected internal override void OnDestroyed() => Scene.Physics.Unregister(this);
-    protected internal override void OnActiveChanged(bool active) => activeInHierarchy = active;
+    protected internal override void OnActiveChanged(bool active)
+    {
+        activeInHierarchy = active;
+        if (registered) Scene.Physics.MarkChanged(this);
+    }
 }

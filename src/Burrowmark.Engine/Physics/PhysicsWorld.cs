@@ -5,10 +5,11 @@ namespace Burrowmark.Engine.Physics;
 
 /// <summary>
 /// The trigger physics of one scene. It runs in fixed 0.02 s steps of game time, so nothing meets
-/// while the game stands still. Each step looks for overlapping pairs through a uniform grid of
-/// 8-unit cells, only from moving bodies outwards (fixed areas such as fog cells never meet each
-/// other and cost nothing while they stay put), and tells both objects of every pair that was not
-/// overlapping at the step before. Surface (layers 9, 10) and underground (layer 8) never meet.
+/// while the game stands still. Each step tells both objects of every pair that overlaps now and
+/// did not at the step before, looking only round what changed since then (fixed areas such as fog
+/// cells never meet each other and cost nothing while they stay put; a body standing still costs
+/// nothing either). Fixed colliders live in a uniform grid of 8-unit cells. Surface (layers 9, 10)
+/// and underground (layer 8) never meet.
 /// The queries answer from the same grids with the positions as they are at the moment of asking.
 /// A step allocates nothing once its lists have grown.
 /// </summary>
@@ -32,19 +33,26 @@ public sealed class PhysicsWorld
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
     readonly List<Collider> dirty = new(8192);
-    readonly ContactFinder contacts = new();
+    readonly List<Collider> changed = new(1024);
+    readonly SpatialGrid bodyCells = new(8192); // bodies in small cells, for pairing
+    readonly List<Collider> bodyCellsLarge = new(16);
+    readonly ContactFinder contacts;
     double accumulator;
     int nextSerial;
 
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        contacts = new ContactFinder(fixedGrid, bodyGrid, bodyCells, movers, large, bodyCellsLarge, all);
+    }
 
     public Scene Scene { get; }
 
     /// <summary>Colliders registered in the world.</summary>
     public int ColliderCount => all.Count;
 
-    /// <summary>Pairs overlapping at the last step.</summary>
-    public int OverlappingPairCount => contacts.PairCount;
+    /// <summary>Contacts held back at delivery, waiting for their sides to be able to meet again.</summary>
+    public int HeldBackContactCount => contacts.HeldBackCount;
 
     /// <summary>Whether objects on these two layers can meet: the surface and the underground share x and y but never touch.</summary>
     public static bool LayersMeet(int a, int b) =>
@@ -74,7 +82,7 @@ public sealed class PhysicsWorld
     void RunStep()
     {
         Refresh();
-        contacts.Find(movers, fixedGrid, large, all);
+        contacts.Find(changed);
         DeliverContacts();
     }
 
@@ -87,7 +95,7 @@ public sealed class PhysicsWorld
             var contact = entering[i];
             if (!StillMeet(contact.First, contact.Second))
             {
-                contacts.Forget(contact.Key);
+                contacts.HoldBack(contact);
                 continue;
             }
             Tell(contact.First, contact.Second);
@@ -221,6 +229,7 @@ public sealed class PhysicsWorld
         c.registered = false;
         if (c.movedHandler != null) c.Transform.Moved -= c.movedHandler;
         Unplace(c);
+        UnplaceBodyCells(c);
         SetMover(c, false);
         RemoveAt(all, c.allIndex, static (moved, index) => moved.allIndex = index);
         c.allIndex = -1;
@@ -233,6 +242,33 @@ public sealed class PhysicsWorld
         if (c.dirty || !c.registered) return;
         c.dirty = true;
         dirty.Add(c);
+    }
+
+    /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
+    internal void MarkChanged(Collider c)
+    {
+        if (c.changeQueued || !c.registered) return;
+        c.changeQueued = true;
+        changed.Add(c);
+    }
+
+    /// <summary>The grids keep each object's tag and contact interest beside its entries: they are added again.</summary>
+    internal void TagChanged(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { registered: true } c)
+            {
+                c.regrid = true;
+                MarkDirty(c);
+            }
+    }
+
+    internal void LayerChanged(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { registered: true } c) MarkChanged(c);
     }
 
     /// <summary>A body appeared on <paramref name="go"/>, or the tree moved under another parent: its colliders look for their body again.</summary>
@@ -269,25 +305,76 @@ public sealed class PhysicsWorld
             var body = c.GameObject.GetComponentInParent<Rigidbody>();
             c.body = body;
             // Bodies and fixed colliders live in different grids.
-            if ((body != null) != c.isBody) Unplace(c);
+            if ((body != null) != c.isBody)
+            {
+                Unplace(c);
+                UnplaceBodyCells(c);
+            }
             SetMover(c, body != null);
         }
         c.shape = c.WorldShape();
+        // Whether it really changed is the contact finder's question: it compares with the step before.
+        MarkChanged(c);
         if (!c.shape.IsFinite)
         {
             Unplace(c);
+            UnplaceBodyCells(c);
             return;
         }
         var half = c.shape.HalfExtents;
         var center = c.shape.Center;
+        if (c.isBody) PlaceInBodyCells(c, center, half);
         var minX = SpatialGrid.CellFloor(center.X - half.X);
         var minY = SpatialGrid.CellFloor(center.Y - half.Y);
         var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
         var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
         // A body that stays in its cells keeps its entries; a fixed collider's entries carry its shape, so it is added again.
-        if (c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
+        var regrid = c.regrid;
+        c.regrid = false;
+        if (!regrid && c.isBody && c.hasShape && minX == c.minCellX && minY == c.minCellY && maxX == c.maxCellX && maxY == c.maxCellY) return;
         Unplace(c);
         Place(c, minX, minY, maxX, maxY);
+    }
+
+    void PlaceInBodyCells(Collider c, Vector2 center, Vector2 half)
+    {
+        var minX = ContactFinder.BodyCell(center.X - half.X);
+        var minY = ContactFinder.BodyCell(center.Y - half.Y);
+        var maxX = Math.Max(minX, ContactFinder.BodyCellCeiling(center.X + half.X) - 1);
+        var maxY = Math.Max(minY, ContactFinder.BodyCellCeiling(center.Y + half.Y) - 1);
+        if (!c.regrid && (c.inBodyCells || c.inBodyCellsLarge) && minX == c.bodyMinCellX && minY == c.bodyMinCellY && maxX == c.bodyMaxCellX && maxY == c.bodyMaxCellY) return;
+        UnplaceBodyCells(c);
+        c.bodyMinCellX = minX;
+        c.bodyMinCellY = minY;
+        c.bodyMaxCellX = maxX;
+        c.bodyMaxCellY = maxY;
+        if ((long)(maxX - minX + 1) * (maxY - minY + 1) > ContactFinder.LargeBodyCellCount)
+        {
+            c.inBodyCellsLarge = true;
+            c.bodyCellsLargeIndex = bodyCellsLarge.Count;
+            bodyCellsLarge.Add(c);
+            return;
+        }
+        for (var cy = minY; cy <= maxY; cy++)
+            for (var cx = minX; cx <= maxX; cx++)
+                bodyCells.Add(c, cx, cy, minX, minY);
+        c.inBodyCells = true;
+    }
+
+    void UnplaceBodyCells(Collider c)
+    {
+        if (c.inBodyCellsLarge)
+        {
+            RemoveAt(bodyCellsLarge, c.bodyCellsLargeIndex, static (moved, index) => moved.bodyCellsLargeIndex = index);
+            c.inBodyCellsLarge = false;
+        }
+        if (c.inBodyCells)
+        {
+            for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
+                for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
+                    bodyCells.Remove(c, cx, cy);
+            c.inBodyCells = false;
+        }
     }
 
     void Place(Collider c, int minX, int minY, int maxX, int maxY)

@@ -16,5 +16,8 @@ internal readonly struct Shape(Vector2 center, Vector2 halfExtents, float radius
 
     public static Shape Box(Vector2 center, Vector2 halfExtents) => new(center, halfExtents, 0, false);
 
+    public bool SameAs(in Shape other) =>
+        Center == other.Center && HalfExtents == other.HalfExtents && Radius == other.Radius && IsCircle == other.IsCircle;
+
     public bool IsFinite => float.IsFinite(Center.X) && float.IsFinite(Center.Y) && float.IsFinite(HalfExtents.X) && float.IsFinite(HalfExtents.Y);
 }

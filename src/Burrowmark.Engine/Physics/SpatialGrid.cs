@@ -33,6 +33,7 @@ internal sealed class SpatialGrid
         public long Cell;
         public Shape Shape;
         public int MinCellX, MinCellY;
+        public ulong TagBit, Interest;
         public int Next;
         public Collider? Item;
     }
@@ -63,7 +64,10 @@ internal sealed class SpatialGrid
     int Bucket(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> shift);
 
     /// <summary>Adds the collider to a cell with its shape and cells as they are now.</summary>
-    public void Add(Collider collider, int cellX, int cellY)
+    public void Add(Collider collider, int cellX, int cellY) => Add(collider, cellX, cellY, collider.minCellX, collider.minCellY);
+
+    /// <summary>Adds the collider to a cell, remembering the lowest cell it covers in this grid.</summary>
+    public void Add(Collider collider, int cellX, int cellY, int minCellX, int minCellY)
     {
         if (Count >= heads.Length) GrowBuckets();
         var key = Key(cellX, cellY);
@@ -72,8 +76,10 @@ internal sealed class SpatialGrid
         entry.Item = collider;
         entry.Cell = key;
         entry.Shape = collider.shape;
-        entry.MinCellX = collider.minCellX;
-        entry.MinCellY = collider.minCellY;
+        entry.MinCellX = minCellX;
+        entry.MinCellY = minCellY;
+        entry.TagBit = collider.gameObject!.TagBit;
+        entry.Interest = collider.gameObject.ContactInterest;
         var bucket = Bucket(key);
         entry.Next = heads[bucket];
         heads[bucket] = e;
@@ -117,6 +123,11 @@ internal sealed class SpatialGrid
     public int MinCellXAt(int entry) => entries[entry].MinCellX;
 
     public int MinCellYAt(int entry) => entries[entry].MinCellY;
+
+    /// <summary>The object's tag bit and contact interest when the entry was added; a change of either adds it again.</summary>
+    public ulong TagBitAt(int entry) => entries[entry].TagBit;
+
+    public ulong InterestAt(int entry) => entries[entry].Interest;
 
     int Skip(int entry, long key)
     {

@@ -13,7 +13,7 @@ namespace Burrowmark.Engine.Scenes;
 /// becomes active in the scene once more;</item>
 /// <item><see cref="Start"/> at the start of its first frame, never inside the frame that created it;</item>
 /// <item><see cref="Update"/> every frame after it started, while it is enabled and its object is active;</item>
-/// <item><see cref="OnTriggerEnter"/> when a collider of its object begins to touch another;</item>
+/// <item><see cref="OnTriggerEnter"/> when a collider of its object begins to touch another whose tag it hears (<see cref="ContactTags"/>);</item>
 /// <item><see cref="OnTapped"/> when the player taps a collider of its object;</item>
 /// <item><see cref="OnApplicationPause"/> when the application is paused or resumed;</item>
 /// <item><see cref="Component.OnDestroyed"/> when the destroy takes effect at the end of a frame.</item>
@@ -48,6 +48,13 @@ public abstract class Behaviour : Component
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>
+    /// The tags of the objects whose contacts this behaviour hears; null (the default) hears every
+    /// contact. The physics never looks for a pair that no behaviour of either side hears, which is
+    /// what keeps a crowd cheap. Fixed for the behaviour's life.
+    /// </summary>
+    protected internal virtual IReadOnlyList<string>? ContactTags => null;
     protected internal virtual void OnTapped() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
 

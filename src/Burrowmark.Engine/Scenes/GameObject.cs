@@ -11,6 +11,10 @@ public sealed class GameObject
 {
     internal readonly List<Component> components = new(2);
     bool activeSelf = true;
+    int layer;
+    string tag = "Untagged";
+    ulong contactInterest;
+    bool interestKnown;
 
     internal GameObject(Scene scene, string name, bool isTemplate)
     {
@@ -21,8 +25,44 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            tag = value;
+            TagBit = ContactTags.Bit(value);
+            if (!IsTemplate && Exists) Scene.Physics.TagChanged(this);
+        }
+    }
+
+    /// <summary>The tag's bit in contact-interest masks.</summary>
+    internal ulong TagBit { get; private set; } = ContactTags.Bit("Untagged");
+
+    /// <summary>The tags whose contacts the behaviours of this object hear, as a mask; worked out once per set of components.</summary>
+    internal ulong ContactInterest
+    {
+        get
+        {
+            if (!interestKnown)
+            {
+                contactInterest = ContactTags.InterestOf(components);
+                interestKnown = true;
+            }
+            return contactInterest;
+        }
+    }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            if (!IsTemplate && Exists) Scene.Physics.LayerChanged(this);
+        }
+    }
     public Transform Transform { get; }
     public Scene Scene { get; }
     public bool IsTemplate { get; }
@@ -78,6 +118,8 @@ public sealed class GameObject
         if (component.gameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.gameObject = this;
         components.Add(component);
+        interestKnown = false;
+        if (!IsTemplate && Exists && component is Behaviour) Scene.Physics.TagChanged(this);
         Scene.OnComponentAdded(component);
     }
 

@@ -4,8 +4,9 @@ namespace Burrowmark.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation about z (degrees) and scale of an object relative to its parent.
-/// World values are composed through the parents on demand; trees are shallow (a creature is two
-/// objects deep), so nothing is cached.
+/// World values are composed through the parents when first read after a change of this object
+/// or an ancestor, and kept until the next one: creatures read their positions far more often than
+/// they move.
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +14,10 @@ public sealed class Transform
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
+    bool worldStale = true;
+    Vector3 worldPosition;
+    float worldRotation;
+    Vector3 worldScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -47,19 +52,58 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (worldStale) ComposeWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        get
+        {
+            if (worldStale) ComposeWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale, the product of the scales up the tree (no skew).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (worldStale) ComposeWorld();
+            return worldScale;
+        }
+    }
+
+    void ComposeWorld()
+    {
+        if (Parent == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            worldPosition = Parent.TransformPoint(localPosition);
+            worldRotation = Parent.Rotation + localRotation;
+            worldScale = Parent.LossyScale * localScale;
+        }
+        worldStale = false;
+    }
+
+    /// <summary>Forgets the composed world values here and below, without telling anyone.</summary>
+    void MarkWorldStale()
+    {
+        worldStale = true;
+        foreach (var child in children) child.MarkWorldStale();
+    }
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -91,7 +135,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         var world = Position;
-        var worldRotation = Rotation;
+        var keptRotation = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
@@ -99,7 +143,7 @@ public sealed class Transform
         if (worldPositionStays)
         {
             localPosition = parent == null ? world : parent.InverseTransformPoint(world);
-            localRotation = parent == null ? worldRotation : worldRotation - parent.Rotation;
+            localRotation = parent == null ? keptRotation : keptRotation - parent.Rotation;
         }
         NotifyMoved();
         GameObject.Scene.OnReparented(GameObject, wasActive);
@@ -122,6 +166,7 @@ public sealed class Transform
 
     internal void NotifyMoved()
     {
+        worldStale = true;
         Moved?.Invoke();
         foreach (var child in children) child.NotifyMoved();
     }
@@ -131,6 +176,7 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
+        MarkWorldStale();
     }
 
     /// <summary>Puts a freshly copied tree under its parent before the copy is registered.</summary>
@@ -138,12 +184,14 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
+        MarkWorldStale();
     }
 
     internal void DetachFromParentSilently()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 
     internal void SetLocalsSilently(Vector3 position, float rotation, Vector3 scale)
@@ -151,6 +199,7 @@ public sealed class Transform
         localPosition = position;
         localRotation = rotation;
         localScale = scale;
+        MarkWorldStale();
     }
 
     public override string ToString() => $"{Name} {Position}";

@@ -450,15 +450,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
         ShopUI?.SetActive(false);
         panelName?.SetKey(type + ".Text");
         Description?.SetKey(type + "Description.Text");
-        var picture = type switch
-        {
-            UpgradeManager.Scout => 0,
-            UpgradeManager.Loader => 1,
-            UpgradeManager.Guardian => 2,
-            UpgradeManager.Warrior => 3,
-            _ => -1,
-        };
-        if (picture < 0 || upgradeManager == null) return;
+        if (Array.IndexOf(AntPortraits.Order, type) < 0 || upgradeManager == null) return;
         firstFeature?.SetKey("Health.Text");
         secondFeature?.SetKey("Damage.Text");
         thirdFeature?.SetKey(type switch
@@ -467,7 +459,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
             UpgradeManager.Loader => "Amount.Text",
             _ => "Empty.Text",
         });
-        if (antInfoImage != null && picture < antsImages.Length) antInfoImage.Sprite = antsImages[picture];
+        if (antInfoImage != null && AntPortraits.Of(type, antsImages) is { } portrait) antInfoImage.Sprite = portrait;
         var level = upgradeManager.GetAntLevel(type);
         if (firstValue != null) firstValue.Content = upgradeManager.GetAntHP(type, level).ToString(CultureInfo.InvariantCulture);
         if (secondValue != null) secondValue.Content = upgradeManager.GetAntDamage(type, level).ToString(CultureInfo.InvariantCulture);

@@ -65,7 +65,7 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
     static readonly WaitForSeconds Dispatch = new(DispatchSeconds);
     static readonly WaitForSeconds ShortPause = new(ShortPauseSeconds);
 
-    static string[] UpgradeNames() => [UpgradeManager.Scout, UpgradeManager.Loader, UpgradeManager.Guardian, UpgradeManager.Warrior];
+    static string[] UpgradeNames() => (string[])AntPortraits.Order.Clone();
 
     protected override void Awake()
     {
@@ -346,16 +346,16 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
         {
             case UpgradeManager.Scout:
                 thirdFeature?.SetKey("Speed.Text");
-                SetPicture(0);
+                SetPicture(type);
                 CompareDecimals(m.GetAntSpeed(type, l), m.GetAntSpeed(type, l + 1), m.GetAntSpeed(type, MaxLevel), roundGain: true);
                 break;
             case UpgradeManager.Loader:
                 thirdFeature?.SetKey("Amount.Text");
-                SetPicture(1);
+                SetPicture(type);
                 CompareDecimals(m.GetAntAmount(type, l), m.GetAntAmount(type, l + 1), m.GetAntAmount(type, MaxLevel), roundGain: false);
                 break;
             default:
-                SetPicture(type == UpgradeManager.Guardian ? 2 : 3);
+                SetPicture(type == UpgradeManager.Guardian ? UpgradeManager.Guardian : UpgradeManager.Warrior);
                 ShowThirdValue(false);
                 thirdFeature?.SetKey("Empty.Text");
                 break;
@@ -401,9 +401,9 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
         thirdDifference?.GameObject.SetActive(shown);
     }
 
-    void SetPicture(int index)
+    void SetPicture(string kind)
     {
-        if (antInfoImage != null && index < antsImages.Length) antInfoImage.Sprite = antsImages[index];
+        if (antInfoImage != null && AntPortraits.Of(kind, antsImages) is { } portrait) antInfoImage.Sprite = portrait;
     }
 
     static void SetImageSprite(Image? image, string? sprite)

@@ -72,6 +72,11 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Enemy"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     /// <summary>Only enemies count, and only while the guardian is not fighting.</summary>
     public override void CheckCollisionObject(GameObject other)
     {

@@ -131,6 +131,11 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Food", "Worker", "Warrior", "Enemy"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     public override void CheckCollisionObject(GameObject other)
     {
         switch (other.Tag)

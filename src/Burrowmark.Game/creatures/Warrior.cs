@@ -204,6 +204,11 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Enemy", "EnemyBase"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     public override void CheckCollisionObject(GameObject other)
     {
         switch (other.Tag)

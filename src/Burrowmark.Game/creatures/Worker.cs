@@ -143,6 +143,11 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
 
     // ---- meeting ------------------------------------------------------------------------------
 
+    static readonly string[] heardTags = ["Food", "Worker", "Enemy"];
+
+    /// <summary>What <see cref="CheckCollisionObject"/> reacts to; other contacts are never looked for.</summary>
+    protected override IReadOnlyList<string> ContactTags => heardTags;
+
     public override void CheckCollisionObject(GameObject other)
     {
         switch (other.Tag)

@@ -26,6 +26,9 @@ public sealed class Fog : Behaviour
         mainSession = GetComponentInParent<MainSession>();
     }
 
+    /// <summary>Only ants clear fog, so the physics never pairs a cell with anything else.</summary>
+    protected override IReadOnlyList<string> ContactTags => FogClearingTags;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (ClearsFog(other.GameObject.Tag)) StartCoroutine(Fade(FogOpaque, FogClear, FogFadeSeconds));

@@ -26,10 +26,13 @@ public class Crab : BasicEnemy, IThinkable
     bool goBack = true;
     Environment? environment;
 
+    /// <summary>The numbers this crab is made with; a kind of crab of its own may bring others.</summary>
+    protected virtual EnemyRow Kind => Row;
+
     protected override void Awake()
     {
         base.Awake();
-        SetUp(Row);
+        SetUp(Kind);
         // Found at once, so a crab killed in its first frame is still counted off.
         environment = Scene.FindObjectOfType<Environment>();
     }

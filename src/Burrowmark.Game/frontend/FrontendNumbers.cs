@@ -28,6 +28,8 @@ public static class FrontendNumbers
 
     public const string GiftLimitMessage = "AdGiftForDevsLimitation.Text";
     public const string ShopSoonMessage = "ShopSoon.Text";
+    /// <summary>Said when the stored game could not be kept as a backup, so no new game starts over it.</summary>
+    public const string NewGameRefusedMessage = "NewGameRefused.Text";
     /// <summary>Said when the browser could not be started for a link.</summary>
     public const string LinkFailedMessage = "NoInternet.Text";
 }

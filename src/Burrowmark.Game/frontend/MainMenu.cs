@@ -3,6 +3,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Services;
+using Burrowmark.Game.Persistence;
 using static Burrowmark.Game.Frontend.FrontendNumbers;
 
 namespace Burrowmark.Game.Frontend;
@@ -63,18 +64,27 @@ public sealed class MainMenu : Behaviour
     public void NewGame()
     {
         newGameQuestion?.SetActive(false);
-        ResetPrefs();
+        if (!ResetPrefs())
+        {
+            ShowNotification(NewGameRefusedMessage);
+            return;
+        }
         logo?.SetActive(false);
         loadingScenController?.LoadScene(GameIndex);
     }
 
-    /// <summary>Forgets the stored game and the milestones congratulated; the language, the guide flags and the gift count stay.</summary>
-    public void ResetPrefs()
+    /// <summary>
+    /// Forgets the stored game, kept first as a dated backup beside the store, and the milestones
+    /// congratulated; the language, the guide flags and the gift count stay. False, with nothing
+    /// forgotten, when the backup could not be written.
+    /// </summary>
+    public bool ResetPrefs()
     {
         var preferences = Scene.App.Preferences;
-        preferences.DeleteKey(SavePreference);
+        if (!StoredGame.StartNewGame(preferences, out _, out _)) return false;
         preferences.DeleteKey(MilestonePreference);
         preferences.Save();
+        return true;
     }
 
     public void CloseGame() => Scene.App.Services.Quit();

@@ -1,10 +1,14 @@
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Session;
+using Burrowmark.Game.Tutorial;
 
 namespace Burrowmark.Game.Frontend;
 
-// SEAM: the menu's controls, the guide book, the visual-effects switch and the way back to the
-// main menu come with the front-end issue; until then the menu stops the game and lets it run
-// again at the speed it had, and its blocked flag stops taps and dragging.
+/// <summary>
+/// The pause menu of the game scene: it stops game time, and while it is open its blocked flag
+/// stops every tap and camera move. It offers resuming, the guide book, the shop that is still to
+/// come, the weather effects switch, and the way back to the main menu, which saves first.
+/// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public bool isBlocked;
@@ -12,18 +16,35 @@ public sealed class PauseMenu : Behaviour
     public float timescaleKeeper = 1;
     /// <summary>The menu panel, the child "MenuKeeper" unless the scene set one.</summary>
     public GameObject? pauseMenu;
+    MainSession? mainSession;
+    LoadingScenController? loadingScenController;
     /// <summary>Scene data: the backdrop shown behind the open menu.</summary>
     public GameObject? curtain;
+    GuideMenu? almanac;
+    SettingsManager? settingsManager;
+    /// <summary>Scene data: the cloud layer, switched with the weather effects.</summary>
+    public GameObject? _clouds;
 
-    protected override void Start() => pauseMenu ??= Transform.Find("MenuKeeper")?.GameObject;
+    protected override void Start() => LookUp();
+
+    void LookUp()
+    {
+        pauseMenu ??= Transform.Find("MenuKeeper")?.GameObject;
+        mainSession ??= Scene.FindObjectOfType<MainSession>();
+        loadingScenController ??= Scene.FindObjectOfType<LoadingScenController>();
+        almanac ??= Scene.FindObjectOfType<GuideMenu>();
+        settingsManager ??= Scene.FindObjectOfType<SettingsManager>();
+    }
 
     public bool IsBlocked() => isBlocked;
 
     public void ShowPauseMenu()
     {
+        LookUp();
         // Only an open menu is closed first: closing a closed one would restore the speed kept from
         // an earlier pause and forget the one running now.
-        if (isBlocked) HidePauseMenu();
+        if (isBlocked) HideAlmanach();
+        almanac?.CloseGuide();
         timescaleKeeper = Scene.Clock.TimeScale;
         pauseMenu?.SetActive(true);
         Scene.Clock.TimeScale = 0;
@@ -33,18 +54,52 @@ public sealed class PauseMenu : Behaviour
 
     public void HidePauseMenu()
     {
+        LookUp();
+        // The book first: closing it sets the speed 1, and the speed kept must win.
+        almanac?.CloseGuide();
         Scene.Clock.TimeScale = timescaleKeeper;
         isBlocked = false;
         pauseMenu?.SetActive(false);
         SetCurtain(false);
     }
 
+    /// <summary>The guide book in the menu's place; the game stays paused.</summary>
+    public void ShowAlmanac()
+    {
+        LookUp();
+        pauseMenu?.SetActive(false);
+        almanac?.ShowAlmanac();
+    }
+
+    /// <summary>Closes the book opened from the menu and leaves the pause.</summary>
+    public void HideAlmanach()
+    {
+        SetCurtain(false);
+        HidePauseMenu();
+    }
+
     public void SetCurtain(bool value) => curtain?.SetActive(value);
 
-    /// <summary>Leaves for the main menu, saving first so that nothing played is lost.</summary>
-    public void GoToMainMenu()
+    /// <summary>The shop button: it is announced, not built.</summary>
+    public void Magazine()
     {
-        Scene.FindObjectOfType<Session.MainSession>()?.SaveGame();
-        // SEAM: the scene change to the main menu comes with the front-end issue.
+        LookUp();
+        mainSession?.ShowMessage(FrontendNumbers.ShopSoonMessage, 0);
+    }
+
+    /// <summary>Flips the weather effects, and on its own the cloud layer's visibility.</summary>
+    public void ToggleVFX()
+    {
+        LookUp();
+        if (settingsManager != null) settingsManager.SetVFX(!settingsManager.isVFXActive());
+        if (_clouds != null) _clouds.SetActive(!_clouds.ActiveSelf);
+    }
+
+    /// <summary>Saves, then goes back to the main menu through the loading screen.</summary>
+    public void MainMenu()
+    {
+        LookUp();
+        mainSession?.SaveGame();
+        loadingScenController?.LoadScene(FrontendNumbers.MainMenuIndex);
     }
 }

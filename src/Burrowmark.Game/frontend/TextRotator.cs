@@ -14,7 +14,8 @@ public sealed class TextRotator : Behaviour
     {
         var element = GetComponent<TextElement>();
         if (element == null || textId.Length == 0) return;
-        element.textID = textId[Scene.Random.Range(0, textId.Length)];
+        // Not the scene's generator: a seeded game draws the same numbers whichever text shows here.
+        element.textID = textId[Random.Shared.Next(textId.Length)];
         element.GetString();
     }
 }

@@ -13,13 +13,12 @@ namespace Burrowmark.Game.SceneData;
 /// <summary>
 /// What the camera adds to the game scene: the information window's template and the canvas it
 /// opens on, the ant-count control and panel, the frame-rate readout, the minimap camera's
-/// behaviour, the cloud layer whose transparency follows the zoom, and the curtain of the pause.
+/// behaviour, and the cloud layer whose transparency follows the zoom (the pause menu switches it).
 /// </summary>
 public static class CameraUi
 {
     public const string CloudSprite = "clouds";
     const string FpsUnit = "fps";
-    const string ResumeHint = "Click, or press Esc or Space, to go on";
 
     public static void Build(Scene scene, Transform world, HudBuilder.Hud hud, CameraController cameraController, Camera miniCamera, PauseMenu pauseMenu)
     {
@@ -29,8 +28,7 @@ public static class CameraUi
         AntsStatsPanel.Build(scene, canvas);
         cameraController.fpsText = FrameRateReadout(scene, canvas);
         miniCamera.GameObject.AddComponent<MiniCamera>();
-        Clouds(scene, world, cameraController.GetComponent<Camera>()!);
-        pauseMenu.curtain = PauseCurtain(scene, world, pauseMenu);
+        pauseMenu._clouds = Clouds(scene, world, cameraController.GetComponent<Camera>()!);
     }
 
     /// <summary>The number of frames per second on a dark plate; the camera shows it when the player asks.</summary>
@@ -47,7 +45,7 @@ public static class CameraUi
     }
 
     /// <summary>White clouds over the whole surface, transparent until the player zooms far out.</summary>
-    static void Clouds(Scene scene, Transform world, Camera mainCamera)
+    static GameObject Clouds(Scene scene, Transform world, Camera mainCamera)
     {
         var go = scene.CreateObject("Clouds", world);
         go.Layer = CloudLayer;
@@ -63,31 +61,7 @@ public static class CameraUi
         go.AddComponent<CloudManager>();
         // Only the main camera draws the clouds; the minimap keeps showing the map.
         mainCamera.LayerMask |= 1 << CloudLayer;
-    }
-
-    /// <summary>
-    /// A stand-in for the pause menu's backdrop until the menu itself comes: it dims the screen,
-    /// says that the game is paused, and a click on it lets the game run again.
-    /// </summary>
-    static GameObject PauseCurtain(Scene scene, Transform world, PauseMenu pauseMenu)
-    {
-        var go = scene.CreateObject("PauseCurtain", world);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.ReferenceResolution = HudNumbers.ReferenceResolution;
-        canvas.SortingOrder = CurtainCanvasOrder;
-        go.AddComponent<RectTransform>().Stretch();
-        // The backdrop is a child: a canvas's own rectangle is not laid out in canvas units.
-        var backdrop = Widgets.Filling(scene, "Backdrop", go.Transform);
-        Widgets.Picture(backdrop, null, CurtainColor);
-        var resume = backdrop.GameObject.AddComponent<Button>();
-        resume.HoverTint = resume.PressedTint = Color32.White;
-        resume.OnClick.Add(pauseMenu.HidePauseMenu);
-
-        var title = Widgets.Rect(scene, "Title", go.Transform, Widgets.Centre, new Vector2(0, 60), new Vector2(1200, 130));
-        Widgets.Label(title, "", CurtainTitleFontSize, CurtainTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<TextElement>().SetKey("PauseMenu.Text");
-        var hint = Widgets.Rect(scene, "Hint", go.Transform, Widgets.Centre, new Vector2(0, -50), new Vector2(1400, 70));
-        Widgets.Label(hint, ResumeHint, CurtainHintFontSize, CurtainTextColor, TextAlignment.MiddleCenter, bold: false);
-        go.SetActive(false);
         return go;
     }
+
 }

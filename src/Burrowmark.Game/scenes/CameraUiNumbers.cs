@@ -22,7 +22,7 @@ public static class CameraUiNumbers
     public const float WindowRowHeight = 44;
     public const float WindowRowFontSize = 32;
     /// <summary>The labels' column; the values (a status may be a few words) take the rest.</summary>
-    public const float WindowLabelWidth = 140;
+    public const float WindowLabelWidth = 150;
     public static readonly Vector2 RaidButtonSize = new(230, 66);
     public const float RaidButtonFontSize = 36;
     public static readonly Color32 WindowTextColor = new(62, 38, 20);

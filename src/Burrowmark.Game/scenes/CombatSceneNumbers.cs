@@ -12,12 +12,6 @@ public static class CombatSceneNumbers
     /// <summary>Radius in which each kind touches food, other ants and enemies.</summary>
     public const float ScoutTouchRadius = 0.7f, GuardianTouchRadius = 0.8f, WarriorTouchRadius = 0.8f;
 
-    /// <summary>Values before the upgrade tables apply (level 0): health, damage per hit, and the scout's speed.</summary>
-    public const int ScoutHealth = 17, ScoutDamage = 1;
-    public const float ScoutMoveSpeed = 0.8f;
-    public const int GuardianHealth = 60, GuardianDamage = 3;
-    public const int WarriorHealth = 45, WarriorDamage = 2;
-
     /// <summary>Frames per second of the walking legs and of the fighting lunge.</summary>
     public const float AntFramesPerSecond = 8f;
 

@@ -5,6 +5,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Buildings;
 using static Burrowmark.Game.SceneData.CombatSceneNumbers;
 using static Burrowmark.Game.SceneData.GameSceneNumbers;
 
@@ -33,10 +34,10 @@ public static class CombatTemplates
         var scout = body.AddComponent<Scout>();
         scout.healthBar = healthBar;
         scout.floatingText = floatingNumber;
-        scout.initHealth = ScoutHealth;
-        scout.health = ScoutHealth;
-        scout.damage = ScoutDamage;
-        scout.moveSpeed = ScoutMoveSpeed;
+        scout.initHealth = BuildingNumbers.ScoutHealth[0];
+        scout.health = BuildingNumbers.ScoutHealth[0];
+        scout.damage = BuildingNumbers.ScoutDamage[0];
+        scout.moveSpeed = BuildingNumbers.ScoutSpeed[0];
         scout.foodKeeper = keeper;
         return root;
     }
@@ -47,9 +48,9 @@ public static class CombatTemplates
         var guardian = body.AddComponent<Guardian>();
         guardian.healthBar = healthBar;
         guardian.floatingText = floatingNumber;
-        guardian.initHealth = GuardianHealth;
-        guardian.health = GuardianHealth;
-        guardian.damage = GuardianDamage;
+        guardian.initHealth = BuildingNumbers.GuardianHealth[0];
+        guardian.health = BuildingNumbers.GuardianHealth[0];
+        guardian.damage = BuildingNumbers.GuardianDamage[0];
         return root;
     }
 
@@ -62,9 +63,9 @@ public static class CombatTemplates
         var warrior = body.AddComponent<Warrior>();
         warrior.healthBar = healthBar;
         warrior.floatingText = floatingNumber;
-        warrior.initHealth = WarriorHealth;
-        warrior.health = WarriorHealth;
-        warrior.damage = WarriorDamage;
+        warrior.initHealth = BuildingNumbers.WarriorHealth[0];
+        warrior.health = BuildingNumbers.WarriorHealth[0];
+        warrior.damage = BuildingNumbers.WarriorDamage[0];
         warrior.circle = circle;
         return root;
     }

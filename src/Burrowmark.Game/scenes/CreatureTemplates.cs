@@ -6,6 +6,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Buildings;
 using static Burrowmark.Game.SceneData.GameSceneNumbers;
 
 namespace Burrowmark.Game.SceneData;
@@ -43,9 +44,9 @@ public static class CreatureTemplates
         var worker = body.AddComponent<Worker>();
         worker.healthBar = healthBar;
         worker.floatingText = floatingNumber;
-        worker.initHealth = LoaderHealth;
-        worker.health = LoaderHealth;
-        worker.damage = LoaderDamage;
+        worker.initHealth = BuildingNumbers.LoaderHealth[0];
+        worker.health = BuildingNumbers.LoaderHealth[0];
+        worker.damage = BuildingNumbers.LoaderDamage[0];
         worker.animator = animator;
         worker.foodKeeper = keeper;
         return root;

@@ -63,6 +63,23 @@ public static class EnemyTemplates
         return root;
     }
 
+    /// <summary>A crab template of another kind of crab, drawn, touched and dying as <paramref name="model"/> does.</summary>
+    public static GameObject CrabOf<T>(Scene scene, GameObject model, string templateName) where T : Crab, new()
+    {
+        var (root, body) = Enemy(scene, templateName, "Crab", EnemySprites.Crab, CrabSize, CrabTouchRadius, CrabStates, EnemyFramesPerSecond);
+        var crab = body.AddComponent<T>();
+        var original = model.GetComponentInChildren<Crab>(includeInactive: true);
+        if (original != null)
+        {
+            crab.healthBar = original.healthBar;
+            crab.floatingText = original.floatingText;
+            crab.meat = original.meat;
+            crab.enemyType = original.enemyType;
+            crab.corpse = original.corpse;
+        }
+        return root;
+    }
+
     static (GameObject root, GameObject body) Enemy(Scene scene, string templateName, string bodyName, string sprite, float size, float touchRadius, string[] states, float framesPerSecond)
     {
         var root = scene.CreateTemplate(templateName);

@@ -70,14 +70,13 @@ public static class GameSceneBuilder
         logic.AddComponent<WeatherController>();
         logic.AddComponent<UpgradeManager>();
         logic.AddComponent<SettingsManager>();
-        logic.AddComponent<PauseMenu>();
 
+        var pauseMenu = PauseMenuBuilder.Build(scene, world);
         var guide = logic.AddComponent<GuideMenu>();
-        guide.handler = hud.GuideWindow;
+        GuideBookBuilder.Build(scene, world, guide);
         // The session hides the whole frame before the guide opens; the guide hides the picture in it,
         // so that closing the guide brings both back.
         guide.minimap = hud.MiniMapPicture;
-        hud.GuideClose.OnClick.Add(guide.CloseGuide);
 
         var environment = logic.AddComponent<Environment>();
         environment.loader = loader;
@@ -113,7 +112,7 @@ public static class GameSceneBuilder
         cameraController.tilemapTop = ground;
         cameraController.underground = rooms.Soil;
         cameraController.underworld = rooms.Backdrop;
-        CameraUi.Build(scene, world, hud, cameraController, miniCamera, logic.GetComponent<PauseMenu>()!);
+        CameraUi.Build(scene, world, hud, cameraController, miniCamera, pauseMenu);
         NewsFeedBuilder.Build(scene, hud.Canvas.Transform);
         LoadingScreenBuilder.Build(scene, world);
         yield return 0.9f;

@@ -117,9 +117,6 @@ public static class GameSceneNumbers
     public const float LoaderSize = 1.5f;
     /// <summary>Radius in which a loader touches food, other ants and enemies.</summary>
     public const float LoaderTouchRadius = 0.7f;
-    /// <summary>The loader's values before the upgrade tables apply (level 0).</summary>
-    public const int LoaderHealth = 17;
-    public const int LoaderDamage = 1;
     /// <summary>The carried food sits on the loader's back, behind its middle.</summary>
     public static readonly Vector3 CarriedFoodOffset = new(-0.12f, 0, -0.01f);
     public const float CarriedFoodSize = 0.75f;

@@ -84,7 +84,6 @@ public static class GameSprites
     public const string SpeedButton1 = "button_speed1";
     public const string SpeedButton2 = "button_speed2";
     public const string SpeedButton3 = "button_speed3";
-    public const string GuidePanel = "hud_guide";
     public const string CloseButton = "button_close";
     public const string MinimapFrame = "minimap_frame";
 }

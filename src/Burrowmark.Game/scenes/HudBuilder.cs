@@ -13,7 +13,7 @@ namespace Burrowmark.Game.SceneData;
 
 /// <summary>
 /// The screen: the overlay canvas for health bars, and the HUD with the two counters, the
-/// ordered food, the message panel, the controls, the minimap's frame and the first-start guide.
+/// ordered food, the message panel, the controls and the minimap's frame.
 /// </summary>
 public static class HudBuilder
 {
@@ -22,7 +22,7 @@ public static class HudBuilder
     public sealed record Hud(
         Canvas HidableCanvas, Canvas Canvas, Text AntCount, Text FoodCount, OrderedFoodPanel OrderedFood,
         GameObject MessageKeeper, GameObject Control, Button[] SpeedButtons, GameObject MiniMap,
-        GameObject MiniMapPicture, GameObject GuideWindow, Button GuideClose);
+        GameObject MiniMapPicture);
 
     public static Hud Build(Scene scene, Transform parent)
     {
@@ -32,11 +32,11 @@ public static class HudBuilder
         var antCount = Counter(scene, root, "AntCounter", "AntCount", AntCounterPosition, GameSprites.AntIcon);
         var foodCount = Counter(scene, root, "FoodCounter", "FoodCount", FoodCounterPosition, GameSprites.FoodIcon);
         var ordered = OrderedFood(scene, root);
-        var message = MessageKeeper(scene, root);
+        // Its own canvas: a message shows over the building windows and the pause menu's curtain.
+        var message = MessageKeeper(scene, NewCanvas(scene, parent, "MessageCanvas", MessageCanvasOrder).Transform);
         var (control, speedButtons) = Controls(scene, root);
         var (miniMap, miniMapPicture) = MiniMap(scene, root);
-        var (guide, close) = GuideWindow(scene, root);
-        return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, miniMapPicture, guide, close);
+        return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, miniMapPicture);
     }
 
     static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
@@ -143,19 +143,4 @@ public static class HudBuilder
         return (frame.GameObject, picture.GameObject);
     }
 
-    /// <summary>The first-start guide's window, hidden until the session opens it.</summary>
-    static (GameObject window, Button close) GuideWindow(Scene scene, Transform parent)
-    {
-        var window = Widgets.Rect(scene, "GuideWindow", parent, Widgets.Centre, Vector2.Zero, GuideSize);
-        Widgets.Picture(window, GameSprites.GuidePanel);
-        window.GameObject.AddComponent<WindowObstacle>();
-        var title = Widgets.Rect(scene, "Title", window.Transform, Widgets.TopCentre, new Vector2(0, -40), new Vector2(GuideSize.X - 160, 90));
-        Widgets.Label(title, GuideTexts.Title, GuideTitleFontSize, GuideTextColor, TextAlignment.MiddleCenter);
-        var body = Widgets.Rect(scene, "Page", window.Transform, Widgets.TopCentre, new Vector2(0, -150), new Vector2(GuideSize.X - 160, GuideSize.Y - 220));
-        Widgets.Label(body, GuideTexts.FirstPage, GuideBodyFontSize, GuideTextColor, TextAlignment.UpperLeft, bold: false);
-        var closeRect = Widgets.Rect(scene, "Close", window.Transform, Widgets.TopRight, new Vector2(-24, -24), GuideCloseSize);
-        var close = Widgets.Button(closeRect, GameSprites.CloseButton);
-        window.GameObject.SetActive(false);
-        return (window.GameObject, close);
-    }
 }

@@ -13,6 +13,8 @@ public static class HudNumbers
     /// <summary>Health bars lie under the rest of the screen's widgets.</summary>
     public const int HidableCanvasOrder = 0;
     public const int HudCanvasOrder = 10;
+    /// <summary>Messages over the building windows and the pause menu's curtain, under the guide book.</summary>
+    public const int MessageCanvasOrder = 55;
 
     // ---- the two counters at the top ---------------------------------------------------------
 
@@ -70,14 +72,6 @@ public static class HudNumbers
     public const float NewsFontSize = 28;
     public static readonly Color32 NewsBackColor = new(24, 16, 8, 185);
     public static readonly Color32 NewsTextColor = new(250, 238, 210);
-
-    // ---- the first-start guide ----------------------------------------------------------------
-
-    public static readonly Vector2 GuideSize = new(1100, 640);
-    public const float GuideTitleFontSize = 64;
-    public const float GuideBodyFontSize = 38;
-    public static readonly Vector2 GuideCloseSize = new(96, 96);
-    public static readonly Color32 GuideTextColor = new(62, 38, 20);
 
     // ---- health bars ------------------------------------------------------------------------------
 

@@ -25,8 +25,8 @@ public static class LoadingScreenBuilder
         var title = Widgets.Rect(scene, "Loading", screen.Transform, Widgets.Centre, new Vector2(0, 80), new Vector2(1200, 110));
         MenuWidgets.Keyed(title, "Loading.Text", LoadingFontSize, LoadingTextColor);
         var advice = Widgets.Rect(scene, "Advice", screen.Transform, Widgets.Centre, new Vector2(0, -260), new Vector2(1400, 160));
-        // Not the scene's generator: a seeded game must draw the same numbers with or without this screen.
-        MenuWidgets.Keyed(advice, AdviceKey(Random.Shared.Next(1, AdviceCount + 1)), AdviceFontSize, LoadingTextColor, bold: false);
+        MenuWidgets.Keyed(advice, AdviceKey(1), AdviceFontSize, LoadingTextColor, bold: false);
+        advice.GameObject.AddComponent<TextRotator>().textId = [.. Enumerable.Range(1, AdviceCount).Select(AdviceKey)];
 
         var handler = Widgets.Rect(scene, "BarHandler", screen.Transform, Widgets.Centre, BarPosition, BarSize);
         Widgets.Picture(handler, MenuSprites.BarFrame, catchesPointer: false);

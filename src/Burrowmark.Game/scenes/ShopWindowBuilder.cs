@@ -33,14 +33,7 @@ public static class ShopWindowBuilder
         _ => type + "Description.Text",
     };
 
-    static string PortraitOf(string type) => type switch
-    {
-        OrderEntry.Worker => EconomySprites.Portraits[1],
-        OrderEntry.Scout => EconomySprites.Portraits[0],
-        OrderEntry.Guardian => EconomySprites.Portraits[2],
-        OrderEntry.Warrior => EconomySprites.Portraits[3],
-        _ => EconomySprites.UndergroundWorkerPortrait,
-    };
+    static string PortraitOf(string type) => AntPortraits.Of(type, EconomySprites.Portraits) ?? EconomySprites.UndergroundWorkerPortrait;
 
     static string PriceOf(string type) => type switch
     {
@@ -143,7 +136,7 @@ public static class ShopWindowBuilder
         IconButton(scene, "Back", panel.Transform, Widgets.TopRight, new Vector2(-26, -26), CloseSize, EconomySprites.ButtonBack, shop.CloseAntInformationPanel);
 
         var pictureRect = Widgets.Rect(scene, "Picture", panel.Transform, TopLeft, new Vector2(WindowPadding, -HeaderHeight), new Vector2(300, 300));
-        shop.antInfoImage = Widgets.Picture(pictureRect, EconomySprites.Portraits[1], catchesPointer: false);
+        shop.antInfoImage = Widgets.Picture(pictureRect, AntPortraits.Of(UpgradeManager.Loader, EconomySprites.Portraits), catchesPointer: false);
         var description = Widgets.Rect(scene, "Description", panel.Transform, TopLeft, new Vector2(380, -HeaderHeight), new Vector2(InfoPanelSize.X - 420, 190));
         shop.Description = Keyed(description, "", SmallFontSize, TextAlignment.UpperLeft, bold: false);
 

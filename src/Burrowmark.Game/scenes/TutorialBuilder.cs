@@ -42,11 +42,17 @@ public static class TutorialBuilder
         var curtain = shop.curtain?.GetComponent<Image>();
         if (curtain != null) curtain.Sprite = CurtainSprite;
         guide.shopUI = shop.ShopUI;
+        guide.shopUIAsideCorner = Widgets.BottomLeft;
+        guide.shopUIAsidePosition = ShopWindowAsidePosition;
         guide.scoutCard = Card(shop, OrderEntry.Scout);
         guide.loaderCard = Card(shop, OrderEntry.Worker);
         guide.warriorCard = Card(shop, OrderEntry.Warrior);
+        var others = new List<GameObject>();
+        foreach (var type in OrderEntry.TypeStrings)
+            if (type is not (OrderEntry.Scout or OrderEntry.Worker or OrderEntry.Warrior) && Card(shop, type) is { } card) others.Add(card);
+        guide.otherCards = others.ToArray();
         guide.control = hud.Control;
-        guide.crab = environment.crab;
+        if (environment.crab != null) guide.crab = EnemyTemplates.CrabOf<GuideCrab>(scene, environment.crab, "GuideCrab");
         guide.loader = environment.loader;
         guide.mushroom = Mushroom(scene, environment);
         return guide;
@@ -85,6 +91,8 @@ public static class TutorialBuilder
         var root = scene.CreateTemplate("StoryText");
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = StorySize;
+        // The panel stands above the point it is placed at, the arrow's tip on it: neither hides the object.
+        rect.Pivot = new Vector2(0.5f, 0);
         Widgets.Picture(rect, StorySprite, catchesPointer: false);
         var line = Widgets.Filling(scene, "Text", root.Transform, 20);
         Widgets.Label(line, "", StoryFontSize, StoryColor, TextAlignment.MiddleCenter);
@@ -97,6 +105,7 @@ public static class TutorialBuilder
         var root = scene.CreateTemplate("Arrow");
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = ArrowSize;
+        rect.Pivot = new Vector2(0.5f, 0);
         Widgets.Picture(rect, ArrowSprite, catchesPointer: false);
         return root;
     }

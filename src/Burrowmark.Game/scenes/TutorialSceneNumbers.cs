@@ -18,12 +18,15 @@ public static class TutorialSceneNumbers
     public const float GuideOverlayDepth = 1;
 
     public static readonly Vector2 StorySize = new(1180, 140);
-    public const float StoryFontSize = 54;
+    public const float StoryFontSize = 48;
     public static readonly Color32 StoryColor = new(255, 240, 214);
     public static readonly Vector2 ArrowSize = new(84, 112);
     /// <summary>Canvas units of each bar of the opening scene's frame, top and bottom.</summary>
-    public const float FrameBarHeight = 96;
+    public const float FrameBarHeight = 72;
     public static readonly Color32 FrameBarColor = new(0, 0, 0, 230);
+
+    /// <summary>The queen's window during the tutorial: at the lower left, clear of her chamber on a wide screen.</summary>
+    public static readonly Vector2 ShopWindowAsidePosition = new(12, 12);
 
     /// <summary>The opening loader's mushroom, east of the anthill.</summary>
     public static readonly Vector3 MushroomPosition = new(10, -2, -1);

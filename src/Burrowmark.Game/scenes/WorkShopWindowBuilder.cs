@@ -15,7 +15,7 @@ namespace Burrowmark.Game.SceneData;
 /// </summary>
 public static class WorkShopWindowBuilder
 {
-    static readonly string[] Kinds = [UpgradeManager.Scout, UpgradeManager.Loader, UpgradeManager.Guardian, UpgradeManager.Warrior];
+    static readonly string[] Kinds = AntPortraits.Order;
 
     public static void Build(Scene scene, Transform canvas, WorkShop workShop, GameObject curtain)
     {
@@ -49,7 +49,7 @@ public static class WorkShopWindowBuilder
         Widgets.Picture(row, EconomySprites.RowBack);
         var t = row.Transform;
         var picture = Widgets.Rect(scene, "Picture", t, Widgets.MiddleLeft, new Vector2(14, 0), new Vector2(100, 100));
-        Widgets.Picture(picture, EconomySprites.Portraits[index], catchesPointer: false);
+        Widgets.Picture(picture, AntPortraits.Of(kind, EconomySprites.Portraits), catchesPointer: false);
 
         var top = Widgets.Rect(scene, "Top", t, Widgets.MiddleLeft, new Vector2(130, 0), new Vector2(620, 110));
         var name = Widgets.Rect(scene, "Name", top.Transform, TopLeft, new Vector2(0, -4), new Vector2(300, 56));
@@ -82,7 +82,7 @@ public static class WorkShopWindowBuilder
         IconButton(scene, "Back", p, Widgets.TopRight, new Vector2(-26, -26), CloseSize, EconomySprites.ButtonBack, workShop.CloseUpgradeInfoUI);
 
         var picture = Widgets.Rect(scene, "Picture", p, TopLeft, new Vector2(WindowPadding, -HeaderHeight), new Vector2(240, 240));
-        workShop.antInfoImage = Widgets.Picture(picture, EconomySprites.Portraits[0], catchesPointer: false);
+        workShop.antInfoImage = Widgets.Picture(picture, AntPortraits.Of(UpgradeManager.Scout, EconomySprites.Portraits), catchesPointer: false);
 
         var (f1, v1, c1, a1, d1, _, _) = ValueRow(scene, p, "First", 0);
         var (f2, v2, c2, a2, d2, _, _) = ValueRow(scene, p, "Second", 1);

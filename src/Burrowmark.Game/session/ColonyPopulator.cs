@@ -9,7 +9,9 @@ namespace Burrowmark.Game.Session;
 /// Puts the colony under pressure without the queen shop, for tests, benchmarks and play-testing:
 /// an order such as "Warrior=12,Guardian=4,Scout=3" adds that many ants just as the shop produces
 /// them, from the world registry's template of the kind, under the shop, with the upgrade tables
-/// applied and each ant counted. The ants start underground and walk out through the exit.
+/// applied and each ant counted. The ants start underground and walk out through the exit. A large
+/// order arrives in batches a game second apart, kinds mixed, as a busy shop would deliver it: a
+/// colony dropped on one spot all at once is nothing a player could build.
 /// </summary>
 public static class ColonyPopulator
 {
@@ -18,6 +20,11 @@ public static class ColonyPopulator
 
     /// <summary>More ants of one kind than this is a typing slip, not a colony.</summary>
     public const int MostAntsPerKind = 10_000;
+
+    /// <summary>Ants added at once, and then again every <see cref="BatchIntervalSeconds"/> of game time.</summary>
+    public const int BatchSize = 25;
+
+    public const float BatchIntervalSeconds = 1f;
 
     /// <summary>Reads "KIND=N,KIND=N,..."; on failure <paramref name="error"/> says why, in one line.</summary>
     public static bool TryParse(string? text, out IReadOnlyList<PopulationEntry> order, out string error)
@@ -94,12 +101,37 @@ public static class ColonyPopulator
                 return false;
             }
         var upgrades = scene.FindObjectOfType<UpgradeManager>();
-        foreach (var entry in order)
-        {
-            var template = TemplateOf(environment, entry.Kind)!;
-            for (var i = 0; i < entry.Count; i++) AddAnt(scene, template, shop, upgrades, environment);
-        }
+        var arrivals = Interleave(order, environment);
+        var first = Math.Min(BatchSize, arrivals.Count);
+        for (var i = 0; i < first; i++) AddAnt(scene, arrivals[i], shop, upgrades, environment);
+        if (arrivals.Count > first)
+            scene.CreateObject("Populate arrivals").AddComponent<PopulationArrivals>()
+                .Deliver(arrivals.GetRange(first, arrivals.Count - first), ant => AddAnt(scene, ant, shop, upgrades, environment));
         return true;
+    }
+
+    /// <summary>The order's templates, one per ant, each kind spread evenly through the whole.</summary>
+    static List<GameObject> Interleave(IReadOnlyList<PopulationEntry> order, Environment environment)
+    {
+        var total = 0;
+        foreach (var entry in order) total += entry.Count;
+        var result = new List<GameObject>(total);
+        var given = new int[order.Count];
+        for (var n = 1; n <= total; n++)
+        {
+            // The kind furthest behind its share of the first n ants comes next.
+            var best = -1;
+            var bestLag = double.MinValue;
+            for (var k = 0; k < order.Count; k++)
+            {
+                if (given[k] == order[k].Count) continue;
+                var lag = (double)order[k].Count * n / total - given[k];
+                if (lag > bestLag) (best, bestLag) = (k, lag);
+            }
+            given[best]++;
+            result.Add(TemplateOf(environment, order[best].Kind)!);
+        }
+        return result;
     }
 
     static GameObject? TemplateOf(Environment environment, string kind) => kind switch

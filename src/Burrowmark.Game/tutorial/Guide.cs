@@ -48,6 +48,8 @@ public sealed class Guide : Behaviour
     CameraController? cameraController;
     /// <summary>Scene data: the three purchase cards of the queen's window.</summary>
     public GameObject? scoutCard, loaderCard, warriorCard;
+    /// <summary>Scene data: the window's cards that no step offers; they stay faded while a card is offered.</summary>
+    public GameObject[] otherCards = [];
     /// <summary>Scene data: the templates of the tutorial's crab and of the opening loader.</summary>
     public GameObject? crab, loader;
     GameObject? storyText;
@@ -57,7 +59,11 @@ public sealed class Guide : Behaviour
     Environment? environment;
     int step;
 
+    /// <summary>Scene data: where the queen's window stands while the tutorial runs, so her chamber stays in sight beside it.</summary>
+    public Vector2 shopUIAsideCorner, shopUIAsidePosition;
+
     MainSession? mainSession;
+    WindowPlace shopUIPlace;
     // What each lifted renderer drew at before, so it goes back to its own place.
     readonly Dictionary<SpriteRenderer, int> accented = new(ReferenceEqualityComparer.Instance);
 
@@ -104,6 +110,7 @@ public sealed class Guide : Behaviour
         if (step != 0 || isStepRunning || !Enabled) return;
         LookUp();
         if (mainSession != null) mainSession.isInGuide = true;
+        MoveShopWindowAside();
         // Awake now, so the mushroom has taken its own first frame before the script sets its amounts.
         mushroom?.GameObject.SetActive(true);
         isStepRunning = true;
@@ -248,7 +255,7 @@ public sealed class Guide : Behaviour
     {
         cameraOverlayImage?.SetActive(false);
         Unaccent(anthill?.GameObject);
-        anthill?.GoUnderGround();
+        GoUnderground();
         Accent(shop?.GameObject);
         StartCoroutine(FadeOutScreen(OverlayClear, OverlayDim, ShopFadeSeconds, guideImage));
         ArrowAt(shop?.GameObject, ShopArrow);
@@ -321,7 +328,7 @@ public sealed class Guide : Behaviour
     {
         ShowLine(null);
         Unaccent(anthill?.GameObject);
-        anthill?.GoUnderGround();
+        GoUnderground();
         Accent(shop?.GameObject);
         StartCoroutine(FadeOutScreen(OverlayDim, OverlayClear, WarriorFadeSeconds, guideImage));
         ArrowAt(shop?.GameObject, ShopArrow);
@@ -370,7 +377,7 @@ public sealed class Guide : Behaviour
     IEnumerator BuyLoader()
     {
         Unaccent(anthill?.GameObject);
-        anthill?.GoUnderGround();
+        GoUnderground();
         Accent(shop?.GameObject);
         StartCoroutine(FadeOutScreen(OverlayClear, OverlayDim, LoaderFadeInSeconds, guideImage));
         ArrowAt(shop?.GameObject, ShopArrow);
@@ -414,6 +421,16 @@ public sealed class Guide : Behaviour
         SetBeginState();
     }
 
+    /// <summary>
+    /// The player normally went underground already, tapping the anthill; a second switch would make
+    /// the camera keep the underground's size as the surface's.
+    /// </summary>
+    void GoUnderground()
+    {
+        if (cameraController is { isUnderWorld: true }) return;
+        anthill?.GoUnderGround();
+    }
+
     void EndStep(int next)
     {
         isStepRunning = false;
@@ -433,6 +450,7 @@ public sealed class Guide : Behaviour
         SetCard(scoutCard, card == scoutCard);
         SetCard(warriorCard, card == warriorCard);
         SetCard(loaderCard, card == loaderCard);
+        foreach (var other in otherCards) SetCard(other, false);
         // The kinds' short information keys have no translations; their descriptions do.
         shop?.ShowTextInfo(kind + "Description.Text");
     }
@@ -456,6 +474,7 @@ public sealed class Guide : Behaviour
         SetCard(warriorCard, true);
         SetCard(scoutCard, true);
         SetCard(loaderCard, true);
+        foreach (var other in otherCards) SetCard(other, true);
         ShowLine(null);
         cameraController?.blockCamera(false);
         guideImage?.SetActive(false);
@@ -465,9 +484,27 @@ public sealed class Guide : Behaviour
         DestroyTexts();
         UnaccentAll();
         SetButtons(true);
+        PutShopWindowBack();
         if (mainSession != null) mainSession.isInGuide = false;
         isStepRunning = false;
         step = Finished;
+    }
+
+    /// <summary>The window stands aside so the player can tap the queen again while it is open; it moves on the script.</summary>
+    void MoveShopWindowAside()
+    {
+        var rect = shopUI?.GetComponent<RectTransform>();
+        if (rect == null) return;
+        shopUIPlace = WindowPlace.Of(rect);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = shopUIAsideCorner;
+        rect.AnchoredPosition = shopUIAsidePosition;
+    }
+
+    void PutShopWindowBack()
+    {
+        var rect = shopUI?.GetComponent<RectTransform>();
+        if (rect != null && shopUIPlace.Kept) shopUIPlace.Restore(rect);
+        shopUIPlace = default;
     }
 
     void DestroyTexts()
@@ -488,10 +525,11 @@ public sealed class Guide : Behaviour
         return copy;
     }
 
-    /// <summary>A line of the story; null empties the text.</summary>
+    /// <summary>A line of the story; null empties the text, and its panel goes with it.</summary>
     void ShowLine(string? key)
     {
         if (!storyText.IsAlive()) return;
+        storyText!.SetActive(key != null);
         var text = storyText!.GetComponentInChildren<Text>(includeInactive: true);
         var localized = text?.GetComponent<TextElement>();
         if (localized != null) localized.SetKey(key ?? "");
@@ -521,12 +559,11 @@ public sealed class Guide : Behaviour
 
     float CameraSize => MainCamera?.OrthographicSize ?? CloseSize;
 
+    // The clouds are left as they were: from afar the opening shows the forest, not the sky.
     void SetCameraSize(float size)
     {
         var camera = MainCamera;
-        if (camera == null) return;
-        camera.OrthographicSize = size;
-        cameraController?.CameraScrolledByZ();
+        if (camera != null) camera.OrthographicSize = size;
     }
 
     /// <summary>Lifts an object's picture above the overlay, and shows the overlay.</summary>

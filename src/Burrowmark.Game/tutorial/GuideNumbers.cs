@@ -71,6 +71,9 @@ public static class GuideNumbers
     /// <summary>The tutorial crab appears this far east of the anthill, at this depth, with this health.</summary>
     public const float CrabEastUnits = 20, CrabZ = -4;
     public const int CrabHealth = 20;
+    /// <summary>The tutorial crab's blow, and the game seconds between its raids on the anthill (one unit each).</summary>
+    public const int GuideCrabDamage = 2;
+    public const float GuideCrabRaidSeconds = 3;
 
     // ---- where texts and arrows stand, in canvas units from the object ---------------------
 

@@ -58,4 +58,35 @@ public class AnimatorTests
         scene.Step(0.1f);
         Assert.Equal(0.2f, a.Time, 4);
     }
+
+    [Fact]
+    public void A_trigger_ends_itself_after_its_seconds_of_game_time_and_not_while_the_game_stands_still()
+    {
+        var scene = new Scene();
+        var animator = scene.CreateObject("panel").AddComponent<Animator>();
+        animator.TriggerSeconds = 0.25f;
+        scene.Step(0.1f); // starts
+        animator.SetTrigger("hide");
+
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+        Assert.Equal("hide", animator.PlayingTrigger);
+        scene.Clock.TimeScale = 0;
+        for (var i = 0; i < 10; i++) scene.Step(0.1f);
+        Assert.Equal("hide", animator.PlayingTrigger);
+        scene.Clock.TimeScale = 1;
+        scene.Step(0.1f);
+        Assert.Null(animator.PlayingTrigger);
+    }
+
+    [Fact]
+    public void Without_trigger_seconds_a_trigger_plays_until_it_is_reset()
+    {
+        var scene = new Scene();
+        var animator = scene.CreateObject("panel").AddComponent<Animator>();
+        scene.Step(0.1f);
+        animator.SetTrigger("hide");
+        for (var i = 0; i < 50; i++) scene.Step(0.1f);
+        Assert.Equal("hide", animator.PlayingTrigger);
+    }
 }

@@ -206,4 +206,33 @@ public class MainMenuTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_new_game_over_a_stored_one_keeps_it_as_a_dated_backup_and_refuses_when_it_cannot()
+    {
+        var folder = Directory.CreateTempSubdirectory("burrowmark-newgame-");
+        try
+        {
+            var menu = new MenuFixture(new PreferencesStore(folder.FullName), p => p.SetString(SavePreference, "{\"foodCount\": 40}"));
+            menu.Press("Canvas/MainButtons/NewGame");
+            menu.Press("Dialogs/NewGameQuestion/Yes");
+            Assert.False(menu.app.Preferences.HasKey(SavePreference));
+            var backup = Assert.Single(Directory.GetFiles(folder.FullName, "save-backup-*.json"));
+            Assert.Equal("{\"foodCount\": 40}", File.ReadAllText(backup));
+            menu.RunLoad(GameSceneNumbers.BuildIndex);
+
+            // A data folder that cannot take the copy: the stored game stays and the menu says why.
+            var blocked = new MenuFixture(new PreferencesStore(Path.Combine(backup, "not-a-folder")), p => p.SetString(SavePreference, "{}"));
+            blocked.Press("Canvas/MainButtons/NewGame");
+            blocked.Press("Dialogs/NewGameQuestion/Yes");
+            Assert.True(blocked.app.Preferences.HasKey(SavePreference));
+            Assert.Equal(NewGameRefusedMessage, Notification(blocked));
+            blocked.Frame(5);
+            Assert.Equal(MainMenuSceneBuilder.BuildIndex, blocked.Scene.BuildIndex);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

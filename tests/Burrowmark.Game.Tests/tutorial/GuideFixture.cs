@@ -61,12 +61,12 @@ sealed class GuideFixture
                 TapShop();
                 break;
             case 2 or 6 or 10:
-                CloseShopWindow();
+                // The window stands aside: the queen is tapped beside it, which closes it.
+                Assert.True(shop.IsOpen);
                 TapShop();
                 break;
             case 3 or 7 or 11:
                 Buy(number switch { 3 => OrderEntry.Scout, 7 => OrderEntry.Warrior, _ => OrderEntry.Worker });
-                CloseShopWindow();
                 TapShop();
                 break;
             default:

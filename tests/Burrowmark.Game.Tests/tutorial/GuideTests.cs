@@ -44,8 +44,8 @@ public class GuideTests
         var world = new GuideFixture();
         world.PlayTo(3);
         world.Buy(OrderEntry.Scout);
-        world.CloseShopWindow();
         world.TapShop();
+        Assert.False(world.shop.IsOpen);
         // Step 3 runs for six seconds before it points at the way out.
         Assert.True(world.guide.IsStepRunning);
         world.guide.NextStep();
@@ -65,7 +65,12 @@ public class GuideTests
         Assert.False(world.camera.isUnderWorld);
         Assert.True(world.guide.IsStepRunning, "the exit's call came while step 4 was already running");
         world.WaitForStep(5);
-        Assert.Single(world.scene.FindObjectsOfType<Crab>(), c => c.health == GuideNumbers.CrabHealth);
+        var crab = Assert.Single(world.scene.FindObjectsOfType<Crab>());
+        Assert.Equal(GuideNumbers.CrabHealth, crab.health);
+        // The surface comes back at its own size, wide enough to show the crab coming.
+        Assert.Equal(Burrowmark.Game.CameraControl.CameraNumbers.SurfaceSize, world.scene.Cameras.Main!.OrthographicSize);
+        var view = world.scene.Cameras.Main!.WorldView(world.scene.Input.ScreenSize);
+        Assert.True(view.Contains(new System.Numerics.Vector2(crab.Transform.Position.X, crab.Transform.Position.Y)), "the crab is in sight");
     }
 
     [Fact]
@@ -87,7 +92,6 @@ public class GuideTests
         Assert.Equal(crabAt, crab.Transform.Position);
 
         world.Buy(OrderEntry.Warrior);
-        world.CloseShopWindow();
         world.TapShop();
         Assert.Equal(1, world.scene.Clock.TimeScale);
         world.Wait(2.5f);
@@ -133,7 +137,10 @@ public class GuideTests
     public void The_last_step_hands_over_to_normal_play_and_remembers_the_tutorial_was_finished()
     {
         var world = new GuideFixture();
+        var window = world.shop.ShopUI!.GetComponent<RectTransform>()!;
+        var (pivot, position) = (window.Pivot, window.AnchoredPosition);
         world.PlayTo(12);
+        Assert.NotEqual(position, window.AnchoredPosition);
         Assert.False(world.app.Preferences.HasKey(GuideNumbers.FinishedPreference));
         world.Play(12);
         world.Wait(8);
@@ -147,10 +154,17 @@ public class GuideTests
         Assert.False(world.camera.isBlocked);
         Assert.False(world.guide.guideImage!.ActiveSelf);
         Assert.Equal(0, world.guide.textParent!.ChildCount);
+        Assert.Equal((pivot, position), (window.Pivot, window.AnchoredPosition));
         foreach (var type in new[] { OrderEntry.Scout, OrderEntry.Warrior, OrderEntry.Worker })
             Assert.True(world.Card(type).Find("Order")!.GameObject.GetComponent<Button>()!.Interactable);
         Assert.Equal(GameSceneNumbers.BuildingOrder, world.scene.FindObjectOfType<Burrowmark.Game.Session.Anthill>()!.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(GameSceneNumbers.BuildingOrder, world.shop.GetComponent<SpriteRenderer>()!.SortingOrder);
+
+        // The tutorial's crab is no match for a new colony's loaders and stock.
+        var stock = world.scene.FindObjectOfType<Stock>()!;
+        Assert.True(stock.food >= 10, $"the stock holds {stock.food} after the tutorial");
+        var died = world.scene.FindObjectOfType<Burrowmark.Game.Session.Environment>()!.antsDied;
+        Assert.True(died <= 1, $"{died} ants died in the tutorial");
 
         // Normal play: the taps do their own work and move no script.
         world.TapAnthill();
