@@ -4,8 +4,9 @@ namespace Burrowmark.Engine.Scenes;
 /// A piece of data or behaviour attached to one <see cref="GameObject"/>. Plain components
 /// (renderers, colliders, widgets) only hold data; <see cref="Behaviour"/> adds the lifecycle.
 /// Fields declared on subclasses are copied when a template is instantiated: references into the
-/// copied tree are redirected to the copies, lists and arrays are copied element by element, and
-/// everything else (values, other templates, outside objects) is shared. Delegates are not copied.
+/// copied tree are redirected to the copies, lists, arrays, dictionaries and sets are copied element
+/// by element (a listener in a list bound to an object of the tree is bound to its copy), and
+/// everything else (values, other templates, outside objects) is shared. Delegate fields are not copied.
 /// </summary>
 public abstract class Component
 {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -6,8 +7,9 @@ namespace Burrowmark.Engine.Scenes;
 
 /// <summary>
 /// Copies an object tree. References that point into the copied tree are redirected to the copies;
-/// lists and arrays are copied element by element; everything else is shared. Field lists are
-/// gathered once per type.
+/// lists, arrays, dictionaries and sets are copied element by element, and listeners bound to an
+/// object of the tree are bound to its copy; everything else is shared. The copy step of each
+/// component type is compiled once.
 /// </summary>
 internal static class TemplateCloner
 {
@@ -64,19 +66,56 @@ internal static class TemplateCloner
         return copy;
     }
 
-    static void RemapFields(Component component, Dictionary<object, object> map)
+    static void RemapFields(Component component, Dictionary<object, object> map) => PlanFor(component.GetType())(component, map);
+
+    /// <summary>
+    /// The copy step of one component type, compiled once: fields that are not copied are reset,
+    /// fields that may point into the tree are remapped, and values and strings (already copied by
+    /// the shallow copy) are left alone, so a copy asks no field for its attributes and boxes nothing.
+    /// </summary>
+    static Action<Component, Dictionary<object, object>> PlanFor(Type type)
     {
-        foreach (var field in FieldsOf(component.GetType()))
+        lock (plans)
         {
-            if (field.GetCustomAttribute<NotClonedAttribute>() != null || typeof(Delegate).IsAssignableFrom(field.FieldType))
+            if (plans.TryGetValue(type, out var plan)) return plan;
+            plan = CompilePlan(type);
+            plans[type] = plan;
+            return plan;
+        }
+    }
+
+    static readonly Dictionary<Type, Action<Component, Dictionary<object, object>>> plans = new();
+    static readonly MethodInfo remapMethod = typeof(TemplateCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<Component, Dictionary<object, object>> CompilePlan(Type type)
+    {
+        var component = Expression.Parameter(typeof(Component), "component");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var typed = Expression.Variable(type, "typed");
+        var steps = new List<Expression> { Expression.Assign(typed, Expression.Convert(component, type)) };
+        var readOnly = new List<(FieldInfo Field, bool Reset)>();
+        foreach (var field in FieldsOf(type))
+        {
+            var reset = field.GetCustomAttribute<NotClonedAttribute>() != null || typeof(Delegate).IsAssignableFrom(field.FieldType);
+            if (!reset && (field.FieldType.IsValueType || field.FieldType == typeof(string))) continue;
+            if (field.IsInitOnly)
             {
-                field.SetValue(component, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                readOnly.Add((field, reset)); // expressions cannot write these
                 continue;
             }
-            var value = field.GetValue(component);
-            var mapped = Remap(value, map);
-            if (!ReferenceEquals(mapped, value)) field.SetValue(component, mapped);
+            var target = Expression.Field(typed, field);
+            steps.Add(reset
+                ? Expression.Assign(target, Expression.Default(field.FieldType))
+                : Expression.Assign(target, Expression.Convert(Expression.Call(remapMethod, Expression.Convert(target, typeof(object)), map), field.FieldType)));
         }
+        var compiled = Expression.Lambda<Action<Component, Dictionary<object, object>>>(Expression.Block([typed], steps), component, map).Compile();
+        if (readOnly.Count == 0) return compiled;
+        return (c, m) =>
+        {
+            compiled(c, m);
+            foreach (var (field, reset) in readOnly)
+                field.SetValue(c, reset ? (field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null) : Remap(field.GetValue(c), m));
+        };
     }
 
     static object? Remap(object? value, Dictionary<object, object> map)
@@ -88,18 +127,37 @@ internal static class TemplateCloner
                 return value;
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var copy) ? copy : value;
+            case Delegate listener:
+                // A listener bound to something in the tree calls the copy of it.
+                return listener.Target != null && !IsMulticast(listener) && map.TryGetValue(listener.Target, out var boundTo)
+                    ? Delegate.CreateDelegate(listener.GetType(), boundTo, listener.Method)
+                    : listener;
             case Array array:
                 var newArray = (Array)array.Clone();
                 for (var i = 0; i < newArray.Length; i++) newArray.SetValue(Remap(newArray.GetValue(i), map), i);
                 return newArray;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) newList.Add(Remap(item, map));
                 return newList;
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                var newDictionary = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary) newDictionary[Remap(entry.Key, map)!] = Remap(entry.Value, map);
+                return newDictionary;
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+                var newSet = Activator.CreateInstance(value.GetType())!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in set) add.Invoke(newSet, [Remap(item, map)]);
+                return newSet;
             default:
                 return value;
         }
     }
+
+    static bool IsMulticast(Delegate listener) => listener.GetInvocationList().Length > 1;
+
+    static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     /// <summary>Instance fields declared below <see cref="Component"/>, the base bookkeeping included via [NotCloned].</summary>
     static FieldInfo[] FieldsOf(Type type)

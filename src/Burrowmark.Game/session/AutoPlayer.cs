@@ -52,7 +52,12 @@ public sealed class AutoPlayer
     const int RaidersPerBase = 12;
     const int WarriorsPerEnemy = 3;
 
-    readonly List<(string type, int have)> counts = new(Mix.Length);
+    // One look counts the colony once into these, and reuses them: no garbage per look.
+    readonly int[] have = new int[Mix.Length];
+    readonly List<BasicAnt> ants = new();
+    readonly List<UnderGroundWorker> workers = new();
+    readonly List<EnemyBase> bases = new();
+    int freeWarriors;
     double nextLook;
 
     /// <summary>Looks at the colony when the time for it has come and acts on what it sees.</summary>
@@ -68,13 +73,43 @@ public sealed class AutoPlayer
         if (shop == null || workShop == null || environment == null) return;
         var stock = scene.FindObjectOfType<Stock>();
         var panel = scene.FindObjectOfType<OrderedFoodPanel>();
-        int FreeFood() => (stock?.food ?? 0) - (panel?.GetCurrentValue() ?? 0);
 
+        CountColony(scene, shop);
         Staff(scene, shop, workShop);
-        BuyUndergroundWorker(scene, shop, environment, FreeFood());
-        BuyAnt(scene, shop, FreeFood());
-        Upgrade(scene, workShop, environment, FreeFood());
+        BuyUndergroundWorker(scene, shop, environment, FreeFood(stock, panel));
+        BuyAnt(shop, FreeFood(stock, panel));
+        Upgrade(scene, workShop, environment, FreeFood(stock, panel));
         Raid(scene);
+    }
+
+    /// <summary>The stock not yet promised to an order, as the shop and the workshop reckon it.</summary>
+    static int FreeFood(Stock? stock, OrderedFoodPanel? panel) => (stock?.food ?? 0) - (panel?.GetCurrentValue() ?? 0);
+
+    /// <summary>Living ants of each kind of the mix, queued ones counted as had; the underground workers; the free warriors out.</summary>
+    void CountColony(Scene scene, Shop shop)
+    {
+        Array.Clear(have);
+        freeWarriors = 0;
+        ants.Clear();
+        scene.FindObjectsOfType(ants);
+        foreach (var ant in ants)
+        {
+            if (ant.isDead) continue;
+            var kind = KindOf(ant.antType);
+            if (kind >= 0) have[kind]++;
+            if (ant is Warrior w && !w.IsInRaid() && w.GameObject.Layer == PhysicsWorld.SurfaceLayer) freeWarriors++;
+        }
+        foreach (var entry in shop.orderList)
+            if (KindOf(entry.type) is var kind and >= 0) have[kind]++;
+        workers.Clear();
+        scene.FindObjectsOfType(workers);
+    }
+
+    static int KindOf(string type)
+    {
+        for (var i = 0; i < Mix.Length; i++)
+            if (Mix[i].type == type) return i;
+        return -1;
     }
 
     // ---- staffing -------------------------------------------------------------------------------
@@ -84,25 +119,23 @@ public sealed class AutoPlayer
     /// a free worker goes where it is missing, and the farm takes its worker from the queen as its
     /// window's control does.
     /// </summary>
-    static void Staff(Scene scene, Shop shop, WorkShop workShop)
+    void Staff(Scene scene, Shop shop, WorkShop workShop)
     {
-        var all = scene.FindObjectsOfType<UnderGroundWorker>();
         var farm = scene.FindObjectOfType<Farm>();
-        var free = all.Exists(w => !w.isHaveTask);
+        var free = workers.Exists(w => !w.isHaveTask);
         if (free && workShop.workers.Count == 0) workShop.AddWorker();
         else if (free) shop.HireWorker();
 
-        if (farm != null && all.Count >= FarmFromWorkers && farm.workers.Count == 0 && shop.workers.Count > 1)
+        if (farm != null && workers.Count >= FarmFromWorkers && farm.workers.Count == 0 && shop.workers.Count > 1)
         {
             farm.GetWorkerFromShop();
             farm.AddWorker();
         }
     }
 
-    static void BuyUndergroundWorker(Scene scene, Shop shop, Environment environment, int freeFood)
+    void BuyUndergroundWorker(Scene scene, Shop shop, Environment environment, int freeFood)
     {
-        var workers = scene.FindObjectsOfType<UnderGroundWorker>().Count;
-        if (workers >= MostBoughtWorkers || environment.ants < WorkersFromAnts || shop.isUndergroundWorkerInOrder) return;
+        if (workers.Count >= MostBoughtWorkers || environment.ants < WorkersFromAnts || shop.isUndergroundWorkerInOrder) return;
         var price = scene.FindObjectOfType<UpgradeManager>()?.GetUndergroundWorkerCost() ?? int.MaxValue;
         // Only with a loader's price to spare: ants keep coming meanwhile.
         if (freeFood >= price + BuildingNumbers.LoaderPrice) shop.createWorker(OrderEntry.UnderGroundWorker);
@@ -110,29 +143,23 @@ public sealed class AutoPlayer
 
     // ---- ants -------------------------------------------------------------------------------------
 
-    /// <summary>The kind furthest below its share of the colony, queued ants counted as had.</summary>
-    void BuyAnt(Scene scene, Shop shop, int freeFood)
+    /// <summary>The kind furthest below its share of the colony.</summary>
+    void BuyAnt(Shop shop, int freeFood)
     {
         if (shop.orderList.Count >= MostQueued) return;
-        counts.Clear();
-        var total = 0;
-        foreach (var (type, _) in Mix)
-        {
-            var have = CountOf(scene, type) + shop.orderList.Count(e => e.type == type);
-            counts.Add((type, have));
-            total += have;
-        }
-        var choice = counts[0].have < LoadersFirst ? OrderEntry.Worker : MostWanted(total);
+        var choice = have[0] < LoadersFirst ? OrderEntry.Worker : MostWanted();
         if (freeFood >= PriceOf(choice)) shop.createWorker(choice);
     }
 
-    string MostWanted(int total)
+    string MostWanted()
     {
+        var total = 0;
+        foreach (var n in have) total += n;
         var best = Mix[0].type;
         var bestLack = float.MinValue;
         for (var i = 0; i < Mix.Length; i++)
         {
-            var lack = Mix[i].share * (total + 1) - counts[i].have;
+            var lack = Mix[i].share * (total + 1) - have[i];
             if (lack > bestLack)
             {
                 bestLack = lack;
@@ -148,14 +175,6 @@ public sealed class AutoPlayer
         OrderEntry.Scout => BuildingNumbers.ScoutPrice,
         OrderEntry.Warrior => BuildingNumbers.WarriorPrice,
         _ => BuildingNumbers.GuardianPrice,
-    };
-
-    static int CountOf(Scene scene, string type) => type switch
-    {
-        OrderEntry.Worker => scene.FindObjectsOfType<Worker>().Count(a => !a.isDead),
-        OrderEntry.Scout => scene.FindObjectsOfType<Scout>().Count(a => !a.isDead),
-        OrderEntry.Guardian => scene.FindObjectsOfType<Guardian>().Count(a => !a.isDead),
-        _ => scene.FindObjectsOfType<Warrior>().Count(a => !a.isDead),
     };
 
     // ---- upgrades ---------------------------------------------------------------------------------
@@ -192,13 +211,14 @@ public sealed class AutoPlayer
     /// raid can beat (at most one enemy of it for every three warriors sent) is raided, as its
     /// information window's button would.
     /// </summary>
-    static void Raid(Scene scene)
+    void Raid(Scene scene)
     {
-        var bases = scene.FindObjectsOfType<EnemyBase>();
-        if (bases.Exists(b => b.isBaseUnderAttack)) return;
-        var free = scene.FindObjectsOfType<Warrior>().Count(w => !w.isDead && !w.IsInRaid() && w.GameObject.Layer == PhysicsWorld.SurfaceLayer);
-        if (free < RaidFromWarriors) return;
-        var sent = Math.Min(free, RaidersPerBase);
+        if (freeWarriors < RaidFromWarriors) return;
+        bases.Clear();
+        scene.FindObjectsOfType(bases);
+        foreach (var b in bases)
+            if (b.isBaseUnderAttack) return;
+        var sent = Math.Min(freeWarriors, RaidersPerBase);
         var anthill = scene.Find("Anthill")?.Transform.Position ?? Vector3.Zero;
         EnemyBase? target = null;
         var nearest = float.MaxValue;

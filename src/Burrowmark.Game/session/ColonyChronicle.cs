@@ -30,6 +30,9 @@ public sealed class ColonyChronicle
     readonly HashSet<Worker> loaders = new(ReferenceEqualityComparer.Instance);
     readonly List<EnemyBase> standing = new();
     readonly List<Worker> lost = new();
+    // Reused by every look, so a look makes no garbage.
+    readonly List<BasicAnt> ants = new();
+    readonly List<EnemyBase> bases = new();
     bool looked;
     double nextLook;
 
@@ -55,7 +58,9 @@ public sealed class ColonyChronicle
     int CountAnts(Scene scene)
     {
         var surface = 0;
-        foreach (var ant in scene.FindObjectsOfType<BasicAnt>())
+        ants.Clear();
+        scene.FindObjectsOfType(ants);
+        foreach (var ant in ants)
         {
             if (ant.isDead) continue;
             if (ant is not UnderGroundWorker) surface++;
@@ -83,7 +88,8 @@ public sealed class ColonyChronicle
     /// <summary>A base leaves the scene's bases only by falling; a web founded meanwhile is simply new.</summary>
     void CountFelledBases(Scene scene, double now)
     {
-        var bases = scene.FindObjectsOfType<EnemyBase>();
+        bases.Clear();
+        scene.FindObjectsOfType(bases);
         foreach (var b in standing)
             if (!b.Exists || b.isBaseDestroyed || !bases.Contains(b))
                 basesFelled.Add(new BaseFall { id = b.spawnId, seconds = now });

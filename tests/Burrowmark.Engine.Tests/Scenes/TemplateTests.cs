@@ -8,6 +8,11 @@ public class TemplateTests
     sealed class Holder : Behaviour
     {
         public List<int> numbers = new();
+        public Dictionary<string, Transform> parts = new();
+        public HashSet<GameObject> seen = new();
+        public readonly List<Transform> kept = new();
+        public int pressed;
+        public void Press() => pressed++;
         public Transform? head;
         public GameObject? outside;
         public string picture = "default";
@@ -28,6 +33,9 @@ public class TemplateTests
         holder.numbers.Add(1);
         holder.head = scene.CreateObject("head", body.Transform).Transform;
         holder.outside = outside;
+        holder.parts["head"] = holder.head;
+        holder.seen.Add(body);
+        holder.kept.Add(holder.head);
         return (scene, template, holder, outside);
     }
 
@@ -45,6 +53,35 @@ public class TemplateTests
         Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position);
         Assert.Equal(1, copied.awakeCount);
         Assert.Equal(0, holder.awakeCount);
+    }
+
+    [Fact]
+    public void Dictionaries_sets_and_read_only_lists_are_the_copy_s_own_and_point_into_its_tree()
+    {
+        var (scene, template, holder, _) = Build();
+        var copy = scene.Instantiate(template);
+        var copied = copy.GetComponentInChildren<Holder>()!;
+        var head = copy.Transform.Find("body/head");
+
+        Assert.NotSame(holder.parts, copied.parts);
+        Assert.Same(head, copied.parts["head"]);
+        Assert.Equal([copy.Transform.Find("body")!.GameObject], copied.seen);
+        Assert.NotSame(holder.kept, copied.kept);
+        Assert.Same(head, Assert.Single(copied.kept));
+    }
+
+    [Fact]
+    public void A_copied_button_calls_the_copy_of_its_listener_s_object()
+    {
+        var (scene, template, holder, _) = Build();
+        var button = holder.GameObject.AddComponent<Burrowmark.Engine.UI.Button>();
+        button.OnClick.Add(holder.Press);
+        var copied = scene.Instantiate(template).GetComponentInChildren<Holder>()!;
+
+        copied.GetComponent<Burrowmark.Engine.UI.Button>()!.Press();
+
+        Assert.Equal(1, copied.pressed);
+        Assert.Equal(0, holder.pressed);
     }
 
     [Fact]
