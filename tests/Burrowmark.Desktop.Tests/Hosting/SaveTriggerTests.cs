@@ -29,8 +29,9 @@ public class SaveTriggerTests : IDisposable
     public void A_stop_signal_ends_a_headless_run_early_with_a_save_a_report_and_the_signals_status(string signal, int status)
     {
         var report = Path.Combine(data, "report.json");
-        var start = new ProcessStartInfo(DesktopProgram.Dotnet) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { DesktopProgram.ProgramPath, "--headless", "--simulate", "100000", "--populate", "Scout=2", "--data-dir", data, "--report", report })
+        // A test run started in the background ignores SIGINT, and so would the game it starts: env gives it back.
+        var start = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--default-signal=INT", DesktopProgram.Dotnet, DesktopProgram.ProgramPath, "--headless", "--simulate", "100000", "--populate", "Scout=2", "--data-dir", data, "--report", report })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
