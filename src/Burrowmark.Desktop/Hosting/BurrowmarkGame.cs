@@ -153,6 +153,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
     }
 
+    bool rainStarted;
+
+    void StartRainOnce(Scene scene)
+    {
+        if (rainStarted || options.RainSeconds is not { } seconds || scene.BuildIndex != GameSceneNumbers.BuildIndex || scene.Clock.FrameCount < 1) return;
+        rainStarted = true;
+        scene.FindObjectOfType<Burrowmark.Game.Effects.WeatherController>()?.StartRaining((float)seconds);
+    }
+
     protected override void Update(GameTime gameTime)
     {
         // Looked at first: a signal during a scene load must not wait for the scene.
@@ -168,6 +177,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         application.Tick(seconds);
         PopulateOnce(scene);
         StartTutorialOnce(scene);
+        StartRainOnce(scene);
         if (baseOrders.Step(scene) is { } problem)
         {
             Failure = problem;

@@ -28,6 +28,8 @@ internal sealed class LaunchOptions
 
     /// <summary>The enemy base whose raid starts once the warriors are out (--raid).</summary>
     public int? RaidBase { get; set; }
+    /// <summary>A rain of this main phase starts once the game scene runs (--rain).</summary>
+    public double? RainSeconds { get; set; }
     /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
     public int? LookAtBase { get; set; }
 

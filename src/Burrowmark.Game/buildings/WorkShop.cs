@@ -231,15 +231,11 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
 
     public void AddWorker()
     {
-        if (Staffing.Hire(Scene, workers, UnderGroundWorker.WorkShopTask)) WriteWorkerCount();
-        else Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
+        if (!Staffing.Hire(Scene, workers, UnderGroundWorker.WorkShopTask, workerCount))
+            Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
     }
 
-    public void RemoveWorker()
-    {
-        Staffing.ReleaseLast(workers);
-        WriteWorkerCount();
-    }
+    public void RemoveWorker() => Staffing.ReleaseLast(workers, workerCount);
 
     void WriteWorkerCount() => Staffing.WriteCount(workerCount, workers);
 

@@ -4,6 +4,7 @@ using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Services;
 using Burrowmark.Game.Persistence;
+using Burrowmark.Game.Tutorial;
 using static Burrowmark.Game.Frontend.FrontendNumbers;
 
 namespace Burrowmark.Game.Frontend;
@@ -29,6 +30,7 @@ public sealed class MainMenu : Behaviour
     public MenuLinks links = MenuLinks.None;
 
     RoutineHandle notification;
+    bool tutorialChosen;
 
     protected override void Start()
     {
@@ -59,16 +61,30 @@ public sealed class MainMenu : Behaviour
         else NewGame();
     }
 
-    public void CancelNewGame() => newGameQuestion?.SetActive(false);
+    /// <summary>The tutorial button: a new game told as the tutorial, asked first over a stored one like any new game.</summary>
+    public void AskTutorial()
+    {
+        tutorialChosen = true;
+        AskNewGame();
+    }
+
+    public void CancelNewGame()
+    {
+        tutorialChosen = false;
+        newGameQuestion?.SetActive(false);
+    }
 
     public void NewGame()
     {
         newGameQuestion?.SetActive(false);
         if (!ResetPrefs())
         {
+            tutorialChosen = false;
             ShowNotification(NewGameRefusedMessage);
             return;
         }
+        if (tutorialChosen) GuideRequest.Ask(Scene.App);
+        tutorialChosen = false;
         logo?.SetActive(false);
         loadingScenController?.LoadScene(GameIndex);
     }

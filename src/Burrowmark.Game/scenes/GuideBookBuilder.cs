@@ -21,6 +21,8 @@ public static class GuideBookBuilder
         var canvas = MenuWidgets.NewCanvas(scene, parent, "GuideCanvas", CanvasOrder);
         var window = Widgets.Rect(scene, WindowName, canvas.Transform, Widgets.Centre, Vector2.Zero, BookSize);
         Widgets.Picture(window, Book);
+        // The message panel keeps off the open book's controls.
+        window.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         window.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         guide.handler = window.GameObject;
 
@@ -35,6 +37,11 @@ public static class GuideBookBuilder
         guide.previousButton = PageButton(scene, window, "Previous", Widgets.BottomLeft, new Vector2(ButtonMargin, ButtonMargin), PreviousIcon, guide.PreviousSlide);
         guide.nextButton = PageButton(scene, window, "Next", new Vector2(1, 0), new Vector2(-ButtonMargin, ButtonMargin), NextIcon, guide.NextSlide);
         guide.closeButton = PageButton(scene, window, "Close", Widgets.TopRight, new Vector2(-ButtonMargin / 2, -ButtonMargin / 2), CloseIcon, guide.Close);
+        // Between the page buttons: the tutorial, offered at the first start of a new game.
+        var tutorial = MenuWidgets.LabelledButton(scene, "Tutorial", window.Transform, new Vector2(0.5f, 0), new Vector2(0, ButtonMargin),
+            TutorialButtonSize, "Tutorial.Text", guide.ChooseTutorial, MenuSprites.SmallButton, TutorialFontSize);
+        tutorial.GameObject.SetActive(false);
+        guide.tutorialButton = tutorial.GameObject;
         window.GameObject.SetActive(false);
     }
 

@@ -15,6 +15,8 @@ public static class GuideBookNumbers
     public static readonly Vector2 BodyPosition = new(330, -30);
     public static readonly Vector2 ButtonSize = new(110, 110);
     public const float ButtonMargin = 36;
+    public static readonly System.Numerics.Vector2 TutorialButtonSize = new(320, 90);
+    public const float TutorialFontSize = 40;
     public static readonly Vector2 SectionSize = new(300, 70);
     public const float TitleFontSize = 58;
     public const float BodyFontSize = 38;

@@ -87,6 +87,7 @@ public static class MainMenuSceneBuilder
         [
             ("Continue", "LoadGame.Text", menu.Continue),
             ("NewGame", "NewGame.Text", menu.AskNewGame),
+            ("Tutorial", "Tutorial.Text", menu.AskTutorial),
             ("Settings", "Settings.Text", menu.OpenSettings),
             ("Landscape", "ChooseLandscape.Text", menu.OpenLandscapes),
             ("Gift", "AdGiftForDevs.Text", menu.ShowRewardedAd),

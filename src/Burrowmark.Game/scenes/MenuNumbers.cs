@@ -15,8 +15,9 @@ public static class MenuNumbers
     public static readonly Vector2 TitlePosition = new(0, -30);
     public const float TitleFontSize = 132;
 
-    public static readonly Vector2 ButtonSize = new(520, 96);
-    public const float ButtonGap = 18;
+    // Seven main buttons fit between the title and the links below.
+    public static readonly Vector2 ButtonSize = new(520, 84);
+    public const float ButtonGap = 14;
     /// <summary>The column of main buttons starts this far below the top.</summary>
     public const float ButtonColumnTop = -350;
     public const float ButtonFontSize = 44;

@@ -19,7 +19,7 @@ namespace Burrowmark.Game.SceneData;
 /// </summary>
 public static class TutorialBuilder
 {
-    public const string CanvasName = "GuideCanvas";
+    public const string CanvasName = "TutorialCanvas";
     public const string TextParentName = "GuideTexts";
     public const string FrameName = "GuideFrame";
     public const string OverlayName = "GuideOverlay";

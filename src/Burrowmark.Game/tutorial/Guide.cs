@@ -81,7 +81,12 @@ public sealed class Guide : Behaviour
     /// <summary>The arrow, or null before the opening scene made it.</summary>
     public GameObject? Arrow => arr.IsAlive() ? arr : null;
 
-    protected override void Start() => LookUp();
+    // The main menu's "Tutorial" loads the scene with the choice made; it starts over the new game.
+    protected override void Start()
+    {
+        LookUp();
+        if (GuideRequest.Take(Scene.App)) StartTutorial();
+    }
 
     void LookUp()
     {

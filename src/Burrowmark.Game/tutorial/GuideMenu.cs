@@ -32,6 +32,8 @@ public sealed class GuideMenu : Behaviour
     public string? greySprite, greenSprite, yellowSprite;
     /// <summary>Scene data: the minimap frame, hidden while the window is open.</summary>
     public GameObject? minimap;
+    /// <summary>Scene data: the control that starts the tutorial, shown in the first-start guide over a new game.</summary>
+    public GameObject? tutorialButton;
     /// <summary>Scene data: the page header, used in the almanac.</summary>
     public TextElement? guideHeader;
 
@@ -63,6 +65,7 @@ public sealed class GuideMenu : Behaviour
     {
         RememberMinimap();
         currentInfo = basicGuide;
+        tutorialButton?.SetActive(!Scene.App.Preferences.HasKey(Burrowmark.Game.Frontend.FrontendNumbers.SavePreference));
         SetSprite(closeButton, greySprite);
         OpenAtFirstPage();
         RefreshButtonImages();
@@ -73,6 +76,7 @@ public sealed class GuideMenu : Behaviour
         almanacHeader = true;
         RememberMinimap();
         almanacButtonsHandler?.SetActive(true);
+        tutorialButton?.SetActive(false);
         currentInfo = almanac;
         SetSprite(closeButton, greySprite);
         OpenAtFirstPage();
@@ -172,6 +176,9 @@ public sealed class GuideMenu : Behaviour
         if (almanacHeader && pauseMenu != null && pauseMenu.IsBlocked()) pauseMenu.HideAlmanach();
         else CloseGuide();
     }
+
+    /// <summary>The tutorial control: the book closes and the tutorial starts over the new colony.</summary>
+    public void ChooseTutorial() => Scene.FindObjectOfType<Guide>()?.StartTutorial();
 
     public void CloseGuide()
     {
