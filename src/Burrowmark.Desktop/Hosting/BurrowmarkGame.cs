@@ -35,6 +35,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     // Uncapped only where the rate itself is measured, and for screenshots, which want no waiting.
     readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
+    readonly SceneLog? sceneLog;
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
@@ -70,6 +71,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         // The limiter slows a window in the background itself.
         InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
+        if (options.SceneLogFile != null) sceneLog = new SceneLog(options.SceneLogFile);
     }
 
     /// <summary>Set when the run could not do what it was asked (the screenshot failed).</summary>
@@ -164,6 +166,12 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // Looked at first: a signal during a scene load must not wait for the scene.
+        if (signals?.Requested is { } signal && !exitingOnPurpose)
+        {
+            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
+            ExitOnPurpose();
+        }
         if (application?.ActiveScene is not { } scene) return;
         var pp = GraphicsDevice.PresentationParameters;
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
@@ -178,11 +186,6 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             ExitOnPurpose();
         }
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
-        if (signals?.Requested is { } signal && !exitingOnPurpose)
-        {
-            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
-            ExitOnPurpose();
-        }
         if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
             Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
         base.Update(gameTime);
@@ -220,6 +223,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        // Once drawn: the first picture of a scene may take long, and input waits for it.
+        sceneLog?.Note(scene);
         framesDrawn++;
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
