@@ -140,7 +140,29 @@ public static class HudBuilder
         var picture = Widgets.Filling(scene, "Picture", frame.Transform, MinimapBorder);
         var raw = picture.GameObject.AddComponent<RawImage>();
         raw.Texture = CameraBuilder.MiniCameraName;
+        ViewBox(scene, picture.Transform);
         return (frame.GameObject, picture.GameObject);
     }
 
+    /// <summary>The outline of the main view on the minimap: four thin bars along a box the picture's behaviour moves.</summary>
+    static void ViewBox(Scene scene, Transform picture)
+    {
+        var box = Widgets.Filling(scene, "ViewBox", picture);
+        (Vector2 min, Vector2 max, Vector2 size)[] sides =
+        [
+            (new(0, 0), new(0, 1), new(MinimapViewLine, 0)),
+            (new(1, 0), new(1, 1), new(MinimapViewLine, 0)),
+            (new(0, 0), new(1, 0), new(0, MinimapViewLine)),
+            (new(0, 1), new(1, 1), new(0, MinimapViewLine)),
+        ];
+        foreach (var (min, max, size) in sides)
+        {
+            var bar = scene.CreateObject("Side", box.Transform).AddComponent<RectTransform>();
+            bar.AnchorMin = min;
+            bar.AnchorMax = max;
+            bar.Pivot = new Vector2(0.5f, 0.5f);
+            bar.SizeDelta = size;
+            Widgets.Picture(bar, null, MinimapViewColor, catchesPointer: false);
+        }
+    }
 }
