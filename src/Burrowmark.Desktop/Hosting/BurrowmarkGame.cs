@@ -36,6 +36,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     // Uncapped only where the rate itself is measured, and for screenshots, which want no waiting.
     readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
+    readonly SceneLog? sceneLog;
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
@@ -71,6 +72,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         // The limiter slows a window in the background itself.
         InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
+        if (options.SceneLogFile != null) sceneLog = new SceneLog(options.SceneLogFile);
     }
 
     /// <summary>Set when the run could not do what it was asked (the screenshot failed).</summary>
@@ -225,6 +227,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var busySince = Stopwatch.GetTimestamp();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        // Once drawn: the first picture of a scene may take long, and input waits for it.
+        sceneLog?.Note(scene);
         framesDrawn++;
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
