@@ -167,6 +167,12 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // Looked at first: a signal during a scene load must not wait for the scene.
+        if (signals?.Requested is { } signal && !exitingOnPurpose)
+        {
+            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
+            ExitOnPurpose();
+        }
         if (application?.ActiveScene is not { } scene) return;
         var busySince = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
@@ -182,11 +188,6 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             ExitOnPurpose();
         }
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
-        if (signals?.Requested is { } signal && !exitingOnPurpose)
-        {
-            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
-            ExitOnPurpose();
-        }
         if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
             Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
         fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
