@@ -17,7 +17,8 @@ internal static class CommandLine
     public static readonly string Usage =
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
-        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--tutorial] [--fit-check FILE]\n" +
+        "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--rain SECONDS] [--tutorial] [--fit-check FILE]\n" +
+        "                          [--scene-log FILE]\n" +
         "                          [--new-game]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
@@ -33,6 +34,9 @@ internal static class CommandLine
         "  --raid BASE             send the warriors to raid the enemy base with id BASE (" + BaseIdOption.IdsList + ") once they\n" +
         "                          are out of the anthill (also with --headless)\n" +
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
+        "  --rain SECONDS          start a rain of that many seconds as soon as the game scene runs\n" +
+        "  --scene-log FILE        add a line (menu, game) to FILE whenever a scene has run and drawn its first frame\n" +
+        "                          (for tests that drive the window)\n" +
         "  --fit-check FILE        lay out every text of every window in each language, list in FILE those that\n" +
         "                          do not fit their boxes, and exit\n" +
         "  --tutorial              start the tutorial in the game scene\n" +
@@ -55,6 +59,8 @@ internal static class CommandLine
         new("--populate", true, (o, v) => o.Population = Population(v)),
         new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
         new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
+        new("--rain", true, (o, v) => o.RainSeconds = PositiveSeconds(v, "--rain")),
+        new("--scene-log", true, (o, v) => o.SceneLogFile = NonEmpty(v, "--scene-log")),
         new("--fit-check", true, (o, v) => o.FitCheckFile = NonEmpty(v, "--fit-check")),
         new("--tutorial", false, (o, _) => o.Tutorial = true),
         new("--new-game", false, (o, _) => o.NewGame = true),
@@ -102,13 +108,14 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Frames == null) throw new UsageException("--screenshot needs --frames N");
         if (o.Frames != null && o.ScreenshotFile == null) throw new UsageException("--frames needs --screenshot FILE");
         // The options that act in the game open it straight away, without the menu.
-        if (!o.SceneGiven && (o.Population != null || o.RaidBase != null || o.LookAtBase != null || o.Tutorial || o.NewGame)) o.SceneName = BuiltInScenes.Game;
+        if (!o.SceneGiven && (o.Population != null || o.RaidBase != null || o.LookAtBase != null || o.RainSeconds != null || o.Tutorial || o.NewGame)) o.SceneName = BuiltInScenes.Game;
         if (o.FitCheckFile != null && o.SceneName is not (BuiltInScenes.Menu or BuiltInScenes.Game)) throw new UsageException("--fit-check applies to the game's own scenes only");
         if (o.FitCheckFile != null && o.ScreenshotFile != null) throw new UsageException("--fit-check and --screenshot cannot be combined");
         if (o.AntCount != null && o.SceneName != BuiltInScenes.Wander) throw new UsageException("--ants applies to the wander scene only");
         if (o.Population != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--populate applies to the game scene only");
         if (o.RaidBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--raid applies to the game scene only");
         if (o.LookAtBase != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--look-at-base applies to the game scene only");
+        if (o.RainSeconds != null && o.SceneName != BuiltInScenes.Game) throw new UsageException("--rain applies to the game scene only");
         if (o.Tutorial && o.SceneName != BuiltInScenes.Game) throw new UsageException("--tutorial applies to the game scene only");
     }
 

@@ -28,6 +28,10 @@ public static class CameraUi
         AntsStatsPanel.Build(scene, canvas);
         cameraController.fpsText = FrameRateReadout(scene, canvas);
         miniCamera.GameObject.AddComponent<MiniCamera>();
+        var map = hud.MiniMapPicture.AddComponent<MinimapView>();
+        map.miniCamera = miniCamera;
+        map.mainCamera = cameraController;
+        map.viewBox = hud.MiniMapPicture.Transform.Find("ViewBox")?.GameObject.GetComponent<RectTransform>();
         pauseMenu._clouds = Clouds(scene, world, cameraController.GetComponent<Camera>()!);
     }
 
@@ -44,24 +48,36 @@ public static class CameraUi
         return number;
     }
 
-    /// <summary>White clouds over the whole surface, transparent until the player zooms far out.</summary>
+    /// <summary>Clouds over the surface, transparent until the player zooms far out; a sheet of 3 × 3 tiles round the view.</summary>
     static GameObject Clouds(Scene scene, Transform world, Camera mainCamera)
     {
         var go = scene.CreateObject("Clouds", world);
         go.Layer = CloudLayer;
-        var centre = new Vector2(
-            GameSceneNumbers.SurfaceOrigin.X + GameSceneNumbers.SurfaceWidthCells / 2f,
-            GameSceneNumbers.SurfaceOrigin.Y + GameSceneNumbers.SurfaceHeightCells / 2f);
-        go.Transform.Position = new Vector3(centre, CloudZ);
-        var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.Sprite = CloudSprite;
-        sprite.Size = new Vector2(GameSceneNumbers.SurfaceWidthCells, GameSceneNumbers.SurfaceHeightCells);
-        sprite.SortingOrder = CloudOrder;
-        sprite.Color = new Color32(255, 255, 255, 0);
-        go.AddComponent<CloudManager>();
+        go.Transform.Position = new Vector3(0, 0, CloudZ);
+        CloudTile(go);
+        for (var i = -1; i <= 1; i++)
+            for (var j = -1; j <= 1; j++)
+            {
+                if (i == 0 && j == 0) continue;
+                var tile = scene.CreateObject("CloudTile", go.Transform);
+                tile.Layer = CloudLayer;
+                tile.Transform.LocalPosition = new Vector3(i * CloudTileSize.X, j * CloudTileSize.Y, 0);
+                CloudTile(tile);
+            }
+        var manager = go.AddComponent<CloudManager>();
+        manager.tileSize = CloudTileSize;
         // Only the main camera draws the clouds; the minimap keeps showing the map.
         mainCamera.LayerMask |= 1 << CloudLayer;
         return go;
+    }
+
+    static void CloudTile(GameObject go)
+    {
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Sprite = CloudSprite;
+        sprite.Size = CloudTileSize;
+        sprite.SortingOrder = CloudOrder;
+        sprite.Color = new Color32(255, 255, 255, 0);
     }
 
 }

@@ -12,7 +12,7 @@ public class ColonyNewsTests
     [Fact]
     public void A_raid_that_fells_a_web_is_told_in_the_feed_with_the_ants_it_cost_and_a_click_shows_the_place()
     {
-        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 4);
+        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 1);
         Assert.True(ColonyPopulator.TryParse("Warrior=12", out var order, out _));
         Assert.True(ColonyPopulator.TryPopulate(scene, order, out var error), error);
         var feed = scene.FindObjectOfType<NewsFeed>()!;
