@@ -37,7 +37,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
     static readonly string[] StatusKeys =
     [
         "Fighting.Text", "SearchingFor.Text", "Patrols.Text", "Growing.Text", "Bringing Food.Text", "Going for Food.Text",
-        "Going to enemy.Text", "Raiding.Text", "Attacking.Text", "Walking.Text", "Hiding.Text",
+        "Going to enemy.Text", "Raiding.Text", "Attacking.Text", "Walking.Text", "Hiding.Text", "Carries.Text", "None.Text",
     ];
     static readonly string[] DescriptionKeys =
     [

@@ -26,7 +26,7 @@ public static class HudBuilder
 
     public static Hud Build(Scene scene, Transform parent)
     {
-        var hidable = NewCanvas(scene, parent, "HidableCanvas", HidableCanvasOrder);
+        var hidable = NewCanvas(scene, parent, ObjectNames.HidableCanvas, HidableCanvasOrder);
         var canvas = NewCanvas(scene, parent, "Canvas", HudCanvasOrder);
         var root = canvas.Transform;
         var antCount = Counter(scene, root, "AntCounter", "AntCount", AntCounterPosition, GameSprites.AntIcon);
