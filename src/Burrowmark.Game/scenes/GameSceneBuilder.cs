@@ -87,6 +87,7 @@ public static class GameSceneBuilder
         EconomyUi.Build(scene, rooms, hud, environment);
 
         logic.AddComponent<SaverManager>();
+        logic.AddComponent<ColonyRecorder>();
 
         var session = logic.AddComponent<MainSession>();
         FogBuilder.Build(scene, logic);
