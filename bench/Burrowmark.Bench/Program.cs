@@ -12,6 +12,7 @@ return args.FirstOrDefault() switch
     "balance" => BalanceTable.Run(args[1..]),
     "scale" => ScaleBenchmark.Run(args[1..]),
     "soak" => SoakRun.Run(args[1..]),
+    "saves" => SaveBenchmark.Run(args[1..]),
     _ => Usage(),
 };
 
@@ -23,6 +24,6 @@ static int RunPhysics()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...] | fog [rounds] | scale | soak [hours] [seed] | balance [alone] [hour] [long] [--seeds N] [--first-seed N] [--parallel N]");
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...] | fog [rounds] | scale | soak [hours] [seed] | saves [N,N,...] | balance [alone] [hour] [long] [--seeds N] [--first-seed N] [--parallel N]");
     return 2;
 }

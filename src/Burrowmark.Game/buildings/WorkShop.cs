@@ -72,6 +72,10 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
         workers = new List<UnderGroundWorker>();
         ants = UpgradeNames();
         upgradeManager = Scene.FindObjectOfType<UpgradeManager>();
+        // A load recounts the restored upgrade against the stock before this workshop's first frame.
+        shop = Scene.FindObjectOfType<Shop>();
+        stock = Scene.FindObjectOfType<Stock>();
+        foodPanel = Scene.FindObjectOfType<OrderedFoodPanel>();
     }
 
     protected override void Start()
