@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Desktop.InputMapping;
 using Burrowmark.Desktop.Rendering;
@@ -80,7 +81,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var root = Path.Combine(AppContext.BaseDirectory, "assets");
-        assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"));
+        assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"), SpriteDiskCache.DefaultFolder());
         fonts = new FontLibrary(Path.Combine(root, "fonts"));
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
         application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
@@ -123,23 +124,19 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             : $"burrowmark: the display went away and the game could not be saved: {problem}");
     }
 
-    /// <summary>Full screen as a borderless window over the desktop; windowed gets the size it started with.</summary>
+    /// <summary>
+    /// Full screen as a borderless window over the whole display, which any window manager (or none)
+    /// honours; windowed gets back its frame and the size it started with.
+    /// </summary>
     void ApplyFullscreen(bool fullscreen)
     {
-        graphics.HardwareModeSwitch = false;
-        graphics.IsFullScreen = fullscreen;
-        if (fullscreen)
-        {
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            graphics.PreferredBackBufferWidth = options.WindowWidth;
-            graphics.PreferredBackBufferHeight = options.WindowHeight;
-        }
+        var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+        Window.IsBorderless = fullscreen;
+        var size = fullscreen ? new Point(display.Width, display.Height) : new Point(options.WindowWidth, options.WindowHeight);
+        graphics.PreferredBackBufferWidth = size.X;
+        graphics.PreferredBackBufferHeight = size.Y;
         graphics.ApplyChanges();
+        Window.Position = fullscreen ? Point.Zero : new Point(Math.Max(0, (display.Width - size.X) / 2), Math.Max(0, (display.Height - size.Y) / 2));
     }
 
     void ApplyWindowSize()
@@ -173,6 +170,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             ExitOnPurpose();
         }
         if (application?.ActiveScene is not { } scene) return;
+        var busySince = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -188,6 +186,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
         if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
             Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
+        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
         base.Update(gameTime);
     }
 
@@ -222,7 +221,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
+        var busySince = Stopwatch.GetTimestamp();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
         // Once drawn: the first picture of a scene may take long, and input waits for it.
         sceneLog?.Note(scene);
         framesDrawn++;
