@@ -10,6 +10,9 @@ return args.FirstOrDefault() switch
     "fighters" => FighterBenchmark.Run(args[1..]),
     "fog" => FogBenchmark.Run(args[1..]),
     "balance" => BalanceTable.Run(args[1..]),
+    "scale" => ScaleBenchmark.Run(args[1..]),
+    "soak" => SoakRun.Run(args[1..]),
+    "saves" => SaveBenchmark.Run(args[1..]),
     _ => Usage(),
 };
 
@@ -21,6 +24,6 @@ static int RunPhysics()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...] | fog [rounds] | balance [alone] [hour] [long] [--seeds N] [--first-seed N] [--parallel N]");
+    Console.Error.WriteLine("usage: Burrowmark.Bench creatures [N,N,...] | physics | loaders [N,N,...] [foodItems] | enemies [N,N,...] | fighters [N,N,...] | fog [rounds] | scale | soak [hours] [seed] | saves [N,N,...] | balance [alone] [hour] [long] [--seeds N] [--first-seed N] [--parallel N]");
     return 2;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Desktop.InputMapping;
 using Burrowmark.Desktop.Rendering;
@@ -35,6 +36,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     // Uncapped only where the rate itself is measured, and for screenshots, which want no waiting.
     readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
+    readonly SceneLog? sceneLog;
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
@@ -70,6 +72,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         // The limiter slows a window in the background itself.
         InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
+        if (options.SceneLogFile != null) sceneLog = new SceneLog(options.SceneLogFile);
     }
 
     /// <summary>Set when the run could not do what it was asked (the screenshot failed).</summary>
@@ -78,7 +81,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var root = Path.Combine(AppContext.BaseDirectory, "assets");
-        assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"));
+        assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"), SpriteDiskCache.DefaultFolder());
         fonts = new FontLibrary(Path.Combine(root, "fonts"));
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
         application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
@@ -164,7 +167,14 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // Looked at first: a signal during a scene load must not wait for the scene.
+        if (signals?.Requested is { } signal && !exitingOnPurpose)
+        {
+            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
+            ExitOnPurpose();
+        }
         if (application?.ActiveScene is not { } scene) return;
+        var busySince = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -178,13 +188,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             ExitOnPurpose();
         }
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
-        if (signals?.Requested is { } signal && !exitingOnPurpose)
-        {
-            Console.Error.WriteLine($"burrowmark: {StopSignals.NameOf(signal)}: saving and closing");
-            ExitOnPurpose();
-        }
         if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
             Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
+        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
         base.Update(gameTime);
     }
 
@@ -219,7 +225,11 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
+        var busySince = Stopwatch.GetTimestamp();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        // Once drawn: the first picture of a scene may take long, and input waits for it.
+        sceneLog?.Note(scene);
         framesDrawn++;
         fps?.Frame();
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();

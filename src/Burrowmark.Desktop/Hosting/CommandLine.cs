@@ -18,6 +18,7 @@ internal static class CommandLine
         "usage: Burrowmark.Desktop [--data-dir DIR] [--screenshot FILE --frames N]\n" +
         "                          [--scene NAME] [--ants N] [--window WIDTHxHEIGHT] [--fps-log] [--quit-after SECONDS]\n" +
         "                          [--populate KIND=N,...] [--raid BASE] [--look-at-base BASE] [--rain SECONDS] [--tutorial] [--fit-check FILE]\n" +
+        "                          [--scene-log FILE]\n" +
         "                          [--new-game]\n" +
         "  (no options)            play in a window\n" +
         "  --data-dir DIR          where the preferences are kept\n" +
@@ -34,6 +35,8 @@ internal static class CommandLine
         "                          are out of the anthill (also with --headless)\n" +
         "  --look-at-base BASE     centre the surface view on the enemy base with id BASE\n" +
         "  --rain SECONDS          start a rain of that many seconds as soon as the game scene runs\n" +
+        "  --scene-log FILE        add a line (menu, game) to FILE whenever a scene has run and drawn its first frame\n" +
+        "                          (for tests that drive the window)\n" +
         "  --fit-check FILE        lay out every text of every window in each language, list in FILE those that\n" +
         "                          do not fit their boxes, and exit\n" +
         "  --tutorial              start the tutorial in the game scene\n" +
@@ -57,6 +60,7 @@ internal static class CommandLine
         new("--raid", true, (o, v) => o.RaidBase = BaseId(v, "--raid")),
         new("--look-at-base", true, (o, v) => o.LookAtBase = BaseId(v, "--look-at-base")),
         new("--rain", true, (o, v) => o.RainSeconds = PositiveSeconds(v, "--rain")),
+        new("--scene-log", true, (o, v) => o.SceneLogFile = NonEmpty(v, "--scene-log")),
         new("--fit-check", true, (o, v) => o.FitCheckFile = NonEmpty(v, "--fit-check")),
         new("--tutorial", false, (o, _) => o.Tutorial = true),
         new("--new-game", false, (o, _) => o.NewGame = true),

@@ -18,7 +18,7 @@ namespace Burrowmark.Desktop.Hosting;
 /// smallest window the game allows, it lays out each text widget of the scene, shown or hidden,
 /// with the font the window draws it with; widgets whose key the game changes as it runs (the
 /// information window, the message panel, the shop's and the workshop's names, descriptions and
-/// value labels, the loading screen's advice) are laid out with each key they can carry. The file
+/// value labels, the loading screen's advice, the event feed's stories) are laid out with each key they can carry. The file
 /// lists every text that does not fit even at the smallest size it may shrink to ("spills"), and
 /// those that had to shrink ("shrunk").
 /// </summary>
@@ -37,7 +37,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
     static readonly string[] StatusKeys =
     [
         "Fighting.Text", "SearchingFor.Text", "Patrols.Text", "Growing.Text", "Bringing Food.Text", "Going for Food.Text",
-        "Going to enemy.Text", "Raiding.Text", "Attacking.Text", "Walking.Text", "Hiding.Text",
+        "Going to enemy.Text", "Raiding.Text", "Attacking.Text", "Walking.Text", "Hiding.Text", "Carries.Text", "None.Text",
     ];
     static readonly string[] DescriptionKeys =
     [
@@ -96,6 +96,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
     void CheckScene(Scene scene, Vector2 screen, LocalizationManager manager, int index, string language)
     {
         var variable = VariableWidgets(scene);
+        var newsRows = scene.FindObjectsOfType<NewsFeed>().SelectMany(f => f.texts).Select(t => t.GameObject).ToHashSet();
         foreach (var go in scene.Objects)
         {
             if (!go.Exists || go.GetComponent<Text>() is not { } text || go.GetComponent<RectTransform>() is not { } rect) continue;
@@ -106,8 +107,39 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
             var scale = canvas.ScaleFactor(screen);
             if (variable.TryGetValue(go, out var keys))
                 foreach (var key in keys) Check(text, area, scale, manager.GetStringByID(key), screen, index, language, key);
+            else if (newsRows.Contains(go))
+                foreach (var (key, line) in NewsLines(manager)) Check(text, area, scale, line, screen, index, language, key);
             else
                 Check(text, area, scale, text.Content, screen, index, language, element?.textID);
+        }
+    }
+
+    static readonly string[] AntKeys = ["Worker.Text", "Scout.Text", "Guardian.Text", "Warrior.Text", "UnderGroundWorker.Text"];
+    static readonly string[] EnemyKeys = ["Spider.Text", "StrongSpider.Text", "Bee.Text", "Crab.Text"];
+    static readonly string[] BaseKeys = ["SpiderWeb.Text", "BeeHive.Text"];
+
+    /// <summary>
+    /// Each story of the event feed as it reads at its longest: the longest name of what the story
+    /// can name in the language, a hundred food taken, level 5, twelve of a kind.
+    /// </summary>
+    static IEnumerable<(string key, string line)> NewsLines(LocalizationManager manager)
+    {
+        string Longest(string[] keys) => keys.Select(manager.GetStringByID).MaxBy(n => n.Length) ?? "";
+        (string subject, string detail, bool counted) Parts(NewsKind kind) => kind switch
+        {
+            NewsKind.AntLost => (Longest(AntKeys), Longest(EnemyKeys), true),
+            NewsKind.AnthillRaided => (Longest(EnemyKeys), "100", false),
+            NewsKind.BaseFelled => (Longest(BaseKeys), "", true),
+            NewsKind.RaidGivenUp => (Longest(BaseKeys), "", true),
+            NewsKind.AntProduced => (Longest(AntKeys), "", true),
+            _ => (Longest(["Scout.Text", "Loader.Text", "Guardian.Text", "Warrior.Text"]), "5", false),
+        };
+        foreach (var kind in Enum.GetValues<NewsKind>())
+        {
+            var key = "News" + kind + ".Text";
+            var (subject, detail, counted) = Parts(kind);
+            var line = string.Format(System.Globalization.CultureInfo.InvariantCulture, manager.GetStringByID(key), subject, detail);
+            yield return (key, counted ? line + " ×12" : line);
         }
     }
 

@@ -2,7 +2,12 @@ using System.Diagnostics;
 
 namespace Burrowmark.Desktop.Hosting;
 
-/// <summary>Counts drawn frames and prints frames per second once a second, and the average at the end.</summary>
+/// <summary>
+/// Counts drawn frames and prints, once a second, the frames per second and the game thread's own
+/// time per frame (the engine's step and the building of the draw calls, without waiting for the
+/// display), the average at the end, and when the first frame came after the process started.
+/// Under software GL the frame rate measures the rasteriser; the game thread's share is the game's.
+/// </summary>
 internal sealed class FpsMeter
 {
     // Both start with the first frame, so start-up does not count.
@@ -10,21 +15,40 @@ internal sealed class FpsMeter
     readonly Stopwatch window = new();
     int frames;
     int framesInWindow;
+    long busyTicks, busyTicksInWindow;
+
+    /// <summary>Time the game thread spent on this frame's work.</summary>
+    public void AddBusy(long stopwatchTicks)
+    {
+        busyTicks += stopwatchTicks;
+        busyTicksInWindow += stopwatchTicks;
+    }
 
     public void Frame()
     {
-        if (!total.IsRunning) { total.Start(); window.Start(); return; }
+        if (!total.IsRunning)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first frame {sinceStart.TotalSeconds:F2} s after the process started");
+            total.Start();
+            window.Start();
+            busyTicks = busyTicksInWindow = 0;
+            return;
+        }
         frames++;
         framesInWindow++;
         if (window.Elapsed.TotalSeconds < 1) return;
-        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}");
+        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {Milliseconds(busyTicksInWindow) / framesInWindow:F2} ms/frame");
         framesInWindow = 0;
+        busyTicksInWindow = 0;
         window.Restart();
     }
 
     public void Summary()
     {
         var seconds = total.Elapsed.TotalSeconds;
-        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames)");
+        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {Milliseconds(busyTicks) / Math.Max(frames, 1):F2} ms/frame");
     }
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

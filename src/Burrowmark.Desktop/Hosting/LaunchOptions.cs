@@ -33,6 +33,8 @@ internal sealed class LaunchOptions
     /// <summary>The enemy base the surface view is centred on (--look-at-base).</summary>
     public int? LookAtBase { get; set; }
 
+    /// <summary>Where --scene-log notes each scene that has run its first frame.</summary>
+    public string? SceneLogFile { get; set; }
     /// <summary>Where --fit-check writes the texts that do not fit their boxes.</summary>
     public string? FitCheckFile { get; set; }
     /// <summary>Start the tutorial once the game scene runs (--tutorial).</summary>

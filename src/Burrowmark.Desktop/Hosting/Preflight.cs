@@ -19,7 +19,8 @@ internal static class Preflight
         if (DataFolderProblem(DataFolder.Resolve(dataDir), dataDir != null) is { } folder) return folder;
         if (headless?.ReportFile is { } report && report != Headless.HeadlessOptions.ToOutput)
             return OutputFileProblem(report, "--report");
-        if (options.ScreenshotFile is { } screenshot) return OutputFileProblem(screenshot, "--screenshot");
+        if (options.ScreenshotFile is { } screenshot && OutputFileProblem(screenshot, "--screenshot") is { } shotProblem) return shotProblem;
+        if (options.SceneLogFile is { } sceneLog && OutputFileProblem(sceneLog, "--scene-log") is { } logProblem) return logProblem;
         if (options.FitCheckFile is { } fitCheck) return OutputFileProblem(fitCheck, "--fit-check");
         return null;
     }

@@ -88,16 +88,9 @@ public sealed class Farm : Behaviour, IFoodGetable
     // ---- staffing ------------------------------------------------------------------------------
 
     /// <summary>Takes the first free underground worker; with none free nothing happens and nothing is said.</summary>
-    public void AddWorker()
-    {
-        if (Staffing.Hire(Scene, workers, UnderGroundWorker.FarmTask)) WriteWorkerCount();
-    }
+    public void AddWorker() => Staffing.Hire(Scene, workers, UnderGroundWorker.FarmTask, workerCount);
 
-    public void RemoveWorker()
-    {
-        Staffing.ReleaseLast(workers);
-        WriteWorkerCount();
-    }
+    public void RemoveWorker() => Staffing.ReleaseLast(workers, workerCount);
 
     /// <summary>Releases the queen's newest worker, so that <see cref="AddWorker"/> can take it.</summary>
     public void GetWorkerFromShop() => shop?.RemoveWorker();

@@ -344,16 +344,12 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     /// <summary>Assigns the first free underground worker to the queen.</summary>
     public void HireWorker()
     {
-        if (Staffing.Hire(Scene, workers, UnderGroundWorker.QueenTask)) WriteWorkerCount();
-        else Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
+        if (!Staffing.Hire(Scene, workers, UnderGroundWorker.QueenTask, workerCount))
+            Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
     }
 
     /// <summary>Releases the worker that joined last; it stops where it is.</summary>
-    public void RemoveWorker()
-    {
-        Staffing.ReleaseLast(workers);
-        WriteWorkerCount();
-    }
+    public void RemoveWorker() => Staffing.ReleaseLast(workers, workerCount);
 
     /// <summary>A worker the shop produced or a load restored; its own task already is the queen's.</summary>
     public void AddUndegroundWorker(UnderGroundWorker worker)

@@ -35,25 +35,32 @@ public static class Staffing
         return n;
     }
 
-    /// <summary>Gives the first free worker <paramref name="task"/> and adds it to <paramref name="workers"/>; false with none free.</summary>
-    public static bool Hire(Scene scene, List<UnderGroundWorker> workers, string task)
+    /// <summary>
+    /// Gives the first free worker <paramref name="task"/>, adds it to <paramref name="workers"/> and
+    /// writes their number into <paramref name="count"/>; false, and nothing changed, with none free.
+    /// </summary>
+    public static bool Hire(Scene scene, List<UnderGroundWorker> workers, string task, Text? count)
     {
         var worker = FreeWorker(scene);
         if (worker == null) return false;
         worker.isHaveTask = true;
         worker.SetNewTask(task);
         workers.Add(worker);
+        WriteCount(count, workers);
         return true;
     }
 
-    /// <summary>Lets the worker that joined last go; it stops where it is.</summary>
-    public static void ReleaseLast(List<UnderGroundWorker> workers)
+    /// <summary>Lets the worker that joined last go (it stops where it is) and writes the number left.</summary>
+    public static void ReleaseLast(List<UnderGroundWorker> workers, Text? count)
     {
-        if (workers.Count == 0) return;
-        var worker = workers[^1];
-        worker.isHaveTask = false;
-        worker.StopAction();
-        workers.RemoveAt(workers.Count - 1);
+        if (workers.Count > 0)
+        {
+            var worker = workers[^1];
+            worker.isHaveTask = false;
+            worker.StopAction();
+            workers.RemoveAt(workers.Count - 1);
+        }
+        WriteCount(count, workers);
     }
 
     /// <summary>Writes the number of a building's workers into its window.</summary>

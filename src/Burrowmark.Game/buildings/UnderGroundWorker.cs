@@ -57,8 +57,14 @@ public sealed class UnderGroundWorker : BasicAnt
     {
         requiredFood = 0;
         moveSpeed = UndergroundWorkerSpeed;
+        status = IdleStatus;
         animator = GetComponent<Engine.Drawing.Animator>();
     }
+
+    // What the information window reads: stems of translation keys, as every ant's status is.
+    const string IdleStatus = "None";
+    const string CarryingStatus = "Carries";
+    const string FetchingStatus = "Going for Food";
 
     // Driven by the buildings, never by the think scheduler.
     public override void Think() { }
@@ -90,6 +96,13 @@ public sealed class UnderGroundWorker : BasicAnt
 
     /// <summary>One step of the trip; true exactly when a piece was just handed over.</summary>
     public bool BringFood()
+    {
+        var handedOver = TripStep();
+        status = foodPieces != 0 ? CarryingStatus : FetchingStatus;
+        return handedOver;
+    }
+
+    bool TripStep()
     {
         var position = parentTransform.Position;
         if (foodPieces != 0)

@@ -72,6 +72,10 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
         workers = new List<UnderGroundWorker>();
         ants = UpgradeNames();
         upgradeManager = Scene.FindObjectOfType<UpgradeManager>();
+        // A load recounts the restored upgrade against the stock before this workshop's first frame.
+        shop = Scene.FindObjectOfType<Shop>();
+        stock = Scene.FindObjectOfType<Stock>();
+        foodPanel = Scene.FindObjectOfType<OrderedFoodPanel>();
     }
 
     protected override void Start()
@@ -227,15 +231,11 @@ public sealed class WorkShop : Behaviour, IFoodGivable, IClickable
 
     public void AddWorker()
     {
-        if (Staffing.Hire(Scene, workers, UnderGroundWorker.WorkShopTask)) WriteWorkerCount();
-        else Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
+        if (!Staffing.Hire(Scene, workers, UnderGroundWorker.WorkShopTask, workerCount))
+            Session?.ShowMessage("NoWorkers.Text", BuildingMessageDelaySeconds);
     }
 
-    public void RemoveWorker()
-    {
-        Staffing.ReleaseLast(workers);
-        WriteWorkerCount();
-    }
+    public void RemoveWorker() => Staffing.ReleaseLast(workers, workerCount);
 
     void WriteWorkerCount() => Staffing.WriteCount(workerCount, workers);
 

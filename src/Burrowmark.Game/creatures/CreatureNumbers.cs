@@ -56,8 +56,6 @@ public static class CreatureNumbers
     /// <summary>Game seconds a floating number stays on screen.</summary>
     public const float FloatTextSeconds = 0.6f;
 
-    /// <summary>Name of the overlay canvas that holds every health bar.</summary>
-    public const string HealthBarCanvasName = "HidableCanvas";
 
     // ---- the loader ---------------------------------------------------------------------------
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.Session;
 using static Burrowmark.Game.Creatures.CreatureNumbers;
 
 namespace Burrowmark.Game.Creatures;
@@ -24,7 +25,7 @@ public sealed class HealthBar : Behaviour
     protected override void Awake() => healthBar = GetComponent<Image>();
 
     /// <summary>The overlay canvas the health bars live on, or null.</summary>
-    public static GameObject? FindCanvas(Scene scene) => scene.Find(HealthBarCanvasName);
+    public static GameObject? FindCanvas(Scene scene) => scene.Find(ObjectNames.HidableCanvas);
 
     /// <summary>
     /// Creates a hidden, upright bar from <paramref name="template"/> at <paramref name="at"/> on

@@ -327,7 +327,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     {
         if (meat == null) return;
         var own = myTransform.Position;
-        var food = Scene.Instantiate(meat, new Vector3(own.X, own.Y, depth), Scene.Find("FoodParent")?.Transform);
+        var food = Scene.Instantiate(meat, new Vector3(own.X, own.Y, depth), Scene.Find(ObjectNames.FoodParent)?.Transform);
         if (units.HasValue) food.GetComponentInChildren<Food>(includeInactive: true)?.SetFood(units.Value);
     }
 
@@ -398,7 +398,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     protected Vector3 HomeOf(EnemyBase? enemyBase) =>
         enemyBase != null ? enemyBase.Transform.Position : parentTransform.Parent?.Position ?? parentTransform.Position;
 
-    protected static Vector3 AnthillPosition(Scene scene) => scene.Find("Anthill")?.Transform.Position ?? Vector3.Zero;
+    protected static Vector3 AnthillPosition(Scene scene) => scene.Find(ObjectNames.Anthill)?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>
     /// One wandering step round home: within <paramref name="maxRouteLength"/> a step of a drawn
@@ -465,7 +465,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isDead || other.GameObject.Name != "Anthill") return;
+        if (isDead || other.GameObject.Name != ObjectNames.Anthill) return;
         anthill = other.GameObject;
         if (isBatling) return;
         StopAllRoutines();

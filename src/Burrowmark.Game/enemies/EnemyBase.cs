@@ -227,7 +227,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
     void DropFood()
     {
         if (food == null) return;
-        var parent = Scene.Find("FoodParent")?.Transform;
+        var parent = Scene.Find(ObjectNames.FoodParent)?.Transform;
         var own = Transform.Position;
         var dropped = 0;
         do

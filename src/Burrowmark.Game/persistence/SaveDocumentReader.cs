@@ -204,7 +204,8 @@ public static class SaveDocumentReader
     static string? CheckFood(FoodSaver record)
     {
         if (record.name == null) return "no name";
-        if (record.foodCount < 1) return "no food left in it";
+        // An item eaten to nothing waits for the end of its frame to go: it may be written with 0.
+        if (record.foodCount < 0) return "a negative amount of food";
         if (record.foodCount > MostFoodItemUnits) return "more food than any item holds";
         return CheckPlace(record.positin);
     }

@@ -103,7 +103,7 @@ public sealed class SaverManager : Behaviour
         var saver = new Saver();
         foreach (var loader in Live<Worker>()) saver.AddWorker(loader);
         foreach (var item in Scene.FindObjectsOfType<Food>())
-            if (item.GetTypeOfFood() != Blueberry && item is not ReusableFoodSource) saver.AddFood(item);
+            if (item.GetTypeOfFood() != Blueberry && item is not ReusableFoodSource && item.GetFoodCount() > 0) saver.AddFood(item);
         if (upgradeManager != null) saver.AddAntLevels(upgradeManager, workShop);
         foreach (var scout in Live<Scout>()) saver.AddScout(scout);
         foreach (var guardian in Live<Guardian>()) saver.AddGuardian(guardian);
@@ -289,7 +289,8 @@ public sealed class SaverManager : Behaviour
 
     void RestoreFood(FoodSaver record, LoadProblems problems)
     {
-        if (record.name == Blueberry) return;
+        // An item eaten to nothing was on its way out when the game was saved.
+        if (record.name == Blueberry || record.foodCount == 0) return;
         var template = FindFoodInList(record.name);
         if (template == null)
         {

@@ -19,14 +19,14 @@ public static class AntsStatsPanel
     public const string PanelSprite = "hud_stats";
     static readonly Vector2 TopLeft = new(0, 1);
 
-    /// <summary>Label key and the ant icon's tint of each row, top to bottom.</summary>
-    static readonly (string key, Color32 tint)[] Rows =
+    /// <summary>Label key and the kind's own picture on the map, each row top to bottom.</summary>
+    static readonly (string key, string picture)[] Rows =
     [
-        ("Loader.Text", Color32.White),
-        ("Scout.Text", new Color32(170, 230, 140)),
-        ("Guardian.Text", new Color32(150, 190, 255)),
-        ("Warrior.Text", new Color32(255, 130, 110)),
-        ("UnderGroundWorker.Text", new Color32(190, 190, 190)),
+        ("Loader.Text", "loader"),
+        ("Scout.Text", "scout"),
+        ("Guardian.Text", "guardian"),
+        ("Warrior.Text", "warrior"),
+        ("UnderGroundWorker.Text", "underground_worker"),
     ];
 
     public static AntsStats Build(Scene scene, Transform canvas)
@@ -71,14 +71,14 @@ public static class AntsStatsPanel
 
     static Text Row(Scene scene, Transform panel, int index)
     {
-        var (key, tint) = Rows[index];
+        var (key, picture) = Rows[index];
         var top = -12 - StatsTitleHeight - index * StatsRowHeight;
         var row = Widgets.Rect(scene, key, panel, TopLeft, new Vector2(24, top), new Vector2(StatsPanelSize.X - 48, StatsRowHeight));
         var iconRect = Widgets.Rect(scene, "Icon", row.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(StatsRowIconSize, StatsRowIconSize));
-        Widgets.Picture(iconRect, "icon_ant", tint, catchesPointer: false);
-        var label = Widgets.Between(scene, "Label", row.Transform, StatsRowIconSize + 14, 80);
+        Widgets.Picture(iconRect, picture, catchesPointer: false);
+        var label = Widgets.Between(scene, "Label", row.Transform, StatsRowIconSize + 14, StatsCountWidth);
         Widgets.Label(label, "", StatsRowFontSize, WindowLabelColor, TextAlignment.MiddleLeft, bold: false).GameObject.AddComponent<TextElement>().SetKey(key);
-        var count = Widgets.Rect(scene, "Count", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(80, StatsRowHeight));
+        var count = Widgets.Rect(scene, "Count", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(StatsCountWidth, StatsRowHeight));
         return Widgets.Label(count, "0", StatsRowFontSize, WindowTextColor, TextAlignment.MiddleRight);
     }
 }

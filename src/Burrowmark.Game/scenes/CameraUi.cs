@@ -28,6 +28,10 @@ public static class CameraUi
         AntsStatsPanel.Build(scene, canvas);
         cameraController.fpsText = FrameRateReadout(scene, canvas);
         miniCamera.GameObject.AddComponent<MiniCamera>();
+        var map = hud.MiniMapPicture.AddComponent<MinimapView>();
+        map.miniCamera = miniCamera;
+        map.mainCamera = cameraController;
+        map.viewBox = hud.MiniMapPicture.Transform.Find("ViewBox")?.GameObject.GetComponent<RectTransform>();
         pauseMenu._clouds = Clouds(scene, world, cameraController.GetComponent<Camera>()!);
     }
 

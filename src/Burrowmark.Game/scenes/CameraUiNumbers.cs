@@ -35,14 +35,16 @@ public static class CameraUiNumbers
     public static readonly Vector2 StatsButtonSize = new(104, 104);
     public static readonly Vector2 StatsButtonIconSize = new(78, 78);
     public static readonly Vector2 StatsPanelPosition = new(24, -140);
-    public static readonly Vector2 StatsPanelSize = new(460, 350);
+    public static readonly Vector2 StatsPanelSize = new(560, 384);
     public const float StatsTitleHeight = 66;
     public const float StatsTitleFontSize = 40;
     public const float StatsRowHeight = 54;
     public const float StatsRowFontSize = 34;
-    public const float StatsRowIconSize = 44;
+    public const float StatsRowIconSize = 48;
+    /// <summary>Room for a count of five figures at the right of a row.</summary>
+    public const float StatsCountWidth = 90;
     /// <summary>Canvas units the panel lies left of its place when it has slid out.</summary>
-    public const float StatsSlideDistance = 520;
+    public const float StatsSlideDistance = 620;
     /// <summary>Real seconds of the slide, so it finishes even while the game stands still.</summary>
     public const float StatsSlideSeconds = 0.35f;
 

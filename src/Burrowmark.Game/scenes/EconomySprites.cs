@@ -9,7 +9,8 @@ public static class EconomySprites
     /// <summary>The piece of food an underground worker carries.</summary>
     public const string FoodPiece = "food_piece";
 
-    public const string PriceFood = "price_food";
+    /// <summary>Prices show the stock's own food, as the HUD's food counter does.</summary>
+    public const string PriceFood = GameSprites.FoodIcon;
     public const string PriceVideo = "price_video";
 
     /// <summary>Portraits of scout, loader, guardian, warrior, in the order the windows index them, and of the underground worker.</summary>

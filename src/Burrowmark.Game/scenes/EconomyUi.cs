@@ -31,6 +31,7 @@ public static class EconomyUi
         environment.undegroundWorker = workerTemplate;
         var placed = EconomyTemplates.PlaceWorker(scene, workerTemplate, rooms.Root.Transform);
         var farm = EconomyTemplates.Farm(scene, rooms.Root.Transform);
+        UndergroundBuilder.Label(scene, rooms.Root.Transform, "Farm.Text", EconomyNumbers.FarmPosition, EconomyNumbers.FarmSize);
 
         var shop = rooms.Shop;
         shop.BlackWorker = environment.loader;

@@ -20,12 +20,12 @@ public static class EnemySceneNumbers
     /// </summary>
     public static readonly BasePlacement[] Bases =
     [
-        // The near ring, about 55 to 100 units out: full from 30 to 70 ants.
+        // The near ring, about 55 to 100 units out: full from about 25 to 60 ants.
         new(IsHive: false, new Vector3(-42, 40, -1), SpawnId: 1, MaxCount: 3, AntsPerEnemy: 12),
         new(IsHive: false, new Vector3(70, -60, -1), SpawnId: 2, MaxCount: 5, AntsPerEnemy: 14),
         new(IsHive: true, new Vector3(55, 50, -1), SpawnId: 3, MaxCount: 4, AntsPerEnemy: 10),
         new(IsHive: true, new Vector3(-75, -60, -1), SpawnId: 4, MaxCount: 6, AntsPerEnemy: 12),
-        // The middle ring, about 120 units out, where the nest builder waits: full from 90 ants.
+        // The middle ring, about 120 units out, where the nest builder waits: full from 70 ants.
         new(IsHive: false, new Vector3(-120, -20, -1), SpawnId: 5, MaxCount: 8, AntsPerEnemy: 10),
         // The far ring, 170 to 210 units out: strongholds that gather an enemy for every 6 ants up to
         // 16 to 24 (strong spiders from 100 ants on), so a grown colony still meets them; only the

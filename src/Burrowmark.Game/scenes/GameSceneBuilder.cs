@@ -20,8 +20,6 @@ public static class GameSceneBuilder
 {
     public const string RootName = "GameScene";
     public const string LogicName = "GameLogic";
-    public const string FoodParentName = "FoodParent";
-    public const string PopUpTextParentName = "PopUpTextParent";
     public const string BlueberriesName = "Blueberries";
 
     /// <summary>Makes the game scene loadable by its build index.</summary>
@@ -57,8 +55,8 @@ public static class GameSceneBuilder
         yield return 0.45f;
 
         SurfaceBuilder.Anthill(scene, world, floatingNumber);
-        var foodParent = SurfaceBuilder.Holder(scene, world, FoodParentName);
-        SurfaceBuilder.Holder(scene, world, PopUpTextParentName);
+        var foodParent = SurfaceBuilder.Holder(scene, world, ObjectNames.FoodParent);
+        SurfaceBuilder.Holder(scene, world, ObjectNames.PopUpTextParent);
         SurfaceBuilder.BlueberrySources(scene, SurfaceBuilder.Holder(scene, world, BlueberriesName));
         var rooms = UndergroundBuilder.Build(scene, world);
         yield return 0.65f;

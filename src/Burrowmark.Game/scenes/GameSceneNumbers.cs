@@ -134,6 +134,11 @@ public static class GameSceneNumbers
     public const int GroundOrder = -100;
     public const int BackdropOrder = -90;
     public const int BuildingOrder = -20;
+    /// <summary>The rooms' names under them, in world units.</summary>
+    public const float RoomLabelSize = 0.75f;
+    public const float RoomLabelGap = 0.2f;
+    public const int RoomLabelOrder = 40;
+    public static readonly Color32 RoomLabelColor = new(250, 232, 196);
     public const int FoodOrder = -10;
     /// <summary>
     /// Ants draw at 0: entering the anthill puts the carried food back to order 0, where it still

@@ -21,6 +21,8 @@ public static class GuideBookBuilder
         var canvas = MenuWidgets.NewCanvas(scene, parent, "GuideCanvas", CanvasOrder);
         var window = Widgets.Rect(scene, WindowName, canvas.Transform, Widgets.Centre, Vector2.Zero, BookSize);
         Widgets.Picture(window, Book);
+        // The message panel keeps off the open book's controls.
+        window.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         window.GameObject.AddComponent<Burrowmark.Game.CameraControl.WindowObstacle>();
         guide.handler = window.GameObject;
 

@@ -26,7 +26,7 @@ public static class HudBuilder
 
     public static Hud Build(Scene scene, Transform parent)
     {
-        var hidable = NewCanvas(scene, parent, "HidableCanvas", HidableCanvasOrder);
+        var hidable = NewCanvas(scene, parent, ObjectNames.HidableCanvas, HidableCanvasOrder);
         var canvas = NewCanvas(scene, parent, "Canvas", HudCanvasOrder);
         var root = canvas.Transform;
         var antCount = Counter(scene, root, "AntCounter", "AntCount", AntCounterPosition, GameSprites.AntIcon);
@@ -39,7 +39,7 @@ public static class HudBuilder
         return new Hud(hidable, canvas, antCount, foodCount, ordered, message, control, speedButtons, miniMap, miniMapPicture);
     }
 
-    static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
+    public static Canvas NewCanvas(Scene scene, Transform parent, string name, int order)
     {
         var go = scene.CreateObject(name, parent);
         var canvas = go.AddComponent<Canvas>();
@@ -132,7 +132,7 @@ public static class HudBuilder
     }
 
     /// <summary>The frame of the minimap: the minimap camera's picture inside a border.</summary>
-    static (GameObject frame, GameObject picture) MiniMap(Scene scene, Transform parent)
+    public static (GameObject frame, GameObject picture) MiniMap(Scene scene, Transform parent)
     {
         var frame = Widgets.Rect(scene, "MiniMap", parent, Widgets.TopRight, MinimapPosition, MinimapSize);
         Widgets.Picture(frame, GameSprites.MinimapFrame);
@@ -140,7 +140,29 @@ public static class HudBuilder
         var picture = Widgets.Filling(scene, "Picture", frame.Transform, MinimapBorder);
         var raw = picture.GameObject.AddComponent<RawImage>();
         raw.Texture = CameraBuilder.MiniCameraName;
+        ViewBox(scene, picture.Transform);
         return (frame.GameObject, picture.GameObject);
     }
 
+    /// <summary>The outline of the main view on the minimap: four thin bars along a box the picture's behaviour moves.</summary>
+    static void ViewBox(Scene scene, Transform picture)
+    {
+        var box = Widgets.Filling(scene, "ViewBox", picture);
+        (Vector2 min, Vector2 max, Vector2 size)[] sides =
+        [
+            (new(0, 0), new(0, 1), new(MinimapViewLine, 0)),
+            (new(1, 0), new(1, 1), new(MinimapViewLine, 0)),
+            (new(0, 0), new(1, 0), new(0, MinimapViewLine)),
+            (new(0, 1), new(1, 1), new(0, MinimapViewLine)),
+        ];
+        foreach (var (min, max, size) in sides)
+        {
+            var bar = scene.CreateObject("Side", box.Transform).AddComponent<RectTransform>();
+            bar.AnchorMin = min;
+            bar.AnchorMax = max;
+            bar.Pivot = new Vector2(0.5f, 0.5f);
+            bar.SizeDelta = size;
+            Widgets.Picture(bar, null, MinimapViewColor, catchesPointer: false);
+        }
+    }
 }

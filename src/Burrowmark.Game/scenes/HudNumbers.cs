@@ -60,6 +60,9 @@ public static class HudNumbers
     public static readonly Vector2 MinimapSize = new(300, 300);
     public static readonly Vector2 MinimapPosition = new(-20, -20);
     public const float MinimapBorder = 8;
+    /// <summary>The outline of the main view on the minimap.</summary>
+    public const float MinimapViewLine = 3;
+    public static readonly Color32 MinimapViewColor = new(255, 250, 225, 230);
 
     // ---- the event feed, under the minimap -------------------------------------------------------
 

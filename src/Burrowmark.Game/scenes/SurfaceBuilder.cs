@@ -72,7 +72,7 @@ public static class SurfaceBuilder
 
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)
     {
-        var go = scene.CreateObject("Anthill", parent);
+        var go = scene.CreateObject(ObjectNames.Anthill, parent);
         go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = AnthillPosition;
         var sprite = go.AddComponent<SpriteRenderer>();

@@ -49,6 +49,11 @@ public static class UndergroundBuilder
         workShopObject.AddComponent<BoxCollider>().Size = WorkShopSize * 0.8f;
         var workShop = workShopObject.AddComponent<WorkShop>();
 
+        Label(scene, root.Transform, "Stock.Text", StockPosition, StockSize);
+        Label(scene, root.Transform, "QueenShop.Text", QueenShopPosition, QueenShopSize);
+        Label(scene, root.Transform, "Workshop.Text", WorkShopPosition, WorkShopSize);
+        Label(scene, root.Transform, "Exit.Text", ExitPosition, new Vector2(ExitSize, ExitSize));
+
         var marker = scene.CreateObject("UndergroundWorkerSpawnPosition", root.Transform);
         marker.Layer = PhysicsWorld.UndergroundLayer;
         marker.Transform.Position = UndergroundWorkerSpawnPosition;
@@ -76,6 +81,19 @@ public static class UndergroundBuilder
                 map.SetTile(UndergroundOrigin.X + x, UndergroundOrigin.Y + y, kind);
             }
         return map;
+    }
+
+    /// <summary>The room's name just under the room's picture, drawn only in the underground view.</summary>
+    public static void Label(Scene scene, Transform parent, string key, Vector3 room, Vector2 roomSize)
+    {
+        var go = scene.CreateObject("Label", parent);
+        go.Layer = PhysicsWorld.UndergroundLayer;
+        go.Transform.Position = new Vector3(room.X, room.Y - roomSize.Y / 2 - RoomLabelGap, room.Z - 0.2f);
+        var text = go.AddComponent<TextMesh>();
+        text.FontSize = RoomLabelSize;
+        text.Color = RoomLabelColor;
+        text.SortingOrder = RoomLabelOrder;
+        go.AddComponent<RoomLabel>().key = key;
     }
 
     static GameObject Place(Scene scene, Transform parent, string name, Vector3 position, string sprite, Vector2 size, int order)

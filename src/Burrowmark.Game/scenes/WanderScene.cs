@@ -4,14 +4,14 @@ using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Session;
-using static Burrowmark.Game.SceneData.SceneNumbers;
 
 namespace Burrowmark.Game.SceneData;
 
 /// <summary>
-/// The first scene that uses the whole path: the surface ground, the main camera, a minimap and a
-/// few hundred ants wandering. It grows into the game scene.
+/// A developer scene on the game scene's own ground, cameras and minimap: a few hundred ants
+/// wandering round the middle of the map, and a panel that counts them.
 /// </summary>
 public static class WanderScene
 {
@@ -19,12 +19,8 @@ public static class WanderScene
     public const string WorkerSprite = "ant_worker";
     /// <summary>Drawn length of a worker ant in world units.</summary>
     const float AntSize = 1.3f;
-    /// <summary>How far from the map's edge ants are placed and turn back.</summary>
-    const float EdgeMargin = 3f;
-    const string MinimapCameraName = "MiniCamera";
-    /// <summary>The minimap picture in canvas units (3:2 like the map) and its frame's border.</summary>
-    static readonly Vector2 MinimapSize = new(360, 240);
-    const float MinimapBorder = 6;
+    /// <summary>Where the ants are placed and turn back: the middle of the map, round the camera's start.</summary>
+    public static readonly Rect WanderArea = new(-57, -37, 114, 74);
 
     public static Scene Build(int antCount = DefaultAntCount, int seed = 1)
     {
@@ -36,32 +32,30 @@ public static class WanderScene
     /// <summary>Lays the scene out in an empty scene, as a scene builder does.</summary>
     public static void Fill(Scene scene, int antCount = DefaultAntCount)
     {
-        SurfaceGround.BuildSurface(scene);
-        SurfaceGround.BuildUnderground(scene);
-        SurfaceGround.BuildSurfaceCamera(scene);
-        scene.CreateObject("ThinkManager").AddComponent<ThinkManager>();
-        BuildMinimap(scene);
+        var root = scene.CreateObject("Wander").Transform;
+        var ground = SurfaceBuilder.Ground(scene, root);
+        CameraBuilder.Main(scene, root).tilemapTop = ground;
+        CameraBuilder.Mini(scene, root);
+        scene.CreateObject("ThinkManager", root).AddComponent<ThinkManager>();
 
-        var bounds = SurfaceGround.SurfaceBounds;
-        var walkable = new Rect(bounds.X + EdgeMargin, bounds.Y + EdgeMargin, bounds.Width - 2 * EdgeMargin, bounds.Height - 2 * EdgeMargin);
-        var template = AntTemplate(scene, walkable);
-        var parent = scene.CreateObject("Ants").Transform;
+        var template = AntTemplate(scene, WanderArea);
+        var parent = scene.CreateObject("Ants", root).Transform;
         for (var i = 0; i < antCount; i++)
         {
             var at = new Vector3(
-                scene.Random.Range(walkable.X, walkable.XMax),
-                scene.Random.Range(walkable.Y, walkable.YMax),
-                SurfaceCreatureZ);
+                scene.Random.Range(WanderArea.X, WanderArea.XMax),
+                scene.Random.Range(WanderArea.Y, WanderArea.YMax),
+                CreatureNumbers.SurfaceAntZ);
             scene.Instantiate(template, at, parent);
         }
-        BuildHud(scene, antCount);
+        BuildHud(scene, root, antCount);
     }
 
     static GameObject AntTemplate(Scene scene, Rect walkable)
     {
-        var root = scene.CreateTemplate("Worker");
-        root.Layer = PhysicsWorld.SurfaceLayer;
-        var body = scene.CreateObject("Body", root.Transform);
+        var template = scene.CreateTemplate("Worker");
+        template.Layer = PhysicsWorld.SurfaceLayer;
+        var body = scene.CreateObject("Body", template.Transform);
         body.Layer = PhysicsWorld.SurfaceLayer;
         body.Tag = "Worker";
         var sprite = body.AddComponent<SpriteRenderer>();
@@ -71,53 +65,16 @@ public static class WanderScene
         body.AddComponent<Animator>();
         body.AddComponent<CircleCollider>().Radius = 0.5f;
         body.AddComponent<WanderingAnt>().bounds = walkable;
-        return root;
+        return template;
     }
 
-    /// <summary>
-    /// A second camera over the whole map; its picture is shown by a raw image in a framed panel at
-    /// the top right, so hiding the panel hides the minimap.
-    /// </summary>
-    static void BuildMinimap(Scene scene)
+    /// <summary>The game's minimap frame, and a panel at the upper left that says how many ants wander.</summary>
+    static void BuildHud(Scene scene, Transform root, int antCount)
     {
-        var go = scene.CreateObject(MinimapCameraName);
-        go.Transform.Position = new Vector3(0, 0, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = SurfaceHeightCells / 2f;
-        camera.LayerMask = GameSceneNumbers.SurfaceCameraMask;
-        camera.Depth = 1;
-        camera.UsesRenderTarget = true;
-        camera.DrawsToScreen = false;
-        camera.RenderTargetHeight = 270;
-        // The picture's aspect follows the viewport: keep it at the map's 3:2 on a 16:9 screen.
-        camera.Viewport = new Rect(0, 0, MinimapSize.X / 1920f, MinimapSize.Y / 1080f);
-        camera.BackgroundColor = SurfaceBackground;
-    }
+        var canvas = HudBuilder.NewCanvas(scene, root, "Canvas", HudNumbers.HudCanvasOrder).Transform;
+        HudBuilder.MiniMap(scene, canvas);
 
-    static void BuildMinimapFrame(Scene scene, Transform canvas)
-    {
-        var frame = scene.CreateObject("MinimapFrame", canvas);
-        var rect = frame.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = Vector2.One;
-        rect.Pivot = Vector2.One;
-        rect.AnchoredPosition = new Vector2(-24, -24);
-        rect.SizeDelta = MinimapSize + new Vector2(2 * MinimapBorder, 2 * MinimapBorder);
-        frame.AddComponent<Image>().Color = new Color32(40, 26, 14, 230);
-
-        var picture = scene.CreateObject("Minimap", frame.Transform);
-        var pictureRect = picture.AddComponent<RectTransform>();
-        pictureRect.Stretch();
-        pictureRect.SizeDelta = new Vector2(-2 * MinimapBorder, -2 * MinimapBorder);
-        picture.AddComponent<RawImage>().Texture = MinimapCameraName;
-    }
-
-    static void BuildHud(Scene scene, int antCount)
-    {
-        var canvasObject = scene.CreateObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        BuildMinimapFrame(scene, canvasObject.Transform);
-
-        var panel = scene.CreateObject("AntsPanel", canvasObject.Transform);
+        var panel = scene.CreateObject("AntsPanel", canvas);
         var rect = panel.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.Pivot = new Vector2(0, 1);

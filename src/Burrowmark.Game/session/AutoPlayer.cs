@@ -219,7 +219,7 @@ public sealed class AutoPlayer
         foreach (var b in bases)
             if (b.isBaseUnderAttack) return;
         var sent = Math.Min(freeWarriors, RaidersPerBase);
-        var anthill = scene.Find("Anthill")?.Transform.Position ?? Vector3.Zero;
+        var anthill = scene.Find(ObjectNames.Anthill)?.Transform.Position ?? Vector3.Zero;
         EnemyBase? target = null;
         var nearest = float.MaxValue;
         foreach (var b in bases)

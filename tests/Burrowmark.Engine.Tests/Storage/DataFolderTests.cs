@@ -27,6 +27,14 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void On_macos_the_folder_lies_in_application_support()
+    {
+        var folder = DataFolder.Resolve(null, name => name == "HOME" ? "/Users/ant" : null, isLinux: false, isMacOS: true);
+
+        Assert.Equal("/Users/ant/Library/Application Support/Burrowmark", folder);
+    }
+
+    [Fact]
     public void A_relative_folder_on_the_command_line_is_made_absolute()
     {
         var folder = DataFolder.Resolve("saves/../data", _ => null, isLinux: true);

@@ -25,6 +25,24 @@ public class UnderGroundWorkerTests
     }
 
     [Fact]
+    public void A_tapped_worker_names_what_it_does_in_words_of_the_translation_table()
+    {
+        var world = new EconomyFixture(food: 10, workers: 0);
+        world.SetWorkers(1);
+        var worker = world.Workers().Single();
+        world.Run(0.1f);
+        var language = Game.Frontend.LocalizationManager.For(world.app);
+        string Status() => language.GetStringByID(worker.getInformation()["Status.Text"]);
+        var idle = Status();
+        worker.parentTransform.Position = EconomyFixture.StockAt;
+        worker.BringFood();
+        var carrying = Status();
+
+        Assert.Equal(("None", "Carrying food"), (idle, carrying));
+        Assert.Equal("Underground worker", language.GetStringByID(worker.getInformation()["Name"]));
+    }
+
+    [Fact]
     public void At_an_empty_stock_a_worker_takes_nothing_and_stands()
     {
         var world = new EconomyFixture(food: 0, workers: 0);

@@ -62,11 +62,11 @@ public class UpgradeManagerTests
     }
 
     [Theory]
-    // underground workers in the scene, price of the next one, price icon
-    [InlineData(1, 25, "price_food")]
-    [InlineData(2, 50, "price_food")]
-    [InlineData(3, 75, "price_food")]
-    [InlineData(4, 100, "price_food")]
+    // underground workers in the scene, price of the next one, price icon (the stock's food, as the HUD shows it)
+    [InlineData(1, 25, "icon_food")]
+    [InlineData(2, 50, "icon_food")]
+    [InlineData(3, 75, "icon_food")]
+    [InlineData(4, 100, "icon_food")]
     [InlineData(5, 1, "price_video")]
     [InlineData(6, 2, "price_video")]
     [InlineData(7, 3, "price_video")]

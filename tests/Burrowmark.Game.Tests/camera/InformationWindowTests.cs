@@ -6,6 +6,7 @@ using Burrowmark.Engine.UI;
 using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.Tests.Enemies;
 
 namespace Burrowmark.Game.Tests.CameraControl;
 

@@ -56,7 +56,7 @@ public class EnemyBaseTests
         var web = world.AddWeb(WebAt, maxCount: 12, antsPerEnemy: 1);
         if (raided)
         {
-            TestWarrior.Spawn(world.Scene);
+            TestRaider.Spawn(world.Scene);
             web.InitRaidOnEnemyBase(true);
         }
 
@@ -111,7 +111,7 @@ public class EnemyBaseTests
         Assert.Equal(new Vector3(16, 10, 0), web.RaidRing[5], new Vector3Comparer());   // 180 degrees
         Assert.Equal(new Vector3(24, 10, 0), web.RaidRing[11], new Vector3Comparer());  // 360 degrees
 
-        var warriors = Enumerable.Range(0, 13).Select(_ => TestWarrior.Spawn(world.Scene)).ToList();
+        var warriors = Enumerable.Range(0, 13).Select(_ => TestRaider.Spawn(world.Scene)).ToList();
         var places = warriors.Take(12).Select(w => web.GetFightPosition(w.GameObject)).ToList();
         Assert.Equal(web.RaidRing, places);
         Assert.Equal(Vector3.Zero, web.GetFightPosition(warriors[12].GameObject));
@@ -125,9 +125,9 @@ public class EnemyBaseTests
     public void A_raid_enlists_at_most_twelve_idle_warriors_on_the_surface_and_ending_it_calls_back_the_living_and_frees_the_ring()
     {
         var web = world.AddWeb(WebAt);
-        var underground = Enumerable.Range(0, 2).Select(_ => TestWarrior.Spawn(world.Scene, onSurface: false)).ToList();
-        var busy = TestWarrior.Spawn(world.Scene, inRaid: true);
-        var idle = Enumerable.Range(0, 20).Select(_ => TestWarrior.Spawn(world.Scene)).ToList();
+        var underground = Enumerable.Range(0, 2).Select(_ => TestRaider.Spawn(world.Scene, onSurface: false)).ToList();
+        var busy = TestRaider.Spawn(world.Scene, inRaid: true);
+        var idle = Enumerable.Range(0, 20).Select(_ => TestRaider.Spawn(world.Scene)).ToList();
 
         web.InitRaidOnEnemyBase(true);
 
@@ -158,7 +158,7 @@ public class EnemyBaseTests
         web.InitRaidOnEnemyBase(true);
         Assert.False(web.isBaseUnderAttack, "nobody to send: the monitor ends the raid at once");
 
-        var warriors = Enumerable.Range(0, 3).Select(_ => TestWarrior.Spawn(world.Scene)).ToList();
+        var warriors = Enumerable.Range(0, 3).Select(_ => TestRaider.Spawn(world.Scene)).ToList();
         web.InitRaidOnEnemyBase(true);
         world.Step();
         world.Scene.Destroy(warriors[0].Transform.Parent!.GameObject);
@@ -207,7 +207,7 @@ public class EnemyBaseTests
         var web = world.AddWeb(WebAt, spawnId: 3);
         var webBar = world.Scene.Find("HidableCanvas")!.Transform.Children.Single(t => t.Name == "HealthBar").GameObject;
         var spider = world.Spawn<Spider>(new Vector3(WebAt.X, WebAt.Y, -2.5f), web);
-        var warriors = Enumerable.Range(0, 3).Select(_ => TestWarrior.Spawn(world.Scene)).ToList();
+        var warriors = Enumerable.Range(0, 3).Select(_ => TestRaider.Spawn(world.Scene)).ToList();
         world.Step();
         web.InitRaidOnEnemyBase(true);
         Assert.True(web.Attack(400));

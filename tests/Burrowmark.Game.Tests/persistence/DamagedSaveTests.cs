@@ -55,7 +55,7 @@ public class DamagedSaveTests : IDisposable
         { "a stock that is text", With(d => d["foodCount"] = "lots"), 2, 25, "the stock" },
         { "no stock at all", With(d => d.Remove("foodCount")), 2, 25, "missing" },
         { "an unknown food", With(d => d["food"]![0]!["name"] = "Cake"), 2, 40, "Cake" },
-        { "a food with no units", With(d => d["food"]![0]!["foodCount"] = -1), 2, 40, "food item" },
+        { "a food with fewer than no units", With(d => d["food"]![0]!["foodCount"] = -1), 2, 40, "food item" },
         { "a negative count of workers", With(d => d["undegroundWorkers"] = -3), 2, 40, "underground workers" },
         { "an unknown queued kind", With(d => d["antOrder"] = new JsonArray("Dragon")), 2, 40, "Dragon" },
         { "a level beyond the tables", With(d => d["workshopSaver"]!["loaderLevel"] = 9), 2, 40, "upgrade levels" },

@@ -158,4 +158,22 @@ public class SaveAndLoadTests
         Assert.Equal((8f, 16f), again.fog.positionsVithoutFog.Select(p => (p.x, p.y)).Last());
         Assert.DoesNotContain(second.FindObjectsOfType<EnemyBase>(), b => b.spawnId == 4);
     }
+
+    [Fact]
+    public void A_running_upgrade_comes_back_with_the_food_delivered_for_it_and_still_runs_beside_the_queue()
+    {
+        var saver = SavedGame.Empty();
+        saver.foodCount = 42;
+        saver.currentFood = 1;
+        saver.antOrder.AddRange(["Scout", "Worker"]);
+        saver.workshopSaver = new WorkshopSaver { currentAnt = "Loader", requiredFood = 21, currentFood = 3 };
+
+        var scene = SavedGame.StartOver(saver);
+        scene.Frames(30);
+
+        var workShop = scene.FindObjectOfType<WorkShop>()!;
+        Assert.Equal(("Loader", 21, 3), (workShop.GetCurrentAnt(), workShop.GetRequiredFood(), workShop.GetCurrentFood()));
+        Assert.Equal(["Scout", "Worker"], scene.FindObjectOfType<Shop>()!.orderList.Select(e => e.type));
+        Assert.Equal(9 + 18, scene.FindObjectOfType<OrderedFoodPanel>()!.GetCurrentValue());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
+using Burrowmark.Game.Creatures;
 using Burrowmark.Game.SceneData;
 
 namespace Burrowmark.Game.Tests.Scenes;
@@ -16,13 +17,13 @@ public class WanderSceneTests
 
         for (var frame = 0; frame < 60 * 60; frame++) scene.Step(1 / 60f);
 
-        var map = SurfaceGround.SurfaceBounds;
+        var map = WanderScene.WanderArea;
         var moved = 0;
         for (var i = 0; i < ants.Count; i++)
         {
             var p = ants[i].parentTransform.Position;
-            Assert.True(map.Contains(new Vector2(p.X, p.Y)), $"ant {i} left the map at {p}");
-            Assert.Equal(SceneNumbers.SurfaceCreatureZ, p.Z);
+            Assert.True(map.Contains(new Vector2(p.X, p.Y)), $"ant {i} left its area at {p}");
+            Assert.Equal(CreatureNumbers.SurfaceAntZ, p.Z);
             if (Vector3.Distance(p, start[i]) > 1) moved++;
         }
         Assert.True(moved > 50, $"only {moved} of 60 ants moved in a minute");

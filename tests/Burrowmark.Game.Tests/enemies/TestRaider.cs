@@ -2,21 +2,24 @@ using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Enemies;
 
-namespace Burrowmark.Game.Tests.CameraControl;
+namespace Burrowmark.Game.Tests.Enemies;
 
-/// <summary>A warrior on the surface that only remembers the raids it was sent on and called back from.</summary>
+/// <summary>A stand-in for a warrior on a raid: it only remembers the raids it was sent on and called back from.</summary>
 public sealed class TestRaider : Behaviour, IRaider
 {
     public bool inRaid;
     public GameObject? target;
     public int stopped;
 
-    public static TestRaider Spawn(Scene scene)
+    public static TestRaider Spawn(Scene scene, bool onSurface = true, bool inRaid = false)
     {
         var root = scene.CreateObject("WarriorRoot");
         var body = scene.CreateObject("Warrior", root.Transform);
-        body.Layer = PhysicsWorld.SurfaceLayer;
-        return body.AddComponent<TestRaider>();
+        body.Tag = "Warrior";
+        body.Layer = onSurface ? PhysicsWorld.SurfaceLayer : PhysicsWorld.UndergroundLayer;
+        var warrior = body.AddComponent<TestRaider>();
+        warrior.inRaid = inRaid;
+        return warrior;
     }
 
     public bool IsInRaid() => inRaid;
