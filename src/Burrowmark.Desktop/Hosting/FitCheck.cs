@@ -57,8 +57,8 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
     readonly JsonArray scenesChecked = [];
     int laidOut;
 
-    /// <summary>The smallest window the game is laid out for; the check also runs at this size.</summary>
-    public static readonly Vector2 SmallestWindow = new(800, 600);
+    /// <summary>The smallest window the game allows; the check also runs at this size.</summary>
+    public static readonly Vector2 SmallestWindow = new(BurrowmarkGame.MinimumWidth, BurrowmarkGame.MinimumHeight);
 
     /// <summary>Checks every scene the application has at each window size, then writes the report.</summary>
     public void Run(Application application, IReadOnlyList<Vector2> screens, IEnumerable<int> sceneIndexes)

@@ -107,9 +107,27 @@ public sealed class ObjectInformation : Behaviour
         Scene.FindObjectsOfType(obstacles);
         foreach (var obstacle in obstacles)
             if (obstacle.GetComponent<RectTransform>() is { } rect) obstacleRects.Add(rect.CanvasRect(screen));
-        var window = parent!.CanvasRect(screen);
-        parent.AnchoredPosition += WindowPlacement.Shift(window, new Rect(0, 0, canvasSize.X, canvasSize.Y), obstacleRects);
+        var bounds = new Rect(0, 0, canvasSize.X, canvasSize.Y);
+        var above = parent!.AnchoredPosition;
+        var window = parent.CanvasRect(screen);
+        var shift = WindowPlacement.Shift(window, bounds, obstacleRects);
+        var target = window.Center - offset.Y * Vector2.UnitY;
+        // Pushed down over its own object (near the top edge), the window goes below the object instead.
+        if (Moved(window, shift).Contains(new Vector2(target.X, target.Y)))
+        {
+            var below = Moved(window, new Vector2(0, -2 * offset.Y));
+            var belowShift = WindowPlacement.Shift(below, bounds, obstacleRects);
+            var placed = Moved(below, belowShift);
+            if (!placed.Contains(target) && WindowPlacement.CoveredArea(placed, obstacleRects) == 0)
+            {
+                parent.AnchoredPosition = above + new Vector2(0, -2 * offset.Y) + belowShift;
+                return;
+            }
+        }
+        parent.AnchoredPosition = above + shift;
     }
+
+    static Rect Moved(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
 
     Vector2 CanvasSize()
     {

@@ -42,6 +42,9 @@ public static class WindowPlacement
         return best;
     }
 
+    /// <summary>The area of the obstacles that <paramref name="window"/> covers; 0 when it stands clear.</summary>
+    public static float CoveredArea(Rect window, IReadOnlyList<Rect> obstacles) => Cover(window, Vector2.Zero, obstacles);
+
     static void Consider(Rect window, Vector2 shift, IReadOnlyList<Rect> obstacles, ref Vector2 best, ref float bestCover)
     {
         var cover = Cover(window, shift, obstacles);

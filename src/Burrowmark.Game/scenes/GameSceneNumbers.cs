@@ -90,7 +90,11 @@ public static class GameSceneNumbers
     public const float UndergroundBackdropZ = 20.9f;
     /// <summary>Soil round the map, so the view never shows past its edges.</summary>
     public const float UndergroundMarginZ = 21.5f;
-    public static readonly Vector2 UndergroundMarginSize = new(UndergroundWidthCells + 24, UndergroundHeightCells + 12);
+    /// <summary>
+    /// Soil round the rooms as far as the underground view can reach on a window up to four times
+    /// as wide as it is high, panned to the rooms' edges, so the view never shows past the soil.
+    /// </summary>
+    public static readonly Vector2 UndergroundMarginSize = new(UndergroundWidthCells + 80, UndergroundHeightCells + 24);
     /// <summary>Centre of the underground view; the rooms are laid out round it.</summary>
     public static readonly Vector3 UndergroundCentre = new(4, 8, UndergroundBackdropZ);
 

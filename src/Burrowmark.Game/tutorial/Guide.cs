@@ -205,7 +205,7 @@ public sealed class Guide : Behaviour
         Accent(body);
         yield return new WaitForSeconds(LoaderLiftSeconds);
 
-        ArrowAt(body, LoaderArrow);
+        ArrowAt(OnSurface(body) ?? anthill?.GameObject, LoaderArrow);
         ShowLine(GuideLines.Loader);
         Scene.Clock.TimeScale = 0;
         yield return new WaitForSecondsRealtime(LoaderFreezeRealSeconds);
@@ -228,6 +228,10 @@ public sealed class Guide : Behaviour
         Unaccent(body);
         isStepRunning = false;
     }
+
+    /// <summary>The loader if it is out on the map; one still walking to the way out is about to leave the anthill.</summary>
+    static GameObject? OnSurface(GameObject? body) =>
+        body?.GetComponent<Worker>() is { isUnderGround: false } ? body : null;
 
     /// <summary>A few units left of a full 14 to 21, so the loader soon finishes it.</summary>
     void PrepareMushroom()

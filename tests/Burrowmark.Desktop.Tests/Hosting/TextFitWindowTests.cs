@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Burrowmark.Desktop.Hosting;
 
 namespace Burrowmark.Desktop.Tests.Hosting;
 
@@ -21,7 +22,7 @@ public class TextFitWindowTests
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             using var document = JsonDocument.Parse(File.ReadAllText(report));
             var root = document.RootElement;
-            Assert.Equal(["1280x720", "800x600"], root.GetProperty("windows").EnumerateArray().Select(l => l.GetString()));
+            Assert.Equal(["1280x720", $"{BurrowmarkGame.MinimumWidth}x{BurrowmarkGame.MinimumHeight}"], root.GetProperty("windows").EnumerateArray().Select(l => l.GetString()));
             Assert.Equal(["English", "Russian", "Chezh", "Spanish"], root.GetProperty("languages").EnumerateArray().Select(l => l.GetString()));
             // The main menu (0) and the game (1).
             Assert.Equal([0, 1], root.GetProperty("scenes").EnumerateArray().Select(l => l.GetInt32()));

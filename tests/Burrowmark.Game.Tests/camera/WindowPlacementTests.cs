@@ -45,7 +45,8 @@ public class WindowPlacementTests
         scene.FindObjectOfType<AntsStats>()!.ShowAntStatistic();
         HeadlessRunner.StepFrames(scene, 30);
         var screen = scene.Input.ScreenSize;
-        Vector2[] corners = [new(3, 3), new(width - 3, 3), new(3, height - 3), new(width - 3, height - 3)];
+        // The four corners, and a spot just under the top edge beside the counters.
+        Vector2[] corners = [new(3, 3), new(width - 3, 3), new(3, height - 3), new(width - 3, height - 3), new(width * 0.3f, height - 30)];
         foreach (var corner in corners)
         {
             var world = scene.Cameras.Main!.ScreenToWorld(corner);
@@ -65,6 +66,7 @@ public class WindowPlacementTests
             Assert.True(window != null, $"no window at {corner}");
             var rect = window!.GetComponent<RectTransform>()!.ScreenRect(screen);
             Assert.True(Inside(rect, screen), $"the window at {corner} stands at {rect} on a {screen} screen");
+            Assert.False(rect.Contains(corner), $"the window at {corner} ({rect}) hides its own object");
             foreach (var (name, obstacle) in Obstacles(scene))
                 Assert.False(Overlap(rect, obstacle), $"the window at {corner} ({rect}) covers {name} ({obstacle})");
             scene.Destroy(creature);
