@@ -35,7 +35,8 @@ public static class CameraUiNumbers
     public static readonly Vector2 StatsButtonSize = new(104, 104);
     public static readonly Vector2 StatsButtonIconSize = new(78, 78);
     public static readonly Vector2 StatsPanelPosition = new(24, -140);
-    public static readonly Vector2 StatsPanelSize = new(560, 384);
+    public static readonly Vector2 StatsPanelSize = new(560, 440);
+    public static readonly Vector2 StatsHistoryButtonSize = new(300, 62);
     public const float StatsTitleHeight = 66;
     public const float StatsTitleFontSize = 40;
     public const float StatsRowHeight = 54;
