@@ -16,8 +16,8 @@ public static class ColonyChartBuilder
 {
     public const string ObjectName = "ColonyChart";
     public static readonly Vector2 PanelSize = new(1500, 940);
-    static readonly Vector2 ChartSize = new(1180, 460);
-    static readonly Vector2 ChartPosition = new(70, -150);
+    static readonly Vector2 ChartSize = new(1180, 430);
+    static readonly Vector2 ChartPosition = new(70, -180);
     const float LabelWidth = 150, LabelHeight = 44, LabelFontSize = 32, LegendFontSize = 30;
     const float LegendTop = -716, LegendRowHeight = 50, LegendEntryWidth = 340;
     static readonly Color32 AxisColor = new(62, 38, 20);
@@ -94,7 +94,7 @@ public static class ColonyChartBuilder
             var x = (i % perRow - (perRow - 1) / 2f) * LegendEntryWidth;
             var y = LegendTop - i / perRow * LegendRowHeight;
             var entry = Widgets.Rect(scene, key, panel.Transform, Widgets.TopCentre, new Vector2(x, y), new Vector2(LegendEntryWidth - 20, LegendRowHeight));
-            var swatch = Widgets.Rect(scene, "Swatch", entry.Transform, Widgets.MiddleLeft, new Vector2(24, 0), new Vector2(48, 10));
+            var swatch = Widgets.Rect(scene, "Swatch", entry.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(48, 10));
             Widgets.Picture(swatch, null, color, catchesPointer: false);
             var label = Widgets.Between(scene, "Label", entry.Transform, 60, 0);
             MenuWidgets.Keyed(label, key, LegendFontSize, AxisColor, TextAlignment.MiddleLeft, bold: false);

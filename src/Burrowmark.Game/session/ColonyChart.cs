@@ -95,13 +95,13 @@ public sealed class ColonyChart : Behaviour
         }
     }
 
-    /// <summary>The scale's top: at least 10, else the next of 1, 2 or 5 times a power of ten at or above the largest figure.</summary>
+    /// <summary>The scale's top: at least 10, else the next of 1, 2, 2.5 or 5 times a power of ten at or above the largest figure.</summary>
     public static int NiceCeiling(int largest)
     {
         if (largest <= 10) return 10;
         var power = (int)Math.Pow(10, Math.Floor(Math.Log10(largest)));
-        foreach (var factor in new[] { 1, 2, 5, 10 })
-            if (factor * power >= largest) return factor * power;
+        foreach (var tenths in new[] { 10, 20, 25, 50, 100 })
+            if (tenths * power / 10 >= largest) return tenths * power / 10;
         return 10 * power;
     }
 }
