@@ -78,7 +78,7 @@ public static class AntsStatsPanel
     static Text Row(Scene scene, Transform panel, int index)
     {
         var (key, picture) = Rows[index];
-        var top = -12 - StatsTitleHeight - index * StatsRowHeight;
+        var top = -StatsRowsTop - index * StatsRowHeight;
         var row = Widgets.Rect(scene, key, panel, TopLeft, new Vector2(24, top), new Vector2(StatsPanelSize.X - 48, StatsRowHeight));
         var iconRect = Widgets.Rect(scene, "Icon", row.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(StatsRowIconSize, StatsRowIconSize));
         Widgets.Picture(iconRect, picture, catchesPointer: false);

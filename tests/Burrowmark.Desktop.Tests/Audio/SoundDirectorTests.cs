@@ -98,6 +98,23 @@ public class SoundDirectorTests
         Assert.All(output.beds.Values, v => Assert.Equal(0, v));
     }
 
+    [Theory]
+    [InlineData(false, false, "Wind,Birds")]
+    [InlineData(true, false, "Wind,Rain")]
+    [InlineData(false, true, "Underground")]
+    [InlineData(true, true, "Underground")]
+    public void The_beds_heard_follow_the_rain_and_where_the_view_is(bool raining, bool underground, string heard)
+    {
+        var (scene, director, output, _) = Game();
+        var weather = scene.FindObjectOfType<Game.Effects.WeatherController>()!;
+        if (raining) weather.StartRaining(60);
+        GameSimulation.Run(scene, 1);
+        Assert.Equal(raining, weather.isRainig);
+        scene.FindObjectOfType<CameraController>()!.isUnderWorld = underground;
+        for (var i = 0; i < 3; i++) director.Update(scene, Screen, true, i, 1);
+        Assert.Equal(heard, string.Join(',', output.beds.Where(b => b.Value > 0).Select(b => b.Key).Order()));
+    }
+
     [Fact]
     public void A_button_press_is_a_tap_even_while_paused()
     {
