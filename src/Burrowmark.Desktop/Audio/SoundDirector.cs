@@ -42,7 +42,7 @@ internal sealed class SoundDirector
         application.ButtonPressed += () => cues.Add(new SoundEvent(SoundCue.ButtonTap, default, InWorld: false));
     }
 
-    /// <summary>Effects played since the start, by cue; for tests and the measurement of the mixer.</summary>
+    /// <summary>Effects played since the start.</summary>
     public int Played { get; private set; }
 
     public void Update(Scene? scene, Vector2 screen, bool windowActive, double realNow, float realSeconds)

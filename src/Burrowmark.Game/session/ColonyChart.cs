@@ -64,8 +64,8 @@ public sealed class ColonyChart : Behaviour
         var lastMinute = Math.Max(1, minutes.Count == 0 ? 1 : minutes[^1].minute);
         var top = NiceCeiling(minutes.Count == 0 ? 0 : minutes.Max(m => Series.Max(s => s.value(m))));
         if (chart != null) chart.Lines = Lines(minutes, lastMinute, top);
-        Label(countLabels, top);
-        Label(minuteLabels, lastMinute);
+        Label(countLabels, top, upright: true);
+        Label(minuteLabels, lastMinute, upright: false);
     }
 
     static List<ChartLine> Lines(List<ColonyMinute> minutes, int lastMinute, int top)
@@ -85,13 +85,20 @@ public sealed class ColonyChart : Behaviour
     static Vector2 Point(ColonyMinute m, Func<ColonyMinute, int> value, int lastMinute, int top) =>
         new((float)m.minute / lastMinute, (float)value(m) / top);
 
-    /// <summary>Figures spread evenly from 0 (the first label) to <paramref name="most"/> (the last).</summary>
-    static void Label(Text[] labels, int most)
+    /// <summary>
+    /// Whole figures spread from 0 (the first label) to <paramref name="most"/> (the last), each label
+    /// moved to where its figure lies on the axis, so a rounded middle figure still stands at its value.
+    /// </summary>
+    static void Label(Text[] labels, int most, bool upright)
     {
         for (var i = 0; i < labels.Length; i++)
         {
             var figure = labels.Length == 1 ? most : (int)Math.Round((double)most * i / (labels.Length - 1));
             labels[i].Content = figure.ToString(CultureInfo.InvariantCulture);
+            if (labels[i].GameObject.GetComponent<RectTransform>() is not { } rect) continue;
+            var share = (float)figure / most;
+            var anchor = upright ? new Vector2(rect.AnchorMin.X, share) : new Vector2(share, rect.AnchorMin.Y);
+            rect.AnchorMin = rect.AnchorMax = anchor;
         }
     }
 

@@ -33,5 +33,9 @@ public class ColonyChartTests
         GameSimulation.Run(scene, 60);
         Assert.Equal(4, chart.chart.Lines[0].Points.Count);
         Assert.Equal("3", chart.minuteLabels[^1].Content);
+        // A rounded middle figure stands where its minute is, not halfway.
+        var middle = chart.minuteLabels[1];
+        Assert.Equal("2", middle.Content);
+        Assert.Equal(2f / 3, middle.GameObject.GetComponent<Engine.UI.RectTransform>()!.AnchorMin.X, 3);
     }
 }
