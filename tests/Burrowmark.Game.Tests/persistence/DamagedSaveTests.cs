@@ -125,4 +125,19 @@ public class DamagedSaveTests : IDisposable
         }
         Assert.Contains("\"json\"", stored);
     }
+
+    [Fact]
+    public void A_notice_that_finds_the_message_panel_busy_waits_for_it_instead_of_being_dropped()
+    {
+        var scene = SavedGame.StartOver(document: null);
+        var panel = scene.FindObjectOfType<MainSession>()!;
+        panel.ShowMessage("HasNoWorkers.Text", 0.1f);
+
+        scene.Saver().ShowNotice("SaveFailedOnClose.Text");
+        Assert.Equal("There are no workers in this building", PanelText(panel));
+
+        HeadlessRunner.StepFrames(scene, 7 * 60);
+        Assert.True(panel.isTextBusy);
+        Assert.StartsWith("The game could not be saved. Close the window again", PanelText(panel));
+    }
 }
