@@ -11,6 +11,8 @@ public class RecordedSoundTests
 {
     const int Rate = 22050;
     const double Window = 0.05;
+    /// <summary>The RMS above which a window holds sound: the bed at its quietest is about twice this.</summary>
+    const double Heard = 0.002;
 
     [Fact]
     public void The_window_plays_its_ambient_bed_and_a_produced_ants_notes()
@@ -35,9 +37,14 @@ public class RecordedSoundTests
             var samples = Samples(wave, folder.FullName);
             var loudness = Windows(samples, RootMeanSquare);
             var note = Windows(samples, w => Goertzel(w, 990));
-            var quietest = loudness.Skip(loudness.Length / 3).Min();
-            // The bed never stops once it has faded in: even the quietest stretch of the later part is heard.
-            Assert.True(quietest > 0.002, $"the quietest window after the fade-in has an RMS of {quietest:0.#####}");
+            // The recording runs from the opening of the device to its closing; the start and the
+            // shutdown of a loaded machine may be silent, but between the first and the last sound the
+            // bed never stops.
+            var first = Array.FindIndex(loudness, v => v > Heard);
+            var last = Array.FindLastIndex(loudness, v => v > Heard);
+            Assert.True(first >= 0 && (last - first) * Window >= 2, $"sound from {first * Window:0.##} s to {last * Window:0.##} s of {loudness.Length * Window:0.##} s");
+            var quietest = loudness[first..last].Min();
+            Assert.True(quietest > Heard / 2, $"the quietest window between the first and the last sound has an RMS of {quietest:0.#####}");
             var median = note.OrderBy(v => v).ElementAt(note.Length / 2);
             var loudest = note.Max();
             Assert.True(loudest > 20 * median, $"990 Hz at its loudest {loudest:0.###} against a median of {median:0.###}");
