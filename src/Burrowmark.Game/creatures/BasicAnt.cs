@@ -455,7 +455,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
         isDead = true;
         environment?.CountAntDeath();
         environment?.RemoveAnt();
-        Scene.Destroy(healthBarKeeper);
+        HealthBarPool.Return(ref healthBarKeeper);
         Scene.Destroy(parentTransform.GameObject);
     }
 

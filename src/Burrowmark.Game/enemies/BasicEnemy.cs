@@ -305,7 +305,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     {
         isDead = true;
         thinkManager?.Remove(this);
-        Scene.Destroy(healthBarKeeper);
+        HealthBarPool.Return(ref healthBarKeeper);
         DropMeat(BasicMeatDepth, BasicMeatUnits);
         Scene.Destroy(parentTransform.GameObject);
     }
@@ -368,7 +368,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         isDead = true;
         thinkManager?.Remove(this);
         var vanish = row?.VanishSeconds ?? 0;
-        Scene.Destroy(healthBarKeeper, vanish);
+        HealthBarPool.Return(ref healthBarKeeper, vanish);
         if (vanish > 0)
         {
             SetAnimation("isWalking", false);

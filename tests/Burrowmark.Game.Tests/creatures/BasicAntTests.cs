@@ -188,7 +188,7 @@ public class BasicAntTests
 
         Assert.True(ant.isDead);
         Assert.False(root.Exists);
-        Assert.False(bar.Exists);
+        Assert.False(bar.ActiveInHierarchy, "the bar is hidden and back in its pool");
         Assert.Equal(0, colony.LiveObjectsNamed("FloatingNumber"));
         Assert.Equal(1, colony.Environment.ants);
         Assert.False(ant.GetDamage(1));
