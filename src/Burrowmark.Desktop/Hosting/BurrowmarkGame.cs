@@ -91,6 +91,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
         application.Services.QuitRequested += Exit;
         application.Services.FullscreenChanged += ApplyFullscreen;
+        if (fps != null) application.Scenes.ActiveSceneChanged += (_, scene) => fps.SceneOpened(SceneLog.NameOf(scene.BuildIndex));
         BuiltInScenes.Open(application, options);
         if (newGameProblem != null) GameSaving.Tell(application, "NewGameRefused.Text");
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();

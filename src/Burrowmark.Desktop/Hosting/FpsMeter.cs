@@ -5,7 +5,8 @@ namespace Burrowmark.Desktop.Hosting;
 /// <summary>
 /// Counts drawn frames and prints, once a second, the frames per second and the game thread's own
 /// time per frame (the engine's step and the building of the draw calls, without waiting for the
-/// display), the average at the end, and when the first frame came after the process started.
+/// display), the average at the end, when the first frame came after the process started, and how
+/// long each scene took from becoming active to its first drawn frame.
 /// Under software GL the frame rate measures the rasteriser; the game thread's share is the game's.
 /// </summary>
 internal sealed class FpsMeter
@@ -14,6 +15,8 @@ internal sealed class FpsMeter
     readonly Stopwatch total = new();
     readonly Stopwatch window = new();
     int frames;
+    long sceneOpenedAt;
+    string? sceneWaiting;
     int framesInWindow;
     long busyTicks, busyTicksInWindow;
 
@@ -24,8 +27,20 @@ internal sealed class FpsMeter
         busyTicksInWindow += stopwatchTicks;
     }
 
+    /// <summary>A scene became active; the first frame drawn of it tells how long its first picture took.</summary>
+    public void SceneOpened(string name)
+    {
+        sceneWaiting = name;
+        sceneOpenedAt = Stopwatch.GetTimestamp();
+    }
+
     public void Frame()
     {
+        if (sceneWaiting != null)
+        {
+            Console.WriteLine($"scene {sceneWaiting} drawn {Stopwatch.GetElapsedTime(sceneOpenedAt).TotalSeconds:F2} s after it opened");
+            sceneWaiting = null;
+        }
         if (!total.IsRunning)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
