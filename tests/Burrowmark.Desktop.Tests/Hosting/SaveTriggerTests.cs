@@ -80,6 +80,77 @@ public class SaveTriggerTests : IDisposable
     }
 
     [Fact]
+    public void The_window_managers_close_button_saves_the_colony_before_the_window_goes()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var display = ":" + Random.Shared.Next(400, 30000);
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1024x768x24", "-nolisten", "tcp"])
+            { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        try
+        {
+            WaitForDisplay(display);
+            var start = new ProcessStartInfo(DesktopProgram.Dotnet) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { DesktopProgram.ProgramPath, "--data-dir", data, "--populate", "Scout=2", "--window", "800x600" })
+                start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            using var game = Process.Start(start)!;
+            var errors = game.StandardError.ReadToEndAsync();
+            var window = WaitForWindow(display);
+            // Long enough for a loaded machine to lay out the scene and add the ants.
+            Thread.Sleep(8000);
+
+            WindowManagerClose.Send(display, window);
+
+            Assert.True(game.WaitForExit(60_000), "the window did not close");
+            Assert.True(game.ExitCode == 0, errors.Result);
+            Assert.Equal(2, StoredGameIn(data).scouts.Count);
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    /// <summary>Waits until the display answers: a game started before it would find no display and end.</summary>
+    static void WaitForDisplay(string display)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            var probe = new ProcessStartInfo("xdotool", ["getdisplaygeometry"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            probe.Environment["DISPLAY"] = display;
+            using var xdotool = Process.Start(probe)!;
+            xdotool.WaitForExit(5000);
+            if (xdotool.HasExited && xdotool.ExitCode == 0) return;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"the display {display} did not come up");
+    }
+
+    /// <summary>
+    /// The game's window id. A loaded machine may take a while to bring the display up, and a search
+    /// on a display not yet there ends at once, so the search is repeated until the minute is over.
+    /// </summary>
+    static ulong WaitForWindow(string display)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
+        {
+            var search = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Burrowmark"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            search.Environment["DISPLAY"] = display;
+            using var xdotool = Process.Start(search)!;
+            var found = xdotool.StandardOutput.ReadLineAsync();
+            var left = deadline - DateTime.UtcNow;
+            if (found.Wait(left > TimeSpan.Zero ? left : TimeSpan.Zero) && found.Result is { } line && ulong.TryParse(line.Trim(), System.Globalization.CultureInfo.InvariantCulture, out var id))
+                return id;
+            if (!xdotool.HasExited) xdotool.Kill();
+            Thread.Sleep(250);
+        }
+        Assert.Fail("no window appeared");
+        return 0;
+    }
+
+    [Fact]
     public void Two_minutes_of_real_time_make_a_save_due_once_and_any_save_starts_the_count_again()
     {
         var now = TimeSpan.Zero;
