@@ -177,7 +177,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             ExitOnPurpose();
         }
         if (application?.ActiveScene is not { } scene) return;
-        var busySince = Stopwatch.GetTimestamp();
+        fps?.BeginBusy();
         var pp = GraphicsDevice.PresentationParameters;
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -193,7 +193,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
         if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
             Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
-        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        fps?.EndBusy();
         base.Update(gameTime);
     }
 
@@ -228,9 +228,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
-        var busySince = Stopwatch.GetTimestamp();
+        fps?.BeginBusy();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
-        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        fps?.EndBusy();
         // Once drawn: the first picture of a scene may take long, and input waits for it.
         sceneLog?.Note(scene);
         framesDrawn++;
@@ -244,9 +244,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         // After the picture is shown, so the first frame waits for no sprite it does not draw.
-        var busySince = Stopwatch.GetTimestamp();
+        fps?.BeginBusy();
         assets?.UploadReady(SpareUploadTime);
-        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        fps?.EndBusy();
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
         limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
     }
