@@ -31,11 +31,23 @@ internal sealed class FrameLimiter
     /// <summary>Sleeps until the next frame of <paramref name="rate"/> is due.</summary>
     public void Wait(int rate)
     {
-        var period = 1.0 / rate;
-        var now = clock.Elapsed.TotalSeconds;
-        // A frame that ran long starts the count afresh instead of rushing to catch up.
-        nextFrame = now - nextFrame > period ? now + period : nextFrame + period;
-        var left = nextFrame - now - WakeEarlySeconds;
+        var left = SecondsToWait(clock.Elapsed.TotalSeconds, rate) - WakeEarlySeconds;
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    /// <summary>
+    /// How long to wait at <paramref name="now"/> so that frames start one period apart. A frame that
+    /// ran late waits nothing and starts the count afresh: sleeping into the next period would halve
+    /// the rate of a game that is only a little too slow.
+    /// </summary>
+    public double SecondsToWait(double now, int rate)
+    {
+        nextFrame += 1.0 / rate;
+        if (now >= nextFrame)
+        {
+            nextFrame = now;
+            return 0;
+        }
+        return nextFrame - now;
     }
 }
