@@ -19,7 +19,7 @@ public static class ScaleBenchmark
     const int Seed = 3;
     const float RunSeconds = 900f;
     const float WindowSeconds = 30f;
-    const float MemoryRunSeconds = 60f;
+    const float MemoryRunSeconds = 30f;
 
     public static int Run(string[] args)
     {
@@ -76,7 +76,8 @@ public static class ScaleBenchmark
         if (!ColonyPopulator.TryParse(mix, out var order, out var error) || !ColonyPopulator.TryPopulate(scene, order, out error))
             throw new InvalidOperationException(error);
 
-        var seconds = ants > 2000 ? MemoryRunSeconds : RunSeconds;
+        // The memory colony runs until every ant has arrived, and a little longer.
+        var seconds = ants > 2000 ? MemoryRunSeconds + (float)Math.Ceiling(ants / (double)ColonyPopulator.BatchSize) * ColonyPopulator.BatchIntervalSeconds : RunSeconds;
         var windows = new List<double>();
         var whole = Stopwatch.StartNew();
         long allocatedAtSteady = 0, framesAtSteady = 0;

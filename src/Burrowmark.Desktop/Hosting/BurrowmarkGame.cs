@@ -124,23 +124,19 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             : $"burrowmark: the display went away and the game could not be saved: {problem}");
     }
 
-    /// <summary>Full screen as a borderless window over the desktop; windowed gets the size it started with.</summary>
+    /// <summary>
+    /// Full screen as a borderless window over the whole display, which any window manager (or none)
+    /// honours; windowed gets back its frame and the size it started with.
+    /// </summary>
     void ApplyFullscreen(bool fullscreen)
     {
-        graphics.HardwareModeSwitch = false;
-        graphics.IsFullScreen = fullscreen;
-        if (fullscreen)
-        {
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            graphics.PreferredBackBufferWidth = options.WindowWidth;
-            graphics.PreferredBackBufferHeight = options.WindowHeight;
-        }
+        var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+        Window.IsBorderless = fullscreen;
+        var size = fullscreen ? new Point(display.Width, display.Height) : new Point(options.WindowWidth, options.WindowHeight);
+        graphics.PreferredBackBufferWidth = size.X;
+        graphics.PreferredBackBufferHeight = size.Y;
         graphics.ApplyChanges();
+        Window.Position = fullscreen ? Point.Zero : new Point(Math.Max(0, (display.Width - size.X) / 2), Math.Max(0, (display.Height - size.Y) / 2));
     }
 
     void ApplyWindowSize()

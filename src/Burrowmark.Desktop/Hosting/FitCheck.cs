@@ -19,8 +19,8 @@ namespace Burrowmark.Desktop.Hosting;
 /// with the font the window draws it with; widgets whose key the game changes as it runs (the
 /// information window, the message panel, the shop's and the workshop's names, descriptions and
 /// value labels, the loading screen's advice, the event feed's stories) are laid out with each key they can carry. The file
-/// lists every text that does not fit even at the smallest size it may shrink to ("spills"), and
-/// those that had to shrink ("shrunk").
+/// lists every text that does not fit even at the smallest size it may shrink to ("spills"), those
+/// that had to shrink ("shrunk"), and those a picture of their own window is drawn over ("covered").
 /// </summary>
 internal sealed class FitCheck(UiRenderer ui, string reportFile)
 {
@@ -55,10 +55,11 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
     readonly JsonArray spills = [];
     readonly JsonArray shrunk = [];
     readonly JsonArray scenesChecked = [];
+    readonly JsonArray covered = [];
     int laidOut;
 
-    /// <summary>The smallest window the game is laid out for; the check also runs at this size.</summary>
-    public static readonly Vector2 SmallestWindow = new(800, 600);
+    /// <summary>The smallest window the game allows; the check also runs at this size.</summary>
+    public static readonly Vector2 SmallestWindow = new(BurrowmarkGame.MinimumWidth, BurrowmarkGame.MinimumHeight);
 
     /// <summary>Checks every scene the application has at each window size, then writes the report.</summary>
     public void Run(Application application, IReadOnlyList<Vector2> screens, IEnumerable<int> sceneIndexes)
@@ -112,6 +113,17 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
             else
                 Check(text, area, scale, text.Content, screen, index, language, element?.textID);
         }
+        foreach (var canvas in scene.Objects.Where(o => o.Exists).Select(o => o.GetComponent<Canvas>()).OfType<Canvas>())
+            foreach (var (text, cover) in TextCover.Covered(canvas, screen, ui))
+                covered.Add(new JsonObject
+                {
+                    ["window"] = SizeName(screen),
+                    ["scene"] = index,
+                    ["language"] = language,
+                    ["path"] = PathOf(text.GameObject),
+                    ["text"] = text.Content,
+                    ["coveredBy"] = PathOf(cover.GameObject),
+                });
     }
 
     static readonly string[] AntKeys = ["Worker.Text", "Scout.Text", "Guardian.Text", "Warrior.Text", "UnderGroundWorker.Text"];
@@ -226,6 +238,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
             ["textsLaidOut"] = laidOut,
             ["spills"] = spills,
             ["shrunk"] = shrunk,
+            ["covered"] = covered,
         };
         File.WriteAllText(reportFile, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }

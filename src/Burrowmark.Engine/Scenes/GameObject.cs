@@ -11,6 +11,7 @@ public sealed class GameObject
 {
     internal readonly List<Component> components = new(2);
     bool activeSelf = true;
+    bool activeInTree = true;
     int layer;
     string tag = "Untagged";
     ulong contactInterest;
@@ -75,15 +76,8 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return Exists;
-        }
-    }
+    /// <summary>Active itself and every parent active, and not destroyed; kept up to date on every change, so reading it costs nothing.</summary>
+    public bool ActiveInHierarchy => activeInTree && Exists;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -92,13 +86,30 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveInTree();
         if (IsTemplate || !Exists) return;
         var isActive = ActiveInHierarchy;
         if (wasActive && !isActive) Scene.OnDeactivated(this);
         else if (!wasActive && isActive) Scene.OnActivated(this);
     }
 
-    internal void SetActiveSilently(bool value) => activeSelf = value;
+    /// <summary>Works out again, here and below, whether the object and all its parents are active: after a switch or a move to another parent.</summary>
+    internal void RefreshActiveInTree()
+    {
+        var parent = Transform.Parent;
+        var now = activeSelf && (parent == null || parent.GameObject.activeInTree);
+        // Below an object whose answer did not change, nothing changes either.
+        if (now == activeInTree) return;
+        activeInTree = now;
+        var children = Transform.children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInTree();
+    }
+
+    internal void SetActiveSilently(bool value)
+    {
+        activeSelf = value;
+        RefreshActiveInTree();
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -140,6 +140,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.RefreshActiveInTree();
         if (worldPositionStays)
         {
             localPosition = parent == null ? world : parent.InverseTransformPoint(world);
@@ -177,6 +178,7 @@ public sealed class Transform
         Parent = parent;
         parent.children.Add(this);
         MarkWorldStale();
+        GameObject.RefreshActiveInTree();
     }
 
     /// <summary>Puts a freshly copied tree under its parent before the copy is registered.</summary>
@@ -185,6 +187,7 @@ public sealed class Transform
         Parent = parent;
         parent.children.Add(this);
         MarkWorldStale();
+        GameObject.RefreshActiveInTree();
     }
 
     internal void DetachFromParentSilently()
@@ -192,6 +195,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = null;
         MarkWorldStale();
+        GameObject.RefreshActiveInTree();
     }
 
     internal void SetLocalsSilently(Vector3 position, float rotation, Vector3 scale)

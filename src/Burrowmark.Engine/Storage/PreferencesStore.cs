@@ -111,7 +111,7 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            SaveProblem = e.Message;
+            SaveProblem = File.Exists(Folder) ? $"the data folder {Folder} is a file" : e.Message;
             return false;
         }
     }

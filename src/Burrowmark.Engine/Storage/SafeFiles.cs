@@ -67,7 +67,7 @@ internal static class SafeFiles
         if (fd < 0)
         {
             var errno = Stdlib.GetLastError();
-            failure = new ReadFailure($"it could not be opened ({errno})", isMissing: errno == Errno.ENOENT);
+            failure = new ReadFailure($"it could not be opened ({errno})", isMissing: errno is Errno.ENOENT or Errno.ENOTDIR);
             return null;
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);

@@ -5,9 +5,9 @@ using Burrowmark.Game.CameraControl;
 namespace Burrowmark.Game.Buildings;
 
 /// <summary>
-/// The buildings' windows as one set: the camera's back key (and the way out of the anthill) closes
-/// whichever is open, with the panels shown in place of a window and the curtain behind them, and
-/// frees the camera.
+/// The buildings' windows as one set. The camera closes the queen's and the workshop's windows
+/// itself when the back key (or the way out of the anthill) closes every menu; this closes what it
+/// registers for: the farm's window, the panels shown in place of a window, and the curtain.
 /// </summary>
 public sealed class BuildingWindows : Behaviour
 {
@@ -23,15 +23,13 @@ public sealed class BuildingWindows : Behaviour
         || shop is { IsOpen: true } || workShop is { IsOpen: true } || farm is { IsOpen: true }
         || shop?.informationPanel is { ActiveSelf: true } || workShop?.UpgradeInfoUI is { ActiveSelf: true };
 
+    /// <summary>Run by the camera's closing of every menu, after it closed the queen's and the workshop's windows.</summary>
     public void CloseAll()
     {
-        shop?.OffUi();
-        workShop?.OffUi();
         farm?.OffUi();
         shop?.informationPanel?.SetActive(false);
         shop?.antInfo?.SetActive(false);
         workShop?.UpgradeInfoUI?.SetActive(false);
         curtain?.SetActive(false);
-        Scene.FindObjectOfType<CameraController>()?.blockCamera(false);
     }
 }

@@ -180,9 +180,9 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     /// <summary>
     /// One roaming decision: out of the anthill first; back home from beyond <paramref name="routeModifier"/>
     /// times the colony's roaming radius; otherwise a wandering step of a length drawn between
-    /// <paramref name="drawMin"/> and <paramref name="drawMax"/>, times <paramref name="drawScale"/>.
+    /// <paramref name="drawMin"/> and <paramref name="drawMax"/>, times <see cref="StepDrawScale"/>.
     /// </summary>
-    protected void WanderOrTurnBack(float routeModifier, float drawScale, float drawMin, float drawMax)
+    protected void WanderOrTurnBack(float routeModifier, float drawMin, float drawMax)
     {
         var position = parentTransform.Position;
         if (isUnderGround)
@@ -195,7 +195,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
             WalkTo(anthillEnter);
             return;
         }
-        steps = (int)(drawScale * Scene.Random.Range(drawMin, drawMax));
+        steps = (int)(StepDrawScale * Scene.Random.Range(drawMin, drawMax));
         generateDirection();
         ShowWalking();
         Moving();

@@ -75,7 +75,10 @@ public static class CreatureNumbers
     public const float LoaderHitSeconds = 1f;
 
     /// <summary>A wandering step is the whole part of ten times a draw in this range: 4 to 8 units.</summary>
-    public const float WanderStepDrawMin = 0.4f, WanderStepDrawMax = 0.9f, WanderStepScale = 10f;
+    public const float WanderStepDrawMin = 0.4f, WanderStepDrawMax = 0.9f;
+
+    /// <summary>Wandering steps of ants and enemies are a draw times this, truncated to whole world units.</summary>
+    public const float StepDrawScale = 10f;
 
     /// <summary>World units a second by which a floating number rises while it lasts.</summary>
     public const float FloatingNumberRiseUnitsPerSecond = 1f;

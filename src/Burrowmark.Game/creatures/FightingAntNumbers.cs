@@ -59,7 +59,4 @@ public static class FightingAntNumbers
 
     /// <summary>World units round a guardian or warrior in which it looks for the next enemy after a fight.</summary>
     public const float FightLookAroundUnits = 3.8f;
-
-    /// <summary>Wandering steps are a draw times this, truncated to whole world units.</summary>
-    public const float StepDrawScale = 10f;
 }

@@ -60,7 +60,7 @@ public sealed class Guardian : BasicAnt, IFightable, IThinkable
         }
     }
 
-    void Patrols() => WanderOrTurnBack(maxRouteLengthModifier, StepDrawScale, GuardianStepDrawMin, GuardianStepDrawMax);
+    void Patrols() => WanderOrTurnBack(maxRouteLengthModifier, GuardianStepDrawMin, GuardianStepDrawMax);
 
     protected override void WalkTo(Vector3 target)
     {

@@ -83,7 +83,7 @@ public sealed class Scout : BasicAnt, IThinkable, IFightable
         }
     }
 
-    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, StepDrawScale, ScoutStepDrawMin, ScoutStepDrawMax);
+    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, ScoutStepDrawMin, ScoutStepDrawMax);
 
     /// <summary>Takes a sample at the food, carries it home into the stock, and forgets the food underground.</summary>
     void TellAboutFood()

@@ -87,7 +87,7 @@ public sealed class Warrior : BasicAnt, IFightable, IThinkable, IRaider
         }
     }
 
-    void Patrols() => WanderOrTurnBack(maxRouteLengthModifier, StepDrawScale, WarriorStepDrawMin, WarriorStepDrawMax);
+    void Patrols() => WanderOrTurnBack(maxRouteLengthModifier, WarriorStepDrawMin, WarriorStepDrawMax);
 
     /// <summary>Walks to where a scout saw an enemy; an enemy met on the way is fought through contact.</summary>
     void FindEnemy()

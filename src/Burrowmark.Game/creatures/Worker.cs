@@ -72,7 +72,7 @@ public sealed class Worker : BasicAnt, IFightable, IThinkable
         }
     }
 
-    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, WanderStepScale, WanderStepDrawMin, WanderStepDrawMax);
+    void RandomMove() => WanderOrTurnBack(maxRouteLengthModifier, WanderStepDrawMin, WanderStepDrawMax);
 
     void BringingFood()
     {

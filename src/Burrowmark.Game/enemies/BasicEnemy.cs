@@ -409,7 +409,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         var own = myTransform.Position;
         if (Vector3.Distance(own, homePosition) < maxRouteLength)
         {
-            steps = (int)(Scene.Random.Range(stepDrawMin, stepDrawMax) * StepDrawScale);
+            steps = (int)(Scene.Random.Range(stepDrawMin, stepDrawMax) * CreatureNumbers.StepDrawScale);
             generateDirection();
             StartCoroutine(DirectMove(StepTarget(own, currentDirection, steps)));
         }

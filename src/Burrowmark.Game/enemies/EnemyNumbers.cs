@@ -32,9 +32,6 @@ public static class EnemyNumbers
     /// <summary>Degrees in a full ring.</summary>
     public const int FullCircleDegrees = 360;
 
-    /// <summary>Wandering steps are a draw times this, truncated to whole world units.</summary>
-    public const float StepDrawScale = 10f;
-
     // ---- spider -----------------------------------------------------------------------------
 
     public const int SpiderHealth = 66;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Effects;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Enemies.EnemyNumbers;
@@ -95,7 +96,7 @@ public class Spider : WebSpider, IThinkable
         if (newNestPosition == Vector3.Zero)
         {
             SetAnimation("isWalking", true);
-            steps = (int)(Scene.Random.Range(NestStepDrawMin, NestStepDrawMax) * StepDrawScale);
+            steps = (int)(Scene.Random.Range(NestStepDrawMin, NestStepDrawMax) * CreatureNumbers.StepDrawScale);
             generateDirection();
             newNestPosition = StepTarget(myTransform.Position, currentDirection, steps);
             StartCoroutine(DirectMove(newNestPosition));

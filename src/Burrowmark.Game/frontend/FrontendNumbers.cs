@@ -8,8 +8,8 @@ public static class FrontendNumbers
     /// <summary>Build index of the game scene.</summary>
     public const int GameIndex = 1;
 
-    public const string SavePreference = "json";
-    public const string MilestonePreference = "AntsCountChanged";
+    public const string SavePreference = Persistence.SaverManager.SavePreference;
+    public const string MilestonePreference = Session.SessionNumbers.MilestonePreference;
     /// <summary>The hour of the day (0 to 23, decimal) of the current advertisement period.</summary>
     public const string AdvertisementHourPreference = "AdversitmentDate";
     /// <summary>Advertisement requests counted in that period.</summary>

@@ -179,10 +179,11 @@ public sealed class MainMenu : Behaviour
         messageKeeper.SetActive(false);
     }
 
-    /// <summary>The back key: close the dialog or side panel shown, or quit from the main panel.</summary>
+    /// <summary>The back key: skip the gift card, close the dialog or side panel shown, or quit from the main panel.</summary>
     public void Back()
     {
-        if (IsShown(newGameQuestion)) newGameQuestion!.SetActive(false);
+        if (Scene.App.Advertising.CurrentCard != null) Scene.App.Advertising.Skip();
+        else if (IsShown(newGameQuestion)) newGameQuestion!.SetActive(false);
         else if (IsShown(about)) about!.SetActive(false);
         else if (IsShown(settings)) CloseSidePanel(settings!);
         else if (IsShown(biom)) CloseSidePanel(biom!);

@@ -183,9 +183,9 @@ public sealed class SaverManager : Behaviour
         foreach (var record in saver.guardians) RestoreFighter(environment?.guardian, record);
         foreach (var record in saver.warriors) RestoreFighter(environment?.warrior, record);
         foreach (var record in saver.crabs) RestoreCrab(record);
-        foreach (var record in saver.spiders) RestoreHomed(environment?.spider, record, restoresHiding: true);
-        foreach (var record in saver.strongSpiders) RestoreHomed(environment?.strongSpider, record, restoresHiding: true);
-        foreach (var record in saver.bees) RestoreHomed(environment?.bee, record, restoresHiding: false);
+        foreach (var record in saver.spiders) RestoreHomed(environment?.spider, record, restoresHiding: true, "spider", saver, problems);
+        foreach (var record in saver.strongSpiders) RestoreHomed(environment?.strongSpider, record, restoresHiding: true, "strong spider", saver, problems);
+        foreach (var record in saver.bees) RestoreHomed(environment?.bee, record, restoresHiding: false, "bee", saver, problems);
         RestoreUndergroundWorkers(saver.undegroundWorkers);
         if (shop != null)
             foreach (var type in saver.antOrder) shop.createWorker(type);
@@ -252,10 +252,15 @@ public sealed class SaverManager : Behaviour
         environment.AddCrab();
     }
 
-    /// <summary>An enemy whose base no longer stands (or was a web founded in play) is not restored.</summary>
-    void RestoreHomed(GameObject? template, HomedEnemySaver record, bool restoresHiding)
+    /// <summary>
+    /// An enemy whose base is not among the placed ones is not restored. A web founded in play is
+    /// not kept, so its spiders go with it as expected; any other missing base is damage and is told.
+    /// </summary>
+    void RestoreHomed(GameObject? template, HomedEnemySaver record, bool restoresHiding, string kind, Saver saver, LoadProblems problems)
     {
         var home = GetEnemyHouse(record.spawnId);
+        if (home == null && record.spawnId != SceneData.EnemySceneNumbers.FoundedNestSpawnId && !saver.destroyedEnemyBases.Contains(record.spawnId))
+            problems.Add(kind, $"no base with the id {record.spawnId}");
         if (template == null || home == null) return;
         var copy = Scene.Instantiate(template, record.position.ToVector3(), home.Transform);
         copy.Transform.Rotation = record.rotation.DegreesAboutZ();

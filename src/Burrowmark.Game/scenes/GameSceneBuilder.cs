@@ -85,6 +85,7 @@ public static class GameSceneBuilder
         environment.tilemap = ground;
         environment.parent = rooms.Root;
         EconomyUi.Build(scene, rooms, hud, environment);
+        ThemeBuilder.Build(scene, world, ground, rooms.Soil, [rooms.Backdrop, rooms.Root.Transform.Find("SoilMargin")!.GameObject], environment);
 
         logic.AddComponent<SaverManager>();
 

@@ -11,7 +11,7 @@ namespace Burrowmark.Game.SceneData;
 public static class GameSceneNumbers
 {
     /// <summary>Build index of the game scene.</summary>
-    public const int BuildIndex = 1;
+    public const int BuildIndex = Frontend.FrontendNumbers.GameIndex;
 
     // ---- layers -------------------------------------------------------------------------------
 

@@ -60,6 +60,14 @@ public static class PauseMenuBuilder
     {
         var box = Widgets.Rect(scene, "Box", button, Widgets.MiddleLeft, new Vector2(14, 0), SwitchSize);
         Widgets.Picture(box, MenuSprites.SwitchBox, catchesPointer: false);
+        // The label keeps to the right of the mark: "Weather effects" is long in every language.
+        if (button.Find("Label")?.GameObject.GetComponent<RectTransform>() is { } label)
+        {
+            const float left = 14 + 10, right = 10, inset = 10;
+            var leftEdge = left + SwitchSize.X;
+            label.SizeDelta = new Vector2(-(leftEdge + right), -2 * inset);
+            label.AnchoredPosition = new Vector2((leftEdge - right) / 2, 0);
+        }
         return Widgets.Picture(Widgets.Filling(scene, "Mark", box.Transform, 6), MenuSprites.SwitchMark, catchesPointer: false);
     }
 }

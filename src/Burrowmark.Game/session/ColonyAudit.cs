@@ -59,7 +59,8 @@ public static class ColonyAudit
         var shop = scene.FindObjectOfType<Shop>();
         var workShop = scene.FindObjectOfType<WorkShop>();
         if (panel == null || shop == null || workShop == null) return null;
-        var awaited = shop.GetOrderedFoodAmount() + workShop.GetRequiredFood() - workShop.GetCurrentFood();
+        // Food delivered beyond a price is a surplus, not an order: the panel never shows less than 0.
+        var awaited = Math.Max(0, shop.GetOrderedFoodAmount() + workShop.GetRequiredFood() - workShop.GetCurrentFood());
         return panel.GetCurrentValue() == awaited ? null : $"the ordered-food panel shows {panel.GetCurrentValue()}, the buildings await {awaited}";
     }
 }

@@ -45,6 +45,44 @@ public class GameSceneArtTests
     }
 
     [Fact]
+    public void Every_picture_of_the_halloween_theme_is_an_svg_that_draws_and_differs_from_its_default()
+    {
+        var scene = GameSceneBuilder.BuildNow(seed: 1);
+        scene.Step(1 / 60f);
+        var theme = scene.FindObjectOfType<TileMapManager>()!;
+        string[] sets = [theme.halloweenBee!, theme.halloweenCrab!];
+        var names = new SortedSet<string>(StringComparer.Ordinal)
+        {
+            theme.halloweenShop!, theme.halloweenWorkShop!,
+        };
+        names.UnionWith(theme.halloweenUndergroundPictures);
+        names.UnionWith(theme.halloweenGroundSpries);
+        names.UnionWith(theme.halloweenUnderoundSpries);
+        names.UnionWith(theme.halloweenRedMushroom);
+        names.UnionWith(theme.halloweenBrownMushroom);
+        names.UnionWith(theme.halloweenCrabMeat);
+        var frames = Directory.GetFiles(SpritesFolder, "*.svg").Select(Path.GetFileNameWithoutExtension).ToList();
+        foreach (var set in sets)
+        {
+            var defaultSet = set.Replace(ThemeBuilder.HalloweenSuffix, "");
+            var defaults = frames.Where(f => f!.StartsWith(defaultSet + "_", StringComparison.Ordinal) && !f.Contains(ThemeBuilder.HalloweenSuffix)).ToList();
+            Assert.NotEmpty(defaults);
+            // Every frame of the default set has its halloween frame, so no state falls back to the default look.
+            foreach (var frame in defaults) names.Add(set + frame![defaultSet.Length..]);
+        }
+
+        Assert.True(names.Count > 45, $"only {names.Count} halloween pictures");
+        foreach (var name in names)
+        {
+            var path = Path.Combine(SpritesFolder, name + ".svg");
+            Assert.True(File.Exists(path), "no SVG for " + name);
+            using var bitmap = SvgRasterizer.Rasterize(path, 1f, out var error);
+            Assert.True(bitmap != null, $"{name}: {error}");
+            Assert.NotEqual(File.ReadAllText(path), File.ReadAllText(Path.Combine(SpritesFolder, name.Replace(ThemeBuilder.HalloweenSuffix, "") + ".svg")));
+        }
+    }
+
+    [Fact]
     public void Every_picture_the_main_menu_names_is_an_svg_that_draws()
     {
         var scene = MainMenuSceneBuilder.BuildNow(seed: 1);

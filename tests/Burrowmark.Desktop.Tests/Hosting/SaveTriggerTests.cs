@@ -80,6 +80,48 @@ public class SaveTriggerTests : IDisposable
     }
 
     [Fact]
+    public void The_window_managers_close_button_saves_the_colony_before_the_window_goes()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var display = ":" + Random.Shared.Next(400, 30000);
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1024x768x24", "-nolisten", "tcp"])
+            { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        try
+        {
+            var start = new ProcessStartInfo(DesktopProgram.Dotnet) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { DesktopProgram.ProgramPath, "--data-dir", data, "--populate", "Scout=2", "--window", "800x600" })
+                start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            using var game = Process.Start(start)!;
+            var errors = game.StandardError.ReadToEndAsync();
+            var window = WaitForWindow(display);
+            // Long enough for a loaded machine to lay out the scene and add the ants.
+            Thread.Sleep(8000);
+
+            WindowManagerClose.Send(display, window);
+
+            Assert.True(game.WaitForExit(60_000), "the window did not close");
+            Assert.True(game.ExitCode == 0, errors.Result);
+            Assert.Equal(2, StoredGameIn(data).scouts.Count);
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    static ulong WaitForWindow(string display)
+    {
+        var search = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Burrowmark"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        search.Environment["DISPLAY"] = display;
+        using var xdotool = Process.Start(search)!;
+        var found = xdotool.StandardOutput.ReadLineAsync();
+        Assert.True(found.Wait(60_000), "no window appeared");
+        xdotool.Kill();
+        return ulong.Parse(found.Result!.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void Two_minutes_of_real_time_make_a_save_due_once_and_any_save_starts_the_count_again()
     {
         var now = TimeSpan.Zero;

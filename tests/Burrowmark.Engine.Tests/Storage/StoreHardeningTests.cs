@@ -91,7 +91,7 @@ public class StoreHardeningTests : IDisposable
         store.SetInt("isGuideShown", 1);
 
         Assert.False(store.Save());
-        Assert.False(string.IsNullOrWhiteSpace(store.SaveProblem));
+        Assert.Equal($"the data folder {notAFolder} is a file", store.SaveProblem);
         Assert.Equal("a file", File.ReadAllText(notAFolder));
     }
 

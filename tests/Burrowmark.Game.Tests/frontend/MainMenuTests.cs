@@ -56,6 +56,18 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_back_key_on_the_gift_card_skips_it_and_does_not_quit()
+    {
+        var menu = new MenuFixture();
+        menu.Press(GiftButton);
+        Assert.True(CardShown(menu));
+        menu.Scene.Input.PressBack();
+        menu.Frame(2);
+        Assert.False(CardShown(menu));
+        Assert.False(menu.app.Services.IsQuitRequested);
+    }
+
+    [Fact]
     public void A_request_while_no_video_is_ready_shows_nothing_and_still_counts()
     {
         var menu = new MenuFixture();

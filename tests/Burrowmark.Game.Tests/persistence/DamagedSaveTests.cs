@@ -60,6 +60,7 @@ public class DamagedSaveTests : IDisposable
         { "an unknown queued kind", With(d => d["antOrder"] = new JsonArray("Dragon")), 2, 40, "Dragon" },
         { "a level beyond the tables", With(d => d["workshopSaver"]!["loaderLevel"] = 9), 2, 40, "upgrade levels" },
         { "a spider with no health", With(d => d["spiders"] = new JsonArray(new JsonObject { ["position"] = new JsonObject { ["x"] = 1, ["y"] = 1, ["z"] = 0 }, ["rotation"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["z"] = 0, ["w"] = 1 }, ["isHiding"] = false, ["health"] = -5, ["spawnId"] = 1 })), 2, 40, "spider" },
+        { "a spider of a base that was never placed", With(d => d["spiders"] = new JsonArray(new JsonObject { ["position"] = new JsonObject { ["x"] = 1, ["y"] = 1, ["z"] = 0 }, ["rotation"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["z"] = 0, ["w"] = 1 }, ["isHiding"] = false, ["health"] = 5, ["spawnId"] = 77 })), 2, 40, "no base with the id 77" },
         { "the stock named twice", Good().ToJsonString().Replace("\"foodCount\":40", "\"foodCount\":40,\"foodCount\":99"), 2, 40, "named twice" },
         { "a loader's member named twice", First(Good().ToJsonString(), "\"isUnd\":false", "\"isUnd\":false,\"isUnd\":true"), 1, 40, "Duplicate" },
         { "a lone surrogate in a name", First(Good().ToJsonString(), "\"food\":\"\"", "\"food\":\"\\ud800\""), 1, 40, "loader" },
@@ -124,5 +125,45 @@ public class DamagedSaveTests : IDisposable
             Directory.CreateDirectory(folder);
         }
         Assert.Contains("\"json\"", stored);
+    }
+
+    [Fact]
+    public void A_notice_that_finds_the_message_panel_busy_waits_for_it_instead_of_being_dropped()
+    {
+        var scene = SavedGame.StartOver(document: null);
+        var panel = scene.FindObjectOfType<MainSession>()!;
+        panel.ShowMessage("HasNoWorkers.Text", 0.1f);
+
+        scene.Saver().ShowNotice("SaveFailedOnClose.Text");
+        Assert.Equal("There are no workers in this building", PanelText(panel));
+
+        HeadlessRunner.StepFrames(scene, 7 * 60);
+        Assert.True(panel.isTextBusy);
+        Assert.StartsWith("The game could not be saved. Close the window again", PanelText(panel));
+    }
+
+    [Fact]
+    public void A_spider_of_a_web_founded_in_play_is_left_out_without_a_word_since_such_webs_are_not_kept()
+    {
+        var saver = SavedGame.Empty();
+        saver.spiders.Add(new SpiderSaver { position = new SaveVector { x = -30, y = 20, z = -2.5f }, health = 40, spawnId = 0 });
+
+        var scene = SavedGame.StartOver(JsonRecords.Write(saver), app: Application.CreateDesktop(folder));
+
+        Assert.Null(scene.Saver().LastLoadProblems);
+        Assert.DoesNotContain(scene.FindObjectsOfType<Burrowmark.Game.Enemies.Spider>(), s => s.health == 40);
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_told_in_the_message_panel_when_the_game_starts()
+    {
+        File.WriteAllText(Path.Combine(folder, PreferencesStore.FileName), "{\"CurrentLanguage\": \"\\ud800\"}");
+        var app = Application.CreateDesktop(folder);
+
+        var scene = SavedGame.StartOver(document: null, app: app);
+
+        var shown = PanelText(scene.FindObjectOfType<MainSession>()!);
+        Assert.StartsWith("The saved settings and game could not be read and were kept as prefs.json.damaged-", shown);
+        Assert.True(File.Exists(app.Preferences.DamagedCopyPath));
     }
 }

@@ -67,6 +67,12 @@ public class GuideTests
         world.WaitForStep(5);
         var crab = Assert.Single(world.scene.FindObjectsOfType<Crab>());
         Assert.Equal(GuideNumbers.CrabHealth, crab.health);
+        // Counted like a crab from the edge, so its death does not leave room for one crab too many.
+        var environment = world.scene.FindObjectOfType<Burrowmark.Game.Session.Environment>()!;
+        Assert.Equal(1, environment.crabsCount);
+        crab.GetDamage(GuideNumbers.CrabHealth);
+        world.Wait(0.5f);
+        Assert.Equal(0, environment.crabsCount);
         // The surface comes back at its own size, wide enough to show the crab coming.
         Assert.Equal(Burrowmark.Game.CameraControl.CameraNumbers.SurfaceSize, world.scene.Cameras.Main!.OrthographicSize);
         var view = world.scene.Cameras.Main!.WorldView(world.scene.Input.ScreenSize);
