@@ -112,13 +112,21 @@ public class SaveTriggerTests : IDisposable
 
     static ulong WaitForWindow(string display)
     {
-        var search = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Burrowmark"]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        search.Environment["DISPLAY"] = display;
-        using var xdotool = Process.Start(search)!;
-        var found = xdotool.StandardOutput.ReadLineAsync();
-        Assert.True(found.Wait(60_000), "no window appeared");
-        xdotool.Kill();
-        return ulong.Parse(found.Result!.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        // A display just started may not take connections yet: xdotool then ends at once with nothing.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (true)
+        {
+            var search = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Burrowmark"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            search.Environment["DISPLAY"] = display;
+            using var xdotool = Process.Start(search)!;
+            var found = xdotool.StandardOutput.ReadLineAsync();
+            var left = deadline - DateTime.UtcNow;
+            Assert.True(left > TimeSpan.Zero && found.Wait(left), "no window appeared");
+            if (!xdotool.HasExited) xdotool.Kill();
+            if (found.Result is { } line && line.Trim().Length > 0)
+                return ulong.Parse(line.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            Thread.Sleep(200);
+        }
     }
 
     [Fact]
