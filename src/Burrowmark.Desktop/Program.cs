@@ -30,7 +30,9 @@ internal static class Program
         if (options.Headless != null) return HeadlessCommand.Run(options.Headless, Console.Out, Console.Error, signals);
         try
         {
-            using var game = new BurrowmarkGame(options, signals);
+            // Read while the window and its device come up.
+            var sprites = BurrowmarkGame.StartReadingSprites();
+            using var game = new BurrowmarkGame(options, signals, sprites);
             game.Run();
             if (game.Failure != null)
             {

@@ -1,12 +1,12 @@
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 
 namespace Burrowmark.Desktop.AssetLoading;
 
 /// <summary>
-/// The sprites of the game as textures, by name (the file name without ".svg"). Every SVG under the
-/// sprites folder is rasterised at start-up on every core, with its mipmaps so zoomed-out views stay
-/// smooth, and kept in the user's cache folder by content, so later starts only read it back.
+/// The sprites of the game as textures, by name (the file name without ".svg"). Their pixels come
+/// from a <see cref="SpriteSource"/> reading them in the background (with their mipmaps, so
+/// zoomed-out views stay smooth); a sprite becomes a texture when it is first drawn, or in the spare
+/// time of a frame once read, so the first frame does not wait for every sprite of the game.
 /// A name that is missing or whose file is broken gets the placeholder, a magenta checker, and one
 /// line in the log; drawing never fails over art.
 /// </summary>
@@ -16,95 +16,65 @@ internal sealed class AssetCache : IDisposable
     public const float Density = 1f;
 
     readonly GraphicsDevice device;
+    readonly SpriteSource source;
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    readonly List<string> ready = new();
 
-    public AssetCache(GraphicsDevice device, string spritesFolder, string? cacheFolder)
+    public AssetCache(GraphicsDevice device, SpriteSource source)
     {
         this.device = device;
+        this.source = source;
         Placeholder = MakePlaceholder(device);
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
-        LoadFolder(spritesFolder, new SpriteDiskCache(cacheFolder));
+        if (source.FolderProblem != null) AssetLog.Problem(source.FolderProblem);
     }
 
     public Texture2D Placeholder { get; }
     /// <summary>One white pixel for plain rectangles and lines.</summary>
     public Texture2D White { get; }
-    public int Count => textures.Count;
+    public int Count => source.Count;
 
-    public bool Has(string name) => textures.ContainsKey(name);
+    public bool Has(string name) => source.Has(name);
 
     /// <summary>The texture of a sprite; the placeholder (logged once) when there is none.</summary>
     public Texture2D Get(string name)
     {
         if (textures.TryGetValue(name, out var texture)) return texture;
+        if (source.Has(name)) return Upload(name);
         if (missing.Add(name)) AssetLog.Problem($"missing sprite \"{name}\": drawing a placeholder");
         return Placeholder;
     }
 
-    void LoadFolder(string folder, SpriteDiskCache diskCache)
+    /// <summary>
+    /// Makes textures of sprites already read until the time is up, so those drawn later need not
+    /// wait; call between frames.
+    /// </summary>
+    public void UploadReady(TimeSpan budget)
     {
-        if (!Directory.Exists(folder))
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
+        ready.Clear();
+        source.ReadyNames(ready);
+        foreach (var name in ready)
         {
-            AssetLog.Problem($"sprite folder not found: {folder}");
-            return;
-        }
-        var paths = Directory.EnumerateFiles(folder, "*.svg").Order(StringComparer.Ordinal).ToArray();
-        // Rasterising is the slow part of a start and needs no device: all cores share it, and the
-        // pixels go to the device on this thread afterwards.
-        var chains = new MipChain?[paths.Length];
-        var errors = new string?[paths.Length];
-        Parallel.For(0, paths.Length, i => chains[i] = LoadChain(paths[i], diskCache, out errors[i]));
-        for (var i = 0; i < paths.Length; i++)
-        {
-            var name = Path.GetFileNameWithoutExtension(paths[i]);
-            if (chains[i] is { } chain) textures[name] = ToTexture(chain);
-            else
-            {
-                AssetLog.Problem($"broken sprite \"{name}\" ({errors[i]}): drawing a placeholder");
-                textures[name] = Placeholder;
-            }
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(since) >= budget) break;
+            Upload(name);
         }
     }
 
-    /// <summary>A sprite's mipmap chain from the disk cache, or rasterised and then cached.</summary>
-    static MipChain? LoadChain(string path, SpriteDiskCache diskCache, out string? error)
+    Texture2D Upload(string name)
     {
-        error = null;
-        byte[] svg;
-        try
+        if (textures.TryGetValue(name, out var texture)) return texture;
+        var loaded = source.Take(name);
+        if (loaded?.Chain is { } chain) texture = ToTexture(chain);
+        else
         {
-            svg = File.ReadAllBytes(path);
+            AssetLog.Problem($"broken sprite \"{name}\" ({loaded?.Error}): drawing a placeholder");
+            texture = Placeholder;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message.ReplaceLineEndings(" ");
-            return null;
-        }
-        var key = SpriteDiskCache.KeyOf(svg, Density);
-        if (diskCache.TryRead(key) is { } cached) return cached;
-        using var bitmap = SvgRasterizer.Rasterize(path, Density, out error);
-        if (bitmap == null) return null;
-        var chain = MipChainOf(bitmap);
-        diskCache.Write(key, chain);
-        return chain;
-    }
-
-    static MipChain MipChainOf(SKBitmap bitmap)
-    {
-        var levels = new List<MipLevel>();
-        var level = bitmap;
-        while (true)
-        {
-            levels.Add(new MipLevel(level.Width, level.Height, level.Bytes));
-            if (level.Width == 1 && level.Height == 1) break;
-            var next = SvgRasterizer.Half(level);
-            if (level != bitmap) level.Dispose();
-            level = next;
-        }
-        if (level != bitmap) level.Dispose();
-        return new MipChain([.. levels]);
+        textures[name] = texture;
+        return texture;
     }
 
     Texture2D ToTexture(MipChain chain)

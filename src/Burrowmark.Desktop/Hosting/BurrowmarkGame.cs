@@ -37,6 +37,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
     readonly SceneLog? sceneLog;
+    readonly SpriteSource? sprites;
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
@@ -53,10 +54,11 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     bool exitingOnPurpose;
     bool warnedNotSaved;
 
-    public BurrowmarkGame(LaunchOptions options, StopSignals? signals = null)
+    public BurrowmarkGame(LaunchOptions options, StopSignals? signals = null, SpriteSource? sprites = null)
     {
         this.options = options;
         this.signals = signals;
+        this.sprites = sprites;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowWidth, MinimumWidth) : options.WindowWidth,
@@ -80,9 +82,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var root = Path.Combine(AppContext.BaseDirectory, "assets");
-        assets = new AssetCache(GraphicsDevice, Path.Combine(root, "sprites"), SpriteDiskCache.DefaultFolder());
-        fonts = new FontLibrary(Path.Combine(root, "fonts"));
+        assets = new AssetCache(GraphicsDevice, sprites ?? StartReadingSprites());
+        fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"));
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
         application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
         if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
@@ -91,6 +92,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
         application.Services.QuitRequested += Exit;
         application.Services.FullscreenChanged += ApplyFullscreen;
+        if (fps != null) application.Scenes.ActiveSceneChanged += (_, scene) => fps.SceneOpened(SceneLog.NameOf(scene.BuildIndex));
         BuiltInScenes.Open(application, options);
         if (newGameProblem != null) GameSaving.Tell(application, "NewGameRefused.Text");
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
@@ -100,6 +102,11 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (limiter != null && SdlWindow.RefreshRate(Window) is { } refresh) limiter.PlayingRate = Math.Clamp(refresh, FrameLimiter.LowestPlayingRate, FrameLimiter.HighestPlayingRate);
         DisplayConnectionGuard.Install(SaveForLostDisplay);
     }
+
+    static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Starts reading the game's sprites in the background; the sooner, the sooner the first frame.</summary>
+    public static SpriteSource StartReadingSprites() => new(Path.Combine(AssetsFolder, "sprites"), SpriteDiskCache.DefaultFolder());
 
     /// <summary>A new game over the stored one, which is kept first; when it cannot be kept the stored game goes on and the reason is returned.</summary>
     static string? StartNewGame(Application application)
@@ -170,7 +177,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             ExitOnPurpose();
         }
         if (application?.ActiveScene is not { } scene) return;
-        var busySince = Stopwatch.GetTimestamp();
+        fps?.BeginBusy();
         var pp = GraphicsDevice.PresentationParameters;
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -186,7 +193,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.QuitAfterSeconds is { } limit && gameTime.TotalGameTime.TotalSeconds >= limit) ExitOnPurpose();
         if (autoSave.IsDue() && !GameSaving.SaveNow(application, out var saveProblem))
             Console.Error.WriteLine($"burrowmark: the game could not be saved: {saveProblem}");
-        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        fps?.EndBusy();
         base.Update(gameTime);
     }
 
@@ -221,9 +228,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
-        var busySince = Stopwatch.GetTimestamp();
+        fps?.BeginBusy();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
-        fps?.AddBusy(Stopwatch.GetTimestamp() - busySince);
+        fps?.EndBusy();
         // Once drawn: the first picture of a scene may take long, and input waits for it.
         sceneLog?.Note(scene);
         framesDrawn++;
@@ -236,9 +243,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        // After the picture is shown, so the first frame waits for no sprite it does not draw.
+        fps?.BeginBusy();
+        assets?.UploadReady(SpareUploadTime);
+        fps?.EndBusy();
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
         limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
     }
+
+    static readonly TimeSpan SpareUploadTime = TimeSpan.FromMilliseconds(2);
 
     // The window has drawn and its fonts are ready.
     const int FitCheckAfterFrames = 2;

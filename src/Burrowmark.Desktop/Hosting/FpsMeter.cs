@@ -4,8 +4,10 @@ namespace Burrowmark.Desktop.Hosting;
 
 /// <summary>
 /// Counts drawn frames and prints, once a second, the frames per second and the game thread's own
-/// time per frame (the engine's step and the building of the draw calls, without waiting for the
-/// display), the average at the end, and when the first frame came after the process started.
+/// time per frame (the engine's step, the building of the draw calls and the driver's work on this
+/// thread: its processor time where the platform tells it, and the wall time, which also holds the
+/// waits for the display), the average at the end, when the first frame came after the process started, and how
+/// long each scene took from becoming active to its first drawn frame.
 /// Under software GL the frame rate measures the rasteriser; the game thread's share is the game's.
 /// </summary>
 internal sealed class FpsMeter
@@ -14,18 +16,45 @@ internal sealed class FpsMeter
     readonly Stopwatch total = new();
     readonly Stopwatch window = new();
     int frames;
+    long sceneOpenedAt;
+    string? sceneWaiting;
     int framesInWindow;
     long busyTicks, busyTicksInWindow;
+    long cpuNanoseconds, cpuNanosecondsInWindow;
+    long busySince, cpuSince;
 
-    /// <summary>Time the game thread spent on this frame's work.</summary>
-    public void AddBusy(long stopwatchTicks)
+    /// <summary>The game thread starts a piece of this frame's work.</summary>
+    public void BeginBusy()
     {
-        busyTicks += stopwatchTicks;
-        busyTicksInWindow += stopwatchTicks;
+        busySince = Stopwatch.GetTimestamp();
+        cpuSince = ThreadCpuClock.Nanoseconds();
+    }
+
+    /// <summary>The piece of work begun last is done.</summary>
+    public void EndBusy()
+    {
+        var ticks = Stopwatch.GetTimestamp() - busySince;
+        busyTicks += ticks;
+        busyTicksInWindow += ticks;
+        var cpu = ThreadCpuClock.Nanoseconds() - cpuSince;
+        cpuNanoseconds += cpu;
+        cpuNanosecondsInWindow += cpu;
+    }
+
+    /// <summary>A scene became active; the first frame drawn of it tells how long its first picture took.</summary>
+    public void SceneOpened(string name)
+    {
+        sceneWaiting = name;
+        sceneOpenedAt = Stopwatch.GetTimestamp();
     }
 
     public void Frame()
     {
+        if (sceneWaiting != null)
+        {
+            Console.WriteLine($"scene {sceneWaiting} drawn {Stopwatch.GetElapsedTime(sceneOpenedAt).TotalSeconds:F2} s after it opened");
+            sceneWaiting = null;
+        }
         if (!total.IsRunning)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -33,22 +62,32 @@ internal sealed class FpsMeter
             total.Start();
             window.Start();
             busyTicks = busyTicksInWindow = 0;
+            cpuNanoseconds = cpuNanosecondsInWindow = 0;
             return;
         }
         frames++;
         framesInWindow++;
         if (window.Elapsed.TotalSeconds < 1) return;
-        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {Milliseconds(busyTicksInWindow) / framesInWindow:F2} ms/frame");
+        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {GameThread(busyTicksInWindow, cpuNanosecondsInWindow, framesInWindow)}");
         framesInWindow = 0;
         busyTicksInWindow = 0;
+        cpuNanosecondsInWindow = 0;
         window.Restart();
     }
 
     public void Summary()
     {
         var seconds = total.Elapsed.TotalSeconds;
-        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {Milliseconds(busyTicks) / Math.Max(frames, 1):F2} ms/frame");
+        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {GameThread(busyTicks, cpuNanoseconds, Math.Max(frames, 1))}");
     }
+
+    /// <summary>
+    /// The thread's own processor time per frame where the platform tells it, beside its wall time,
+    /// which also holds the waits for the driver (under software GL, for the rasteriser).
+    /// </summary>
+    static string GameThread(long ticks, long cpu, int frames) => ThreadCpuClock.Available
+        ? $"{cpu / 1e6 / frames:F2} ms/frame of processor time ({Milliseconds(ticks) / frames:F2} ms/frame with its waits)"
+        : $"{Milliseconds(ticks) / frames:F2} ms/frame";
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

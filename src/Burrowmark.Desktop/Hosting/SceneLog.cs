@@ -25,7 +25,7 @@ internal sealed class SceneLog
         File.AppendAllText(path, NameOf(scene.BuildIndex) + "\n");
     }
 
-    static string NameOf(int buildIndex) => buildIndex switch
+    public static string NameOf(int buildIndex) => buildIndex switch
     {
         MainMenuSceneBuilder.BuildIndex => "menu",
         GameSceneNumbers.BuildIndex => "game",

@@ -11,6 +11,9 @@ namespace Burrowmark.Desktop.Rendering;
 /// Draws one frame of a scene: offscreen pictures first (changed tile maps, cameras that draw
 /// through a render target), then every camera by depth into its screen frame, then the UI.
 /// Offscreen drawing comes first because switching targets mid-frame may discard the window's picture.
+/// A picture only the interface shows (the minimap) is redrawn a few times a second, not every frame:
+/// it shows the whole map, so it costs more than the main view, and at its scale nothing moves
+/// faster than a pixel in that time.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -24,7 +27,11 @@ internal sealed class FrameRenderer : IDisposable
     readonly SceneContents contents = new();
     readonly List<Camera> cameras = new(4);
     readonly Dictionary<Camera, RenderTarget2D> cameraTargets = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Camera, double> pictureDrawnAt = new(ReferenceEqualityComparer.Instance);
     readonly List<Camera> goneCameras = new();
+
+    /// <summary>Real seconds between two drawings of a picture that only the interface shows.</summary>
+    public const double InterfacePictureSeconds = 1.0 / 20;
 
     public FrameRenderer(GraphicsDevice device, AssetCache assets, FontLibrary fonts)
     {
@@ -47,7 +54,7 @@ internal sealed class FrameRenderer : IDisposable
         rain.Update(contents.Emitters, scene.Clock.DeltaTime);
         scene.Cameras.GetDrawOrder(cameras);
         tiles.Prepare(contents.TileMaps, batch);
-        DrawOffscreenCameras(screen);
+        DrawOffscreenCameras(screen, scene.Clock.RealTimeAsDouble);
 
         device.SetRenderTarget(null);
         var full = new Viewport(0, 0, (int)screen.X, (int)screen.Y);
@@ -72,7 +79,7 @@ internal sealed class FrameRenderer : IDisposable
         ForgetGoneCameras();
     }
 
-    void DrawOffscreenCameras(Vector2 screen)
+    void DrawOffscreenCameras(Vector2 screen, double now)
     {
         foreach (var camera in cameras)
         {
@@ -82,14 +89,24 @@ internal sealed class FrameRenderer : IDisposable
             if (!cameraTargets.TryGetValue(camera, out var target) || target.Width != width || target.Height != height)
             {
                 target?.Dispose();
-                target = new RenderTarget2D(device, width, height, mipMap: false, SurfaceFormat.Color, DepthFormat.None);
+                // Kept between drawings: an interface picture is not redrawn every frame.
+                target = new RenderTarget2D(device, width, height, mipMap: false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
                 cameraTargets[camera] = target;
+                pictureDrawnAt.Remove(camera);
             }
+            if (!IsPictureDue(camera, now)) continue;
+            pictureDrawnAt[camera] = now;
             device.SetRenderTarget(target);
             device.Clear(Color.Transparent);
             world.Draw(camera, new CameraView(camera, new Rectangle(0, 0, width, height)), contents, batch);
         }
     }
+
+    bool IsPictureDue(Camera camera, double now) =>
+        camera.DrawsToScreen
+        || !pictureDrawnAt.TryGetValue(camera, out var drawnAt)
+        // A clock that went back belongs to a new run of the scene.
+        || now - drawnAt >= InterfacePictureSeconds || now < drawnAt;
 
     void Blit(Camera camera, Rectangle frame, Viewport full)
     {
@@ -116,6 +133,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             cameraTargets[camera].Dispose();
             cameraTargets.Remove(camera);
+            pictureDrawnAt.Remove(camera);
         }
         goneCameras.Clear();
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Burrowmark.Desktop.AssetLoading;
 using Burrowmark.Engine.Drawing;
 using Microsoft.Xna.Framework;
@@ -59,20 +60,51 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
             entry.Target = new RenderTarget2D(device, w, h, mipMap: true, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         entry.CellPixels = cell;
+        // Drawn cell by cell, a large map took seconds; the device now draws each kind once and the
+        // cells are copied together here.
+        var kinds = KindPictures(map, cell, batch);
+        var pixels = ArrayPool<uint>.Shared.Rent(w * h);
+        try
+        {
+            // Row 0 of the map is its bottom row; pictures count rows from the top.
+            CellPictureComposer.Compose((x, y) => map.GetTile(map.Origin.X + x, map.Origin.Y + y), map.Width, map.Height, cell, kinds, pixels);
+            entry.Target.SetData(0, null, pixels, 0, w * h);
+        }
+        finally
+        {
+            ArrayPool<uint>.Shared.Return(pixels);
+        }
+        // Binding and releasing the target has the device build its smaller levels.
         device.SetRenderTarget(entry.Target);
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>Each kind drawn once as a cell, by the device, as the cells were drawn before.</summary>
+    uint[]?[] KindPictures(TileMap map, int cell, SpriteBatch batch)
+    {
+        var count = map.Kinds.Count;
+        var pictures = new uint[]?[count];
+        if (count == 0) return pictures;
+        var columns = Math.Max(1, Math.Min(count, MaxPictureSide / cell));
+        var rows = (count + columns - 1) / columns;
+        using var sheet = new RenderTarget2D(device, columns * cell, rows * cell, mipMap: false, SurfaceFormat.Color, DepthFormat.None);
+        device.SetRenderTarget(sheet);
         device.Clear(Color.Transparent);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        for (var y = 0; y < map.Height; y++)
-            for (var x = 0; x < map.Width; x++)
-            {
-                var kind = map.GetKind(map.Origin.X + x, map.Origin.Y + y);
-                if (kind == null) continue;
-                // Row 0 of the map is its bottom row; pictures count rows from the top.
-                var dest = new Rectangle(x * cell, (map.Height - 1 - y) * cell, cell, cell);
-                batch.Draw(assets.Get(kind.Sprite), dest, kind.Color.ToXna());
-            }
+        for (var i = 0; i < count; i++)
+        {
+            var kind = map.Kinds[i];
+            batch.Draw(assets.Get(kind.Sprite), new Rectangle(i % columns * cell, i / columns * cell, cell, cell), kind.Color.ToXna());
+        }
         batch.End();
         device.SetRenderTarget(null);
+        for (var i = 0; i < count; i++)
+        {
+            var picture = new uint[cell * cell];
+            sheet.GetData(0, new Rectangle(i % columns * cell, i / columns * cell, cell, cell), picture, 0, picture.Length);
+            pictures[i] = picture;
+        }
+        return pictures;
     }
 
     public void Dispose()

@@ -88,6 +88,7 @@ public class SaveTriggerTests : IDisposable
             { RedirectStandardError = true, RedirectStandardOutput = true })!;
         try
         {
+            WaitForDisplay(display);
             var start = new ProcessStartInfo(DesktopProgram.Dotnet) { RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { DesktopProgram.ProgramPath, "--data-dir", data, "--populate", "Scout=2", "--window", "800x600" })
                 start.ArgumentList.Add(a);
@@ -110,23 +111,43 @@ public class SaveTriggerTests : IDisposable
         }
     }
 
+    /// <summary>Waits until the display answers: a game started before it would find no display and end.</summary>
+    static void WaitForDisplay(string display)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            var probe = new ProcessStartInfo("xdotool", ["getdisplaygeometry"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            probe.Environment["DISPLAY"] = display;
+            using var xdotool = Process.Start(probe)!;
+            xdotool.WaitForExit(5000);
+            if (xdotool.HasExited && xdotool.ExitCode == 0) return;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"the display {display} did not come up");
+    }
+
+    /// <summary>
+    /// The game's window id. A loaded machine may take a while to bring the display up, and a search
+    /// on a display not yet there ends at once, so the search is repeated until the minute is over.
+    /// </summary>
     static ulong WaitForWindow(string display)
     {
-        // A display just started may not take connections yet: xdotool then ends at once with nothing.
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (true)
+        while (DateTime.UtcNow < deadline)
         {
             var search = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "Burrowmark"]) { RedirectStandardOutput = true, RedirectStandardError = true };
             search.Environment["DISPLAY"] = display;
             using var xdotool = Process.Start(search)!;
             var found = xdotool.StandardOutput.ReadLineAsync();
             var left = deadline - DateTime.UtcNow;
-            Assert.True(left > TimeSpan.Zero && found.Wait(left), "no window appeared");
+            if (found.Wait(left > TimeSpan.Zero ? left : TimeSpan.Zero) && found.Result is { } line && ulong.TryParse(line.Trim(), System.Globalization.CultureInfo.InvariantCulture, out var id))
+                return id;
             if (!xdotool.HasExited) xdotool.Kill();
-            if (found.Result is { } line && line.Trim().Length > 0)
-                return ulong.Parse(line.Trim(), System.Globalization.CultureInfo.InvariantCulture);
-            Thread.Sleep(200);
+            Thread.Sleep(250);
         }
+        Assert.Fail("no window appeared");
+        return 0;
     }
 
     [Fact]
