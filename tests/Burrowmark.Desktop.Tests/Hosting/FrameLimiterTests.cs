@@ -27,7 +27,7 @@ public class FrameLimiterTests
     public void The_rate_follows_the_window_and_the_game()
     {
         var limiter = new FrameLimiter { PlayingRate = 144 };
-        Assert.Equal((144, FrameLimiter.PausedRate, FrameLimiter.BackgroundRate, FrameLimiter.BackgroundRate),
-            (limiter.RateFor(true, false), limiter.RateFor(true, true), limiter.RateFor(false, false), limiter.RateFor(false, true)));
+        Assert.Equal((144, FrameLimiter.PausedRate, FrameLimiter.PausedRate, FrameLimiter.BackgroundRate),
+            (limiter.RateFor(true, false), limiter.RateFor(true, true), limiter.RateFor(false, false), limiter.RateFor(true, false, outOfSight: true)));
     }
 }
