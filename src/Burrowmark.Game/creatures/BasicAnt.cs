@@ -358,6 +358,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable, IRout
         {
             Rotate(enemy.parentTransform.Position);
             enemy.GetDamage(damage);
+            Sound.SoundCues.RaiseAt(Scene, Sound.SoundCue.Strike, parentTransform.Position);
             AfterHit();
         }
         else
