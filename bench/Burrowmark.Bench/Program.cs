@@ -13,6 +13,7 @@ return args.FirstOrDefault() switch
     "scale" => ScaleBenchmark.Run(args[1..]),
     "soak" => SoakRun.Run(args[1..]),
     "saves" => SaveBenchmark.Run(args[1..]),
+    "allocs" => AllocationRun.Run(args[1..]),
     _ => Usage(),
 };
 

@@ -1,4 +1,5 @@
 using Burrowmark.Engine.Hosting;
+using Burrowmark.Game.Frontend;
 using Burrowmark.Game.Persistence;
 
 namespace Burrowmark.Desktop.Hosting;
@@ -24,7 +25,14 @@ internal static class GameSaving
     public static string? LastProblem(Application application) =>
         application.ActiveScene?.FindObjectOfType<SaverManager>() is { } saver ? saver.SaveProblem : application.Preferences.SaveProblem;
 
-    /// <summary>Shows a notice (a text key) in the game's message panel; nothing when the scene has none.</summary>
-    public static void Tell(Application application, string key, params string[] arguments) =>
-        application.ActiveScene?.FindObjectOfType<SaverManager>()?.ShowNotice(key, arguments);
+    /// <summary>
+    /// Shows a notice (a text key) in the game's message panel, or in the main menu's notification
+    /// box, which takes no placeholders; nothing when the scene has neither.
+    /// </summary>
+    public static void Tell(Application application, string key, params string[] arguments)
+    {
+        var scene = application.ActiveScene;
+        if (scene?.FindObjectOfType<SaverManager>() is { } saver) saver.ShowNotice(key, arguments);
+        else scene?.FindObjectOfType<MainMenu>()?.ShowNotification(key);
+    }
 }

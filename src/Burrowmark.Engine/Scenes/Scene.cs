@@ -330,11 +330,37 @@ public sealed class Scene
         QueueStart(b);
     }
 
+    // Snapshots of what an activation walks, stacked because waking can activate more; reused so
+    // that showing a pooled object allocates nothing.
+    readonly List<Component> wakingComponents = new();
+    readonly List<Transform> wakingChildren = new();
+
     internal void OnActivated(GameObject go)
     {
-        foreach (var c in go.components.ToArray()) Wake(c);
-        foreach (var child in go.Transform.children.ToArray())
-            if (child.GameObject.ActiveSelf) OnActivated(child.GameObject);
+        var first = wakingComponents.Count;
+        wakingComponents.AddRange(go.components);
+        var end = wakingComponents.Count;
+        try
+        {
+            for (var i = first; i < end; i++) Wake(wakingComponents[i]);
+        }
+        finally
+        {
+            wakingComponents.RemoveRange(first, wakingComponents.Count - first);
+        }
+
+        var firstChild = wakingChildren.Count;
+        wakingChildren.AddRange(go.Transform.children);
+        var endChild = wakingChildren.Count;
+        try
+        {
+            for (var i = firstChild; i < endChild; i++)
+                if (wakingChildren[i].GameObject.ActiveSelf) OnActivated(wakingChildren[i].GameObject);
+        }
+        finally
+        {
+            wakingChildren.RemoveRange(firstChild, wakingChildren.Count - firstChild);
+        }
     }
 
     internal void OnDeactivated(GameObject go)

@@ -420,10 +420,8 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
         var random = Scene.Random;
         var dx = random.Range(-FloatTextSpreadUnits, FloatTextSpreadUnits);
         var dy = random.Range(-FloatTextSpreadUnits, FloatTextSpreadUnits);
-        var number = Scene.Instantiate(floatingText, myTransform.Position + new Vector3(dx, dy, 0), parent);
+        var number = FloatingNumberPool.Show(floatingText, myTransform.Position + new Vector3(dx, dy, 0), parent, value);
         number.Transform.Rotation = 0;
-        var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
-        if (text != null) text.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- health bar ---------------------------------------------------------------------------
@@ -457,7 +455,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
         isDead = true;
         environment?.CountAntDeath();
         environment?.RemoveAnt();
-        Scene.Destroy(healthBarKeeper);
+        HealthBarPool.Return(ref healthBarKeeper);
         Scene.Destroy(parentTransform.GameObject);
     }
 

@@ -49,6 +49,7 @@ public abstract class BasicCreature : Behaviour, IScalable
 
     readonly WaitForSeconds holdWait;
     [NotCloned] DirectMoveRoutine? freeMoves;
+    [NotCloned] StayRoutine? freeStays;
 
     protected BasicCreature()
     {
@@ -147,13 +148,30 @@ public abstract class BasicCreature : Behaviour, IScalable
         };
     }
 
-    /// <summary>Holds every move of this creature for <paramref name="time"/> game seconds.</summary>
+    /// <summary>
+    /// Holds every move of this creature for <paramref name="time"/> game seconds; start it with
+    /// <c>StartCoroutine</c>. Pooled like <see cref="DirectMove"/>: do not keep it or start it twice.
+    /// </summary>
     public IEnumerator StayForSeconds(float time)
     {
-        isWaitFor = true;
-        yield return new WaitForSeconds(time);
-        // Overlapping stays: the first to end frees the creature.
-        isWaitFor = false;
+        var stay = freeStays;
+        if (stay != null)
+        {
+            freeStays = stay.nextFree;
+            stay.nextFree = null;
+        }
+        else
+        {
+            stay = new StayRoutine(this);
+        }
+        stay.Rent(time);
+        return stay;
+    }
+
+    internal void ReturnStay(StayRoutine stay)
+    {
+        stay.nextFree = freeStays;
+        freeStays = stay;
     }
 
     public void ResetWaiting() => isWaitFor = false;

@@ -21,6 +21,9 @@ public sealed class HealthBar : Behaviour
 
     // The overlay canvas itself, whose size is in the canvas units the holder is placed in.
     Canvas? canvas;
+    [NotCloned] internal HealthBarPool? pool;
+    // A bar given back with a delay still shows until then.
+    double hidesAt = double.PositiveInfinity;
 
     protected override void Awake() => healthBar = GetComponent<Image>();
 
@@ -35,7 +38,7 @@ public sealed class HealthBar : Behaviour
     public static GameObject? Create(GameObject? template, GameObject? canvas, Transform follow, Vector3 at, Vector2 offset)
     {
         if (canvas == null || template == null) return null;
-        var keeper = canvas.Scene.Instantiate(template, at, canvas.Transform);
+        var keeper = HealthBarPool.Take(template, at, canvas.Transform);
         keeper.Transform.Rotation = 0;
         var holder = keeper.GetComponent<RectTransform>();
         var bar = keeper.GetComponentInChildren<HealthBar>(includeInactive: true);
@@ -70,7 +73,18 @@ public sealed class HealthBar : Behaviour
         if (healthBar != null) healthBar.FillAmount -= percent / 100f;
     }
 
-    protected override void Update() => Place();
+    internal void HideAt(double gameTime) => hidesAt = gameTime;
+
+    protected override void Update()
+    {
+        if (Scene.Clock.TimeAsDouble >= hidesAt)
+        {
+            hidesAt = double.PositiveInfinity;
+            (parent?.GameObject ?? GameObject).SetActive(false);
+            return;
+        }
+        Place();
+    }
 
     void Place()
     {

@@ -1,6 +1,4 @@
-using System.Collections;
 using Burrowmark.Engine.Drawing;
-using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
 
 namespace Burrowmark.Game.Effects;
@@ -11,6 +9,7 @@ public sealed class Drib : Behaviour
     public const string SplashParameter = "drib";
 
     Animator? animator;
+    [NotCloned] SplashEnd? splashEnd;
 
     /// <summary>Game seconds the splash animation runs; its end returns the drop (scene data).</summary>
     public float splashSeconds = 0.4f;
@@ -25,13 +24,9 @@ public sealed class Drib : Behaviour
             animator.Time = 0;
             animator.SetBool(SplashParameter, true);
         }
-        StartCoroutine(EndOfSplash());
-    }
-
-    IEnumerator EndOfSplash()
-    {
-        yield return new WaitForSeconds(splashSeconds);
-        Disable();
+        // A drop splashed again before its last splash ended gets a second end of its own.
+        var end = splashEnd is { IsRunning: false } ? splashEnd : splashEnd = new SplashEnd(this);
+        StartCoroutine(end.Rent(splashSeconds));
     }
 
     public void Disable()

@@ -274,9 +274,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         if (floatingText == null) return;
         var dx = Scene.Random.Range(-FloatingTextSpreadUnits, FloatingTextSpreadUnits);
         var dy = Scene.Random.Range(-FloatingTextSpreadUnits, FloatingTextSpreadUnits);
-        var number = Scene.Instantiate(floatingText, myTransform.Position + new Vector3(dx, dy, 0), parentTransform);
-        var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
-        if (text != null) text.Text = damage.ToString(CultureInfo.InvariantCulture);
+        FloatingNumberPool.Show(floatingText, myTransform.Position + new Vector3(dx, dy, 0), parentTransform, damage);
     }
 
     /// <summary>
@@ -307,7 +305,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     {
         isDead = true;
         thinkManager?.Remove(this);
-        Scene.Destroy(healthBarKeeper);
+        HealthBarPool.Return(ref healthBarKeeper);
         DropMeat(BasicMeatDepth, BasicMeatUnits);
         Scene.Destroy(parentTransform.GameObject);
     }
@@ -370,7 +368,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         isDead = true;
         thinkManager?.Remove(this);
         var vanish = row?.VanishSeconds ?? 0;
-        Scene.Destroy(healthBarKeeper, vanish);
+        HealthBarPool.Return(ref healthBarKeeper, vanish);
         if (vanish > 0)
         {
             SetAnimation("isWalking", false);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Enemies.EnemyNumbers;
 
@@ -128,7 +129,7 @@ public class Crab : BasicEnemy, IThinkable
         isDead = true;
         thinkManager?.Remove(this);
         environment?.RemoveCrab();
-        Scene.Destroy(healthBarKeeper);
+        HealthBarPool.Return(ref healthBarKeeper);
         DropMeat(Row.MeatDepth, Row.MeatUnits);
         Scene.Destroy(parentTransform.GameObject);
     }

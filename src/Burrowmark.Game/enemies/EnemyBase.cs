@@ -196,9 +196,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         {
             var dx = Scene.Random.Range(-BaseFloatingTextSpreadUnits, BaseFloatingTextSpreadUnits);
             var dy = Scene.Random.Range(-BaseFloatingTextSpreadUnits, BaseFloatingTextSpreadUnits);
-            var number = Scene.Instantiate(floatingText, Transform.Position + new Vector3(dx, dy, 0), Transform.Parent);
-            var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
-            if (text != null) text.Text = damage.ToString(CultureInfo.InvariantCulture);
+            FloatingNumberPool.Show(floatingText, Transform.Position + new Vector3(dx, dy, 0), Transform.Parent, damage);
         }
         // A hit of nothing would divide by zero; it leaves the bar alone.
         if (damage <= 0) return;

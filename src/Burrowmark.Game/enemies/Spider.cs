@@ -115,7 +115,7 @@ public class Spider : WebSpider, IThinkable
     {
         if (nest != null)
             Scene.Instantiate(nest, parentTransform.Position, parentTransform.Parent?.Parent);
-        Scene.Destroy(healthBarKeeper, NestBuilderBarSeconds);
+        HealthBarPool.Return(ref healthBarKeeper, NestBuilderBarSeconds);
         if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
         thinkManager?.Remove(this);
         isDead = true; // it has left the world as a spider: nothing may start again this frame

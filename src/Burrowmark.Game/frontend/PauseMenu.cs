@@ -95,11 +95,21 @@ public sealed class PauseMenu : Behaviour
         if (_clouds != null) _clouds.SetActive(!_clouds.ActiveSelf);
     }
 
-    /// <summary>Saves, then goes back to the main menu through the loading screen.</summary>
+    /// <summary>
+    /// Saves, then goes back to the main menu through the loading screen. A save that fails keeps
+    /// the player in the game once, told so; choosing the main menu again leaves without saving.
+    /// </summary>
     public void MainMenu()
     {
         LookUp();
-        mainSession?.SaveGame();
+        if (mainSession != null && !mainSession.SaveGame(LeaveUnsavedNotice) && !warnedNotSaved)
+        {
+            warnedNotSaved = true;
+            return;
+        }
         loadingScenController?.LoadScene(FrontendNumbers.MainMenuIndex);
     }
+
+    const string LeaveUnsavedNotice = "SaveFailedOnLeave.Text";
+    bool warnedNotSaved;
 }

@@ -79,9 +79,10 @@ public sealed class SaverManager : Behaviour
 
     /// <summary>
     /// Writes the game now and has the store write itself to disk at once. False when the write
-    /// failed: the previous store is left whole and the player is told.
+    /// failed: the previous store is left whole and the player is told, by <paramref name="failedNotice"/>
+    /// (a text key whose placeholder takes the reason).
     /// </summary>
-    public bool SaveGame()
+    public bool SaveGame(string failedNotice = "SaveFailed.Text")
     {
         var text = JsonRecords.Write(Collect());
         var preferences = Scene.App.Preferences;
@@ -93,7 +94,7 @@ public sealed class SaverManager : Behaviour
             return true;
         }
         SaveProblem = preferences.SaveProblem ?? "the game could not be saved";
-        Tell("SaveFailed.Text", SaveProblem);
+        Tell(failedNotice, SaveProblem);
         return false;
     }
 

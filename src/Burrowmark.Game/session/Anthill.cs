@@ -75,12 +75,10 @@ public sealed class Anthill : Behaviour, IClickable
         var dx = Scene.Random.Range(-HitNumberSpread, HitNumberSpread);
         var dy = Scene.Random.Range(-HitNumberSpread, HitNumberSpread);
         if (floatingText == null) return;
-        var number = Scene.Instantiate(floatingText, Transform.Position + new Vector3(dx, dy, 0), Transform.Parent);
+        var number = FloatingNumberPool.Show(floatingText, Transform.Position + new Vector3(dx, dy, 0), Transform.Parent, damage);
         number.Transform.Rotation = 0;
         var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
-        if (text == null) return;
-        text.FontSize *= HitNumberFontFactor;
-        text.Text = damage.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.FontSize *= HitNumberFontFactor;
     }
 
     IEnumerator GetHit()

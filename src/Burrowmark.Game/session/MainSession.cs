@@ -231,7 +231,8 @@ public sealed class MainSession : Behaviour
         if (paused) SaveGame();
     }
 
-    public void SaveGame() => saverManager?.SaveGame();
+    /// <summary>False when the save failed; the player has then been told by <paramref name="failedNotice"/>.</summary>
+    public bool SaveGame(string failedNotice = "SaveFailed.Text") => saverManager?.SaveGame(failedNotice) ?? true;
 
     public void AddFog(float x, float y) => saverManager?.AddFog(x, y);
 

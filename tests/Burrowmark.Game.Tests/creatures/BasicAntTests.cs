@@ -47,9 +47,10 @@ public class BasicAntTests
         Assert.InRange(number.Position.Y, 0.7f, 1.3f);
 
         fixture.Run(0.55f);
-        Assert.True(number.GameObject.Exists);
+        Assert.True(number.GameObject.ActiveInHierarchy);
         fixture.Run(0.1f);
-        Assert.False(number.GameObject.Exists, "the number is gone 0.6 s after it appeared");
+        Assert.False(number.GameObject.ActiveInHierarchy, "the number is gone 0.6 s after it appeared");
+        Assert.DoesNotContain(ant.parentTransform.Children, c => c.Name == "FloatingNumber");
     }
 
     [Theory]
@@ -187,7 +188,7 @@ public class BasicAntTests
 
         Assert.True(ant.isDead);
         Assert.False(root.Exists);
-        Assert.False(bar.Exists);
+        Assert.False(bar.ActiveInHierarchy, "the bar is hidden and back in its pool");
         Assert.Equal(0, colony.LiveObjectsNamed("FloatingNumber"));
         Assert.Equal(1, colony.Environment.ants);
         Assert.False(ant.GetDamage(1));

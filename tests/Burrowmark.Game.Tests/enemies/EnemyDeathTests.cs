@@ -56,6 +56,6 @@ public class EnemyDeathTests
             world.Step();
         }
         Assert.False(enemy.parentTransform.GameObject.Exists);
-        Assert.False(enemy.healthBarKeeper.IsAlive());
+        Assert.False(enemy.healthBarKeeper is { ActiveInHierarchy: true }, "the bar is hidden and back in its pool");
     }
 }

@@ -100,6 +100,6 @@ public class SpiderTests
         Assert.Equal(0, nest.EnemyCount);
         Assert.DoesNotContain(builder, world.ThinkManager.thinkables);
         world.Run(1.1f);
-        Assert.False(builder.healthBarKeeper.IsAlive());
+        Assert.False(builder.healthBarKeeper is { ActiveInHierarchy: true }, "the bar is hidden and back in its pool");
     }
 }

@@ -142,4 +142,36 @@ public class PauseMenuTests
         Assert.True(menu.Shown("Canvas/MainButtons/Continue"));
         Assert.Equal(1f, menu.Scene.Clock.TimeScale);
     }
+
+    [Fact]
+    public void A_failed_save_keeps_the_player_in_the_game_once_with_a_word_and_the_main_menu_chosen_again_leaves()
+    {
+        var folder = Directory.CreateTempSubdirectory("burrowmark-leave-").FullName;
+        var menu = new MenuFixture(new Burrowmark.Engine.Storage.PreferencesStore(folder), before: p => p.SetInt("isGuideShown", 1));
+        menu.Press("Canvas/MainButtons/NewGame");
+        menu.RunLoad(GameSceneNumbers.BuildIndex);
+        menu.Frame(10);
+        var scene = menu.Scene;
+        var loading = scene.FindObjectOfType<LoadingScenController>()!;
+        var panel = scene.FindObjectOfType<MainSession>()!;
+        // The folder turns into something no file can be written in.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "a file where the folder was");
+        try
+        {
+            Pause(scene).ShowPauseMenu();
+            Press(scene, "MainMenu");
+            Assert.False(loading.IsLoading, "left for the main menu without the colony saved");
+            var shown = panel.messageKeeper!.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Text>()!.Content;
+            Assert.StartsWith("The game could not be saved (", shown);
+            Assert.Contains("Main menu again", shown);
+
+            Press(scene, "MainMenu");
+            Assert.True(loading.IsLoading);
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
 }

@@ -166,4 +166,46 @@ public class DamagedSaveTests : IDisposable
         Assert.StartsWith("The saved settings and game could not be read and were kept as prefs.json.damaged-", shown);
         Assert.True(File.Exists(app.Preferences.DamagedCopyPath));
     }
+
+    [Fact]
+    public void A_food_item_eaten_to_nothing_when_the_game_was_saved_is_left_out_without_a_word()
+    {
+        var document = With(d => d["food"]![0]!["foodCount"] = 0);
+
+        var scene = SavedGame.StartOver(document, app: Application.CreateDesktop(folder));
+
+        var saver = scene.Saver();
+        Assert.True(saver.LastLoadProblems == null, saver.LoadNotice);
+        Assert.Null(saver.LastNotice);
+        Assert.Empty(Directory.GetFiles(folder, "save-damaged-*"));
+        Assert.DoesNotContain(scene.FindObjectsOfType<Food>(), f => f.GetTypeOfFood() == "Red Mushroom" && f.Transform.Position.X == 9);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    [InlineData("Czech")]
+    [InlineData("Spanish")]
+    public void A_colony_restored_in_part_is_told_in_each_language_with_every_word_translated(string language)
+    {
+        var app = Application.CreateDesktop(folder);
+        app.Preferences.SetString(LocalizationManager.CurrentLanguageKey, language);
+        // Every kind of record the reader can report, so each name goes through its own text key.
+        var stored = With(d =>
+        {
+            Loader(d, 0)["pos"]!["x"] = "NaN";
+            d["food"]![0]!["name"] = "Cake";
+            d["foodCount"] = -5;
+            d["antOrder"] = new JsonArray("Dragon");
+            d["undegroundWorkers"] = -3;
+            d["workshopSaver"]!["loaderLevel"] = 9;
+        });
+
+        var scene = SavedGame.StartOver(stored, app: app);
+
+        var shown = PanelText(scene.FindObjectOfType<MainSession>()!);
+        Assert.Equal(language, LocalizationManager.For(app).currentLanguage.ToString());
+        Assert.DoesNotContain(LocalizationManager.MissingText, shown);
+        Assert.Contains(Path.GetFileName(scene.Saver().DamagedCopyPath!), shown);
+    }
 }

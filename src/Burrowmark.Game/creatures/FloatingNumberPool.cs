@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Burrowmark.Engine.Drawing;
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Game.Creatures;
+
+/// <summary>
+/// The floating numbers of one template, kept for reuse: every hit of a fight shows one for about a
+/// second, and copying the template each time made fights the steady source of garbage. A number
+/// whose time is up goes back hidden to the scene's top level; taking one puts it back as a fresh copy
+/// would stand (the template's rotation, scale, digit place and font size).
+/// </summary>
+public sealed class FloatingNumberPool
+{
+    const int CachedDigits = 1024;
+
+    static readonly ConditionalWeakTable<GameObject, FloatingNumberPool> pools = new();
+    static readonly string?[] digits = new string?[CachedDigits];
+
+    readonly GameObject template;
+    readonly Stack<GameObject> idle = new();
+
+    FloatingNumberPool(GameObject template) => this.template = template;
+
+    /// <summary>
+    /// Shows <paramref name="value"/> as a copy of <paramref name="template"/> at
+    /// <paramref name="position"/> under <paramref name="parent"/>, reusing a number whose time is up.
+    /// </summary>
+    public static GameObject Show(GameObject template, Vector3 position, Transform? parent, int value)
+    {
+        var pool = pools.GetValue(template, static t => new FloatingNumberPool(t));
+        var number = pool.TakeIdle(position, parent) ?? pool.Copy(position, parent);
+        var text = number.GetComponentInChildren<TextMesh>(includeInactive: true);
+        if (text != null) text.Text = Digits(value);
+        return number;
+    }
+
+    /// <summary>The number in digits; the small ones a fight shows are written once.</summary>
+    public static string Digits(int value)
+    {
+        if ((uint)value >= CachedDigits) return value.ToString(CultureInfo.InvariantCulture);
+        return digits[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    internal void Return(GameObject number)
+    {
+        if (!number.Exists || number.IsDestroyPending) return;
+        number.SetActive(false);
+        number.Transform.SetParent(null, worldPositionStays: false);
+        idle.Push(number);
+    }
+
+    GameObject Copy(Vector3 position, Transform? parent)
+    {
+        var number = template.Scene.Instantiate(template, position, parent);
+        var timer = number.GetComponentInChildren<FloatingText>(includeInactive: true);
+        if (timer != null) timer.pool = this;
+        return number;
+    }
+
+    GameObject? TakeIdle(Vector3 position, Transform? parent)
+    {
+        while (idle.Count > 0)
+        {
+            var number = idle.Pop();
+            if (!number.Exists || number.IsDestroyPending) continue;
+            var root = number.Transform;
+            root.SetParent(parent, worldPositionStays: false);
+            root.LocalRotation = template.Transform.LocalRotation;
+            root.LocalScale = template.Transform.LocalScale;
+            root.Position = position;
+            ResetChildren(root, template.Transform);
+            number.GetComponentInChildren<FloatingText>(includeInactive: true)?.Restart();
+            number.SetActive(true);
+            return number;
+        }
+        return null;
+    }
+
+    static void ResetChildren(Transform copy, Transform original)
+    {
+        var n = Math.Min(copy.ChildCount, original.ChildCount);
+        for (var i = 0; i < n; i++)
+        {
+            var c = copy.GetChild(i);
+            var o = original.GetChild(i);
+            c.LocalPosition = o.LocalPosition;
+            var text = c.GameObject.GetComponent<TextMesh>();
+            var originalText = o.GameObject.GetComponent<TextMesh>();
+            if (text != null && originalText != null) text.FontSize = originalText.FontSize;
+        }
+    }
+}
