@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Runs the whole test suite. The window tests need a virtual display (Xvfb), xdotool and the GL
-# libraries; on a Debian or Ubuntu machine that lacks them they are installed first.
+# libraries, and sox; on a Debian or Ubuntu machine that lacks them they are installed first.
 set -euo pipefail
 cd "$(dirname "$0")"
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+# The test of what the game really played measures its recording with sox.
+command -v sox >/dev/null 2>&1 || need+=(sox)
 libs="$( (command -v ldconfig >/dev/null 2>&1 && ldconfig -p) || /sbin/ldconfig -p 2>/dev/null || true)"
 [ -z "$libs" ] || grep -q 'libGL\.so\.1' <<<"$libs" || need+=(libgl1)
 [ -z "$libs" ] || grep -q 'libEGL\.so\.1' <<<"$libs" || need+=(libegl1)

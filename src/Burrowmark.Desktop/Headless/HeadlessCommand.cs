@@ -65,7 +65,23 @@ internal static class HeadlessCommand
 
         var report = HeadlessReport.Of(scene, seed, saved, clock.Elapsed.TotalSeconds, chronicle, options.AutoPlay);
         var written = Write(report, options.ReportFile, output, errors);
+        if (options.HistoryFile is { } historyFile && !WriteHistory(scene, historyFile, errors)) written = Failed;
         return signals?.ExitCode ?? written;
+    }
+
+    static bool WriteHistory(Scene scene, string file, TextWriter errors)
+    {
+        var history = scene.FindObjectOfType<ColonyRecorder>()?.History ?? new ColonyHistory();
+        try
+        {
+            File.WriteAllText(Path.GetFullPath(file), history.ToCsv());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            errors.WriteLine($"burrowmark: could not write the history {file}: {e.Message}");
+            return false;
+        }
     }
 
     static int Write(HeadlessReport report, string? file, TextWriter output, TextWriter errors)

@@ -4,7 +4,7 @@ using Burrowmark.Game.Session;
 namespace Burrowmark.Desktop.Headless;
 
 /// <summary>
-/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game]</c> asked for.
+/// What <c>--headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-] [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game] [--history FILE]</c> asked for.
 /// Window options make no sense without a window and are refused.
 /// </summary>
 internal sealed class HeadlessOptions
@@ -14,10 +14,12 @@ internal sealed class HeadlessOptions
     public const string Usage =
         "       Burrowmark.Desktop --headless --simulate SECONDS [--seed N] [--data-dir DIR] [--report FILE|-]\n" +
         "                          [--populate KIND=N,...] [--raid BASE] [--autoplay] [--save-every SECONDS] [--new-game]\n" +
+        "                          [--history FILE]\n" +
         "  --headless              no window: run the game for SECONDS of game time, save as a pause would,\n" +
         "                          and write a JSON report to FILE (or to the output with -)\n" +
         "  --autoplay              the automatic player buys, upgrades, staffs and raids meanwhile\n" +
-        "  --save-every SECONDS    with --headless: also save every SECONDS of game time (at least 1) during the run";
+        "  --save-every SECONDS    with --headless: also save every SECONDS of game time (at least 1) during the run\n" +
+        "  --history FILE          with --headless: write the colony minute by minute over the whole game as CSV";
 
     /// <summary>A week of game time; more is a typing slip, not a wish.</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
@@ -42,6 +44,8 @@ internal sealed class HeadlessOptions
     public double? SaveEverySeconds { get; private set; }
     /// <summary>Start a new game over a stored one, which is kept as a dated backup (--new-game).</summary>
     public bool NewGame { get; private set; }
+    /// <summary>Where to write the colony's minute-by-minute history as CSV (--history); null for nowhere.</summary>
+    public string? HistoryFile { get; private set; }
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -65,7 +69,7 @@ internal sealed class HeadlessOptions
                 options.NewGame = true;
                 continue;
             }
-            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid" or "--save-every"))
+            if (arg is not ("--simulate" or "--seed" or "--data-dir" or "--report" or "--populate" or "--raid" or "--save-every" or "--history"))
                 return (null, arg.StartsWith('-') ? $"{arg} cannot be used with {Flag}" : $"unexpected argument \"{arg}\"");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, $"{arg} needs a value");
             var error = options.Set(arg, args[++i]);
@@ -103,6 +107,10 @@ internal sealed class HeadlessOptions
             case "--raid":
                 if (Hosting.BaseIdOption.Read(value, name, out var id) is { } badId) return badId;
                 RaidBase = id;
+                return null;
+            case "--history":
+                if (string.IsNullOrWhiteSpace(value)) return "--history needs a file name";
+                HistoryFile = value;
                 return null;
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) return "--data-dir needs a non-empty value";

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Burrowmark.Desktop.AssetLoading;
+using Burrowmark.Desktop.Audio;
 using Burrowmark.Desktop.InputMapping;
 using Burrowmark.Desktop.Rendering;
 using Burrowmark.Desktop.Scenes;
@@ -42,6 +43,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     FontLibrary? fonts;
     FrameRenderer? renderer;
     Application? application;
+    ISoundOutput? soundOutput;
+    SoundDirector? sound;
     int framesDrawn;
     bool paused;
     bool populated;
@@ -71,7 +74,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Window.Title = "Burrowmark";
         if (options.FpsLog) fps = new FpsMeter();
         if (!options.FpsLog && !options.TakesScreenshot) limiter = new FrameLimiter();
-        // The limiter slows a window in the background itself.
+        // The limiter slows an unfocused or minimised window itself.
         InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
         if (options.SceneLogFile != null) sceneLog = new SceneLog(options.SceneLogFile);
@@ -90,6 +93,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var newGameProblem = options.NewGame ? StartNewGame(application) : null;
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
+        soundOutput = DeviceOutput.Open(Console.Error);
+        sound = new SoundDirector(soundOutput, application);
         application.Services.QuitRequested += Exit;
         application.Services.FullscreenChanged += ApplyFullscreen;
         if (fps != null) application.Scenes.ActiveSceneChanged += (_, scene) => fps.SceneOpened(SceneLog.NameOf(scene.BuildIndex));
@@ -182,6 +187,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
+        sound?.Update(application.ActiveScene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight), IsActive,
+            gameTime.TotalGameTime.TotalSeconds, (float)gameTime.ElapsedGameTime.TotalSeconds);
         PopulateOnce(scene);
         StartTutorialOnce(scene);
         StartRainOnce(scene);
@@ -248,7 +255,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         assets?.UploadReady(SpareUploadTime);
         fps?.EndBusy();
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
-        limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
+        limiter?.Wait(limiter.RateFor(IsActive, gamePaused, SdlWindow.IsOutOfSight(Window)));
     }
 
     static readonly TimeSpan SpareUploadTime = TimeSpan.FromMilliseconds(2);
@@ -347,6 +354,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         renderer?.Dispose();
+        soundOutput?.Dispose();
         fonts?.Dispose();
         assets?.Dispose();
         base.UnloadContent();

@@ -17,8 +17,9 @@ internal static class Preflight
         var headless = options.Headless;
         var dataDir = headless != null ? headless.DataDir : options.DataDir;
         if (DataFolderProblem(DataFolder.Resolve(dataDir), dataDir != null) is { } folder) return folder;
-        if (headless?.ReportFile is { } report && report != Headless.HeadlessOptions.ToOutput)
-            return OutputFileProblem(report, "--report");
+        if (headless?.ReportFile is { } report && report != Headless.HeadlessOptions.ToOutput && OutputFileProblem(report, "--report") is { } reportProblem)
+            return reportProblem;
+        if (headless?.HistoryFile is { } history && OutputFileProblem(history, "--history") is { } historyProblem) return historyProblem;
         if (options.ScreenshotFile is { } screenshot && OutputFileProblem(screenshot, "--screenshot") is { } shotProblem) return shotProblem;
         if (options.SceneLogFile is { } sceneLog && OutputFileProblem(sceneLog, "--scene-log") is { } logProblem) return logProblem;
         if (options.FitCheckFile is { } fitCheck) return OutputFileProblem(fitCheck, "--fit-check");

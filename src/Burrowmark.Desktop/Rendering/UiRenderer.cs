@@ -44,6 +44,7 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
                     case Image image: DrawImage(image, area, go.GetComponent<Button>(), batch); break;
                     case RawImage raw: DrawRaw(raw, area, batch); break;
                     case Text text: DrawText(text, area, scale, batch); break;
+                    case LineChart chart: DrawChart(chart, area, scale, batch); break;
                 }
         }
         for (var i = 0; i < node.ChildCount; i++) DrawTree(node.GetChild(i), scale, screen, batch);
@@ -78,6 +79,30 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
         Texture2D texture = raw.Texture == null ? assets.White : cameraPicture(raw.Texture) ?? assets.Get(raw.Texture);
         Stretch(batch, texture, null, area, raw.Color.ToXna());
     }
+
+    /// <summary>Each segment of each line as the white texture stretched along it and turned to its angle.</summary>
+    void DrawChart(LineChart chart, Rect area, float scale, SpriteBatch batch)
+    {
+        var thickness = MathF.Max(1, chart.Thickness * scale);
+        foreach (var line in chart.Lines)
+        {
+            var color = line.Color.ToXna();
+            for (var i = 1; i < line.Points.Count; i++)
+            {
+                var from = Place(line.Points[i - 1], area);
+                var to = Place(line.Points[i], area);
+                var along = to - from;
+                var length = along.Length();
+                if (length < 0.01f) continue;
+                batch.Draw(assets.White, from, null, color, MathF.Atan2(along.Y, along.X),
+                    new Microsoft.Xna.Framework.Vector2(0, 0.5f * assets.White.Height),
+                    new Microsoft.Xna.Framework.Vector2((length + thickness / 2) / assets.White.Width, thickness / assets.White.Height), SpriteEffects.None, 0);
+            }
+        }
+    }
+
+    static Microsoft.Xna.Framework.Vector2 Place(Vector2 share, Rect area) =>
+        new(area.X + share.X * area.Width, area.YMax - share.Y * area.Height);
 
     void DrawText(Text text, Rect area, float scale, SpriteBatch batch)
     {

@@ -36,6 +36,11 @@ public sealed class Application
 
     readonly Dictionary<Type, object> kept = new();
 
+    /// <summary>A button of any scene was pressed; the host answers with a tap's sound.</summary>
+    public event Action? ButtonPressed;
+
+    public void NotifyButtonPressed() => ButtonPressed?.Invoke();
+
     /// <summary>
     /// The one object of its type that outlives every scene load: made by <paramref name="create"/>
     /// on the first request, the same object for every later one.

@@ -27,6 +27,7 @@ public sealed class Button : Component
     public void Press()
     {
         if (!Interactable || !Exists || !GameObject.ActiveInHierarchy) return;
+        Scene.App.NotifyButtonPressed();
         // A listener may add or remove listeners; run the ones present at the press.
         var count = OnClick.Count;
         for (var i = 0; i < count && i < OnClick.Count; i++) OnClick[i]();

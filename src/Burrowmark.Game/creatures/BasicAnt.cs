@@ -353,6 +353,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
             {
                 Rotate(enemy.parentTransform.Position);
                 enemy.GetDamage(damage);
+                Sound.SoundCues.RaiseAt(Scene, Sound.SoundCue.Strike, parentTransform.Position);
                 AfterHit();
             }
             else

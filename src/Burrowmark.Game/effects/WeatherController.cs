@@ -156,6 +156,7 @@ public sealed class WeatherController : Behaviour
     public IEnumerator Lightning(float duration, float period, Color32 from, Color32 to)
     {
         yield return new WaitForSeconds(Scene.Random.Range(0f, period));
+        Sound.SoundCues.Raise(Scene, Sound.SoundCue.Thunder);
         yield return StartCoroutine(FadeImage(from, to, LightningFadeSeconds, weatherCurtain));
         yield return new WaitForSeconds(duration);
         yield return StartCoroutine(FadeImage(to, from, LightningFadeSeconds, weatherCurtain));

@@ -200,6 +200,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         if (opponent == null) return;
         var ant = opponent as BasicAnt;
         var wasAlive = ant != null && !ant.isDead;
+        Sound.SoundCues.RaiseAt(Scene, Sound.SoundCue.Strike, Transform.Position);
         if (opponent.GetDamage(hit)) return;
         if (wasAlive && ant!.isDead) ColonyNews.Tell(Scene, NewsKind.AntLost, ant.antType, ant.Transform.Position, enemyType);
         FreePosition(index);

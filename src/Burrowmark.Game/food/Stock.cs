@@ -38,6 +38,7 @@ public sealed class Stock : Behaviour, IFoodGivable, IFoodGetable
     public void GiveFood(int pieces)
     {
         food += pieces;
+        if (pieces > 0) Sound.SoundCues.Raise(Scene, Sound.SoundCue.FoodDelivered);
         mainSession?.UpdateFoodInfo(food);
         SetStockFilling();
     }

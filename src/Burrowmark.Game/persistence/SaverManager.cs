@@ -87,6 +87,7 @@ public sealed class SaverManager : Behaviour
         var text = JsonRecords.Write(Collect());
         var preferences = Scene.App.Preferences;
         preferences.SetString(SavePreference, text);
+        Scene.FindObjectOfType<ColonyRecorder>()?.Store(preferences);
         if (preferences.Save())
         {
             SaveProblem = null;

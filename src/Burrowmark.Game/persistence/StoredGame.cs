@@ -26,6 +26,7 @@ public static class StoredGame
             if (backupPath == null) return false;
         }
         preferences.DeleteKey(SaverManager.SavePreference);
+        preferences.DeleteKey(Session.ColonyRecorder.HistoryPreference);
         preferences.DeleteKey(Session.SessionNumbers.MilestonePreference);
         if (preferences.Save()) return true;
         problem = preferences.SaveProblem;

@@ -57,6 +57,12 @@ public static class AntsStatsPanel
         var title = Widgets.Rect(scene, "Title", panelRect.Transform, Widgets.TopCentre, new Vector2(0, -12), new Vector2(StatsPanelSize.X - 40, StatsTitleHeight));
         Widgets.Label(title, "", StatsTitleFontSize, WindowTextColor, TextAlignment.MiddleCenter).GameObject.AddComponent<TextElement>().SetKey("Ants.Text");
 
+        var chart = ColonyChartBuilder.Build(scene, canvas.Parent ?? canvas);
+        var history = Widgets.Rect(scene, "History", panelRect.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), StatsHistoryButtonSize);
+        Widgets.Button(history, MenuSprites.SmallButton).OnClick.Add(chart.Open);
+        Widgets.Label(Widgets.Filling(scene, "Label", history.Transform, 6), "", StatsRowFontSize, MenuNumbers.ButtonTextColor, TextAlignment.MiddleCenter)
+            .GameObject.AddComponent<TextElement>().SetKey("History.Text");
+
         var counts = new Text[Rows.Length];
         for (var i = 0; i < Rows.Length; i++) counts[i] = Row(scene, panelRect.Transform, i);
         stats.panel = panelRect.GameObject;
@@ -72,7 +78,7 @@ public static class AntsStatsPanel
     static Text Row(Scene scene, Transform panel, int index)
     {
         var (key, picture) = Rows[index];
-        var top = -12 - StatsTitleHeight - index * StatsRowHeight;
+        var top = -StatsRowsTop - index * StatsRowHeight;
         var row = Widgets.Rect(scene, key, panel, TopLeft, new Vector2(24, top), new Vector2(StatsPanelSize.X - 48, StatsRowHeight));
         var iconRect = Widgets.Rect(scene, "Icon", row.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(StatsRowIconSize, StatsRowIconSize));
         Widgets.Picture(iconRect, picture, catchesPointer: false);

@@ -35,7 +35,10 @@ public static class CameraUiNumbers
     public static readonly Vector2 StatsButtonSize = new(104, 104);
     public static readonly Vector2 StatsButtonIconSize = new(78, 78);
     public static readonly Vector2 StatsPanelPosition = new(24, -140);
-    public static readonly Vector2 StatsPanelSize = new(560, 384);
+    public static readonly Vector2 StatsPanelSize = new(560, 460);
+    /// <summary>The rows start under the line the panel's picture draws below the title (at 23 % of its height).</summary>
+    public const float StatsRowsTop = 110;
+    public static readonly Vector2 StatsHistoryButtonSize = new(300, 62);
     public const float StatsTitleHeight = 66;
     public const float StatsTitleFontSize = 40;
     public const float StatsRowHeight = 54;

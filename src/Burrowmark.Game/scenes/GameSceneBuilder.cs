@@ -88,6 +88,7 @@ public static class GameSceneBuilder
         ThemeBuilder.Build(scene, world, ground, rooms.Soil, [rooms.Backdrop, rooms.Root.Transform.Find("SoilMargin")!.GameObject], environment);
 
         logic.AddComponent<SaverManager>();
+        logic.AddComponent<ColonyRecorder>();
 
         var session = logic.AddComponent<MainSession>();
         FogBuilder.Build(scene, logic);

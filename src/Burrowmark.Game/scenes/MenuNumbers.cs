@@ -28,6 +28,11 @@ public static class MenuNumbers
     public const float CornerMargin = 30;
 
     public static readonly Vector2 PanelSize = new(1100, 760);
+    /// <summary>The settings panel is taller than the others: it carries the sound's controls too.</summary>
+    public static readonly Vector2 SettingsPanelSize = new(1100, 1000);
+    public static readonly Vector2 VolumeControlSize = new(290, 130);
+    public static readonly Vector2 VolumeStepSize = new(70, 70);
+    public const float VolumeGap = 50;
     public const float PanelTitleFontSize = 60;
     public const float PanelTextFontSize = 40;
     public static readonly Color32 PanelTextColor = new(62, 38, 20);

@@ -13,7 +13,7 @@ namespace Burrowmark.Game.SceneData;
 public static class PauseMenuBuilder
 {
     public const string ObjectName = "PauseMenu";
-    public static readonly Vector2 PanelSize = new(700, 720);
+    public static readonly Vector2 PanelSize = new(700, 830);
     public static readonly Vector2 PauseButtonSize = new(520, 92);
 
     public static PauseMenu Build(Scene scene, Transform parent)
@@ -34,6 +34,7 @@ public static class PauseMenuBuilder
         var title = Widgets.Rect(scene, "Title", panel.Transform, Widgets.TopCentre, new Vector2(0, -30), new Vector2(PanelSize.X - 120, 90));
         MenuWidgets.Keyed(title, "PauseMenu.Text", PanelTitleFontSize, PanelTextColor);
         var toggles = panel.GameObject.AddComponent<SettingsToggles>();
+        var sound = panel.GameObject.AddComponent<SoundControls>();
         // A further entry (the tutorial's, say) is one more row here.
         (string name, string key, Action action)[] rows =
         [
@@ -41,6 +42,7 @@ public static class PauseMenuBuilder
             ("Almanac", "Almanach.Text", pause.ShowAlmanac),
             ("Shop", "Shop.Text", pause.Magazine),
             ("VisualEffects", "VisualEffects.Text", () => { pause.ToggleVFX(); toggles.Refresh(); }),
+            ("Sound", "Sound.Text", sound.ToggleSound),
             ("MainMenu", "MainMenu.Text", pause.MainMenu),
         ];
         for (var i = 0; i < rows.Length; i++)
@@ -50,12 +52,13 @@ public static class PauseMenuBuilder
             MenuWidgets.LabelledButton(scene, name, panel.Transform, Widgets.TopCentre, at, PauseButtonSize, key, action);
         }
         toggles.vfxMark = VisualEffectsMark(scene, panel.Transform.Find("VisualEffects")!);
+        sound.soundMark = VisualEffectsMark(scene, panel.Transform.Find("Sound")!);
         panel.GameObject.SetActive(false);
         pause.pauseMenu = panel.GameObject;
         return pause;
     }
 
-    /// <summary>The weather button carries a mark, bright while the effects are on.</summary>
+    /// <summary>A switch button carries a mark, bright while its setting is on.</summary>
     static Image VisualEffectsMark(Scene scene, Transform button)
     {
         var box = Widgets.Rect(scene, "Box", button, Widgets.MiddleLeft, new Vector2(14, 0), SwitchSize);

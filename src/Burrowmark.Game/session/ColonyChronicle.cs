@@ -2,6 +2,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Enemies;
+using Burrowmark.Game.FoodStore;
 
 namespace Burrowmark.Game.Session;
 
@@ -33,6 +34,7 @@ public sealed class ColonyChronicle
     // Reused by every look, so a look makes no garbage.
     readonly List<BasicAnt> ants = new();
     readonly List<EnemyBase> bases = new();
+    readonly List<BasicEnemy> enemies = new();
     bool looked;
     double nextLook;
 
@@ -52,6 +54,54 @@ public sealed class ColonyChronicle
         if (firstCrabSeconds == null && scene.FindObjectOfType<Crab>() != null) firstCrabSeconds = now;
         if (colonyEndSeconds == null && surfaceAnts == 0 && (scene.FindObjectOfType<Shop>()?.orderList.Count ?? 0) == 0) colonyEndSeconds = now;
         looked = true;
+    }
+
+    /// <summary>
+    /// The colony as it stands, for the minute-by-minute history: the living ants and enemies by
+    /// kind, the stock, and the losses and kills of this session added to those <paramref name="carried"/> from before.
+    /// </summary>
+    public ColonyMinute Census(Scene scene, int minute, (int antsLost, int enemiesKilled) carried)
+    {
+        var environment = scene.FindObjectOfType<Environment>();
+        var row = new ColonyMinute
+        {
+            minute = minute,
+            food = scene.FindObjectOfType<Stock>()?.food ?? 0,
+            antsLost = carried.antsLost + (environment?.antsDied ?? 0),
+            enemiesKilled = carried.enemiesKilled + (environment?.enemiesDied ?? 0),
+        };
+        ants.Clear();
+        scene.FindObjectsOfType(ants);
+        foreach (var ant in ants)
+            if (!ant.isDead) CountKind(row, ant);
+        enemies.Clear();
+        scene.FindObjectsOfType(enemies);
+        foreach (var enemy in enemies)
+            if (!enemy.isDead) CountKind(row, enemy);
+        return row;
+    }
+
+    static void CountKind(ColonyMinute row, BasicAnt ant)
+    {
+        switch (ant)
+        {
+            case UnderGroundWorker: row.undergroundWorkers++; break;
+            case Worker: row.loaders++; break;
+            case Scout: row.scouts++; break;
+            case Guardian: row.guardians++; break;
+            case Warrior: row.warriors++; break;
+        }
+    }
+
+    static void CountKind(ColonyMinute row, BasicEnemy enemy)
+    {
+        switch (enemy)
+        {
+            case StrongSpider: row.strongSpiders++; break;
+            case Spider: row.spiders++; break;
+            case Bee: row.bees++; break;
+            case Crab: row.crabs++; break;
+        }
     }
 
     /// <summary>Counts the newcomers since the last look and returns the living ants of the four surface kinds.</summary>

@@ -18,8 +18,21 @@ public sealed class ColonyNews : Behaviour
     public IReadOnlyList<NewsEntry> Entries => entries;
 
     /// <summary>Tells the scene's news, if it keeps any (the developer scenes do not).</summary>
-    public static void Tell(Scene scene, NewsKind kind, string subject, Vector3 where, string detail = "", int count = 1, bool underground = false) =>
+    public static void Tell(Scene scene, NewsKind kind, string subject, Vector3 where, string detail = "", int count = 1, bool underground = false)
+    {
         scene.FindObjectOfType<ColonyNews>()?.Report(kind, subject, where, detail, count, underground);
+        if (CueOf(kind) is { } cue) Sound.SoundCues.Raise(scene, cue);
+    }
+
+    /// <summary>The news that have a sound of their own; a lost ant is heard in its fight's strikes.</summary>
+    static Sound.SoundCue? CueOf(NewsKind kind) => kind switch
+    {
+        NewsKind.AntProduced => Sound.SoundCue.AntProduced,
+        NewsKind.UpgradeFinished => Sound.SoundCue.UpgradeFinished,
+        NewsKind.BaseFelled => Sound.SoundCue.BaseFelled,
+        NewsKind.AnthillRaided => Sound.SoundCue.AnthillRaided,
+        _ => null,
+    };
 
     public void Report(NewsKind kind, string subject, Vector3 where, string detail = "", int count = 1, bool underground = false)
     {

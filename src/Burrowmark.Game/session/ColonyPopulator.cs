@@ -156,5 +156,6 @@ public static class ColonyPopulator
         ant.SetUnderGround(true);
         upgrades?.UpdateAnt(ant);
         environment.AddAnt();
+        Sound.SoundCues.Raise(scene, Sound.SoundCue.AntProduced);
     }
 }

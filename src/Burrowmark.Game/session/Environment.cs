@@ -221,6 +221,7 @@ public sealed class Environment : Behaviour
     {
         if (undegroundWorker == null) return false;
         mainSession?.ShowMessage(message, 0);
+        Sound.SoundCues.Raise(Scene, Sound.SoundCue.Milestone);
         var position = mainSession?.GenerateUndegroundWorkerSpawnPosition() ?? Vector3.Zero;
         var copy = Scene.Instantiate(undegroundWorker, position, parent?.Transform);
         copy.Transform.Rotation = 0;

@@ -137,6 +137,30 @@ public class HeadlessCommandTests
         }
     }
 
+    [Fact]
+    public void The_history_is_written_as_csv_one_row_a_game_minute_and_goes_on_over_the_next_run()
+    {
+        var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
+        try
+        {
+            var csv = Path.Combine(data.FullName, "history.csv");
+            ReportIn(data.FullName, 5, "--simulate", "150", "--history", csv);
+            var first = File.ReadAllLines(csv);
+            Assert.Equal(Game.Session.ColonyMinute.CsvHeader, first[0]);
+            Assert.Equal(["0", "1", "2"], first.Skip(1).Select(l => l.Split(',')[0]));
+            Assert.Equal(13, first[1].Split(',').Length);
+
+            ReportIn(data.FullName, 5, "--simulate", "60", "--history", csv);
+            var second = File.ReadAllLines(csv);
+            Assert.Equal(first, second.Take(first.Length));
+            Assert.Equal("3", second[^1].Split(',')[0]);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     static HeadlessReport ReportOf(int seed)
     {
         var data = Directory.CreateTempSubdirectory("burrowmark-headless-");
