@@ -74,7 +74,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         Window.Title = "Burrowmark";
         if (options.FpsLog) fps = new FpsMeter();
         if (!options.FpsLog && !options.TakesScreenshot) limiter = new FrameLimiter();
-        // The limiter slows a window in the background itself.
+        // The limiter slows an unfocused or minimised window itself.
         InactiveSleepTime = TimeSpan.Zero;
         baseOrders = new BaseOrders(options);
         if (options.SceneLogFile != null) sceneLog = new SceneLog(options.SceneLogFile);
@@ -255,7 +255,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         assets?.UploadReady(SpareUploadTime);
         fps?.EndBusy();
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
-        limiter?.Wait(limiter.RateFor(IsActive, gamePaused));
+        limiter?.Wait(limiter.RateFor(IsActive, gamePaused, SdlWindow.IsOutOfSight(Window)));
     }
 
     static readonly TimeSpan SpareUploadTime = TimeSpan.FromMilliseconds(2);

@@ -5,7 +5,7 @@ namespace Burrowmark.Desktop.Hosting;
 /// <summary>
 /// Holds the window to a frame rate by sleeping out what is left of each frame, whether or not the
 /// driver honours vertical sync (a software or virtual display does not, and would draw hundreds of
-/// frames a second on every core). A paused game needs fewer frames, a window in the background fewer still.
+/// frames a second on every core). A paused game needs fewer frames, a minimised window fewer still.
 /// </summary>
 internal sealed class FrameLimiter
 {
@@ -21,9 +21,12 @@ internal sealed class FrameLimiter
     readonly Stopwatch clock = Stopwatch.StartNew();
     double nextFrame;
 
-    /// <summary>Frames per second for a game that runs, stands paused, or lies behind other windows.</summary>
-    public int RateFor(bool windowActive, bool gamePaused) =>
-        !windowActive ? BackgroundRate : gamePaused ? PausedRate : PlayingRate;
+    /// <summary>
+    /// Frames per second for a game that runs; that stands paused or whose window lost the focus (the
+    /// game counts as paused then); or whose window is minimised, where nothing of it is seen.
+    /// </summary>
+    public int RateFor(bool windowActive, bool gamePaused, bool outOfSight = false) =>
+        outOfSight ? BackgroundRate : !windowActive || gamePaused ? PausedRate : PlayingRate;
 
     /// <summary>The rate of a running game: the display's refresh where it is known, else 60.</summary>
     public int PlayingRate { get; set; } = DefaultPlayingRate;
@@ -31,11 +34,23 @@ internal sealed class FrameLimiter
     /// <summary>Sleeps until the next frame of <paramref name="rate"/> is due.</summary>
     public void Wait(int rate)
     {
-        var period = 1.0 / rate;
-        var now = clock.Elapsed.TotalSeconds;
-        // A frame that ran long starts the count afresh instead of rushing to catch up.
-        nextFrame = now - nextFrame > period ? now + period : nextFrame + period;
-        var left = nextFrame - now - WakeEarlySeconds;
+        var left = SecondsToWait(clock.Elapsed.TotalSeconds, rate) - WakeEarlySeconds;
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    /// <summary>
+    /// How long to wait at <paramref name="now"/> so that frames start one period apart. A frame that
+    /// ran late waits nothing and starts the count afresh: sleeping into the next period would halve
+    /// the rate of a game that is only a little too slow.
+    /// </summary>
+    public double SecondsToWait(double now, int rate)
+    {
+        nextFrame += 1.0 / rate;
+        if (now >= nextFrame)
+        {
+            nextFrame = now;
+            return 0;
+        }
+        return nextFrame - now;
     }
 }

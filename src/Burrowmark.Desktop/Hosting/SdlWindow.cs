@@ -18,6 +18,13 @@ internal static class SdlWindow
     delegate int GetWindowDisplayIndex(IntPtr window);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate uint GetWindowFlags(IntPtr window);
+
+    const uint HiddenFlag = 0x8, MinimizedFlag = 0x40;
+    static GetWindowFlags? flags;
+    static bool flagsLooked;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
 
     [StructLayout(LayoutKind.Sequential)]
@@ -48,6 +55,18 @@ internal static class SdlWindow
         var display = index(window.Handle);
         if (display < 0 || mode(display, out var current) != 0) return null;
         return current.RefreshRate > 0 ? current.RefreshRate : null;
+    }
+
+    /// <summary>Whether the window is minimised or hidden, so that nothing of it can be seen.</summary>
+    public static bool IsOutOfSight(GameWindow window)
+    {
+        if (!flagsLooked)
+        {
+            flagsLooked = true;
+            flags = Function<GetWindowFlags>("SDL_GetWindowFlags");
+        }
+        if (flags == null || window.Handle == IntPtr.Zero) return false;
+        return (flags(window.Handle) & (HiddenFlag | MinimizedFlag)) != 0;
     }
 
     static T? Function<T>(string name) where T : Delegate

@@ -31,7 +31,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly List<Camera> goneCameras = new();
 
     /// <summary>Real seconds between two drawings of a picture that only the interface shows.</summary>
-    public const double InterfacePictureSeconds = 1.0 / 20;
+    public const double InterfacePictureSeconds = 1.0 / 10;
 
     public FrameRenderer(GraphicsDevice device, AssetCache assets, FontLibrary fonts)
     {

@@ -18,7 +18,7 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
 
     sealed class Entry
     {
-        public RenderTarget2D? Target;
+        public Texture2D? Target;
         public int Version = int.MinValue;
         public int CellPixels;
     }
@@ -45,7 +45,7 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         gone.Clear();
     }
 
-    public RenderTarget2D? Picture(TileMap map) => entries.TryGetValue(map, out var e) ? e.Target : null;
+    public Texture2D? Picture(TileMap map) => entries.TryGetValue(map, out var e) ? e.Target : null;
 
     void Redraw(TileMap map, Entry entry, SpriteBatch batch)
     {
@@ -57,26 +57,41 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         if (entry.Target == null || entry.Target.Width != w || entry.Target.Height != h)
         {
             entry.Target?.Dispose();
-            entry.Target = new RenderTarget2D(device, w, h, mipMap: true, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            entry.Target = new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
         }
         entry.CellPixels = cell;
-        // Drawn cell by cell, a large map took seconds; the device now draws each kind once and the
-        // cells are copied together here.
+        // Drawn cell by cell, a large map took seconds; the device now draws each kind once, and the
+        // cells are copied together and the smaller levels made here, on every core.
         var kinds = KindPictures(map, cell, batch);
         var pixels = ArrayPool<uint>.Shared.Rent(w * h);
         try
         {
             // Row 0 of the map is its bottom row; pictures count rows from the top.
             CellPictureComposer.Compose((x, y) => map.GetTile(map.Origin.X + x, map.Origin.Y + y), map.Width, map.Height, cell, kinds, pixels);
-            entry.Target.SetData(0, null, pixels, 0, w * h);
+            SetLevels(entry.Target, pixels, w, h);
         }
         finally
         {
             ArrayPool<uint>.Shared.Return(pixels);
         }
-        // Binding and releasing the target has the device build its smaller levels.
-        device.SetRenderTarget(entry.Target);
-        device.SetRenderTarget(null);
+    }
+
+    /// <summary>The picture as its largest level, and each smaller one from the one above it.</summary>
+    static void SetLevels(Texture2D target, uint[] pixels, int width, int height)
+    {
+        target.SetData(0, null, pixels, 0, width * height);
+        var above = pixels;
+        for (var level = 1; level < target.LevelCount; level++)
+        {
+            var (w, h) = MipLevels.SizeBelow(width, height);
+            var below = ArrayPool<uint>.Shared.Rent(w * h);
+            MipLevels.Halve(above, width, height, below);
+            target.SetData(level, null, below, 0, w * h);
+            if (above != pixels) ArrayPool<uint>.Shared.Return(above);
+            above = below;
+            (width, height) = (w, h);
+        }
+        if (above != pixels) ArrayPool<uint>.Shared.Return(above);
     }
 
     /// <summary>Each kind drawn once as a cell, by the device, as the cells were drawn before.</summary>
