@@ -38,7 +38,7 @@ public sealed class ColonyNews : Behaviour
     {
         var now = Scene.Clock.RealTimeAsDouble;
         Forget(now);
-        var same = entries.FindIndex(e => e.SameStory(kind, subject, detail));
+        var same = IndexOfStory(kind, subject, detail);
         NewsEntry entry;
         if (same >= 0)
         {
@@ -54,6 +54,13 @@ public sealed class ColonyNews : Behaviour
             if (entries.Count == NewsMostKept) entries.RemoveAt(entries.Count - 1);
         }
         entries.Insert(0, entry);
+    }
+
+    int IndexOfStory(NewsKind kind, string subject, string detail)
+    {
+        for (var i = 0; i < entries.Count; i++)
+            if (entries[i].SameStory(kind, subject, detail)) return i;
+        return -1;
     }
 
     protected override void Update() => Forget(Scene.Clock.RealTimeAsDouble);

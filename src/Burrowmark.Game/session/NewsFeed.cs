@@ -54,16 +54,38 @@ public sealed class NewsFeed : Behaviour
 
     public string TextOf(NewsEntry entry)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, Translate("News" + entry.Kind + ".Text"), Translate(entry.Subject + ".Text"), DetailOf(entry));
+        var line = string.Format(CultureInfo.InvariantCulture, Translate(KindKey(entry.Kind)), Translate(KeyOf(entry.Subject)), DetailOf(entry));
         return entry.Count > 1 && entry.Kind != NewsKind.AnthillRaided ? line + " ×" + entry.Count.ToString(CultureInfo.InvariantCulture) : line;
     }
 
     string DetailOf(NewsEntry entry) => entry.Kind switch
     {
-        NewsKind.AntLost => Translate(entry.Detail + ".Text"),
+        NewsKind.AntLost => Translate(KeyOf(entry.Detail)),
         NewsKind.AnthillRaided => entry.Count.ToString(CultureInfo.InvariantCulture),
         _ => entry.Detail,
     };
 
     string Translate(string key) => language?.GetStringByID(key) ?? key;
+
+    // The text keys are a handful of names told again and again: each is put together once.
+    static readonly Dictionary<NewsKind, string> kindKeys = new();
+    static readonly Dictionary<string, string> nameKeys = new();
+
+    static string KindKey(NewsKind kind)
+    {
+        lock (kindKeys)
+        {
+            if (!kindKeys.TryGetValue(kind, out var key)) kindKeys[kind] = key = "News" + kind + ".Text";
+            return key;
+        }
+    }
+
+    static string KeyOf(string name)
+    {
+        lock (nameKeys)
+        {
+            if (!nameKeys.TryGetValue(name, out var key)) nameKeys[name] = key = name + ".Text";
+            return key;
+        }
+    }
 }
