@@ -21,7 +21,7 @@ namespace Burrowmark.Game.Creatures;
 /// what a tap on the ant shows. The kinds add their decisions in <see cref="Think"/> and say where
 /// they differ through the few overridable steps below.
 /// </summary>
-public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
+public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable, IRoutineLoop
 {
     public bool isUnderGround = true;
     public bool isDead;
@@ -339,30 +339,34 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable
     protected virtual WaitForSeconds HitWait => antHitWait;
 
     /// <summary>One hit a wait, the first a wait after reaching the place, until the enemy is gone or out of battle.</summary>
-    IEnumerator Fight()
+    IEnumerator Fight() => LoopRoutine.Rent(this);
+
+    [NotCloned] LoopRoutine? freeFight;
+    LoopRoutine? IRoutineLoop.FreeLoop { get => freeFight; set => freeFight = value; }
+    void IRoutineLoop.LoopBegins() => isInRoutine = true;
+    bool IRoutineLoop.LoopGoesOn() => isInFight;
+    object IRoutineLoop.LoopWait() => HitWait;
+    void IRoutineLoop.LoopEnds() => isInRoutine = false;
+
+    bool IRoutineLoop.LoopStep()
     {
-        isInRoutine = true;
-        while (isInFight)
+        if (!enemy.IsAlive())
         {
-            yield return HitWait;
-            if (!enemy.IsAlive())
-            {
-                EndFight();
-            }
-            else if (enemy!.isInBatle())
-            {
-                Rotate(enemy.parentTransform.Position);
-                enemy.GetDamage(damage);
-                Sound.SoundCues.RaiseAt(Scene, Sound.SoundCue.Strike, parentTransform.Position);
-                AfterHit();
-            }
-            else
-            {
-                enemy = null;
-                EndFight();
-            }
+            EndFight();
         }
-        isInRoutine = false;
+        else if (enemy!.isInBatle())
+        {
+            Rotate(enemy.parentTransform.Position);
+            enemy.GetDamage(damage);
+            Sound.SoundCues.RaiseAt(Scene, Sound.SoundCue.Strike, parentTransform.Position);
+            AfterHit();
+        }
+        else
+        {
+            enemy = null;
+            EndFight();
+        }
+        return true;
     }
 
     /// <summary>What a kind does after each of its hits.</summary>

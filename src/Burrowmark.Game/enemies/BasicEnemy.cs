@@ -21,7 +21,7 @@ namespace Burrowmark.Game.Enemies;
 /// claimed position every two seconds until no claimed ant is left. Kinds create the three ring
 /// arrays with their own number of positions when their object is created.
 /// </summary>
-public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
+public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRoutineLoop
 {
     static readonly WaitForSeconds fightWait = new(FightIntervalSeconds);
 
@@ -221,7 +221,14 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
     /// the ant in the lowest claimed position, until none is left or the enemy dies; then the ring
     /// is free for a new fight.
     /// </summary>
-    public IEnumerator Attack()
+    public IEnumerator Attack() => LoopRoutine.Rent(this);
+
+    [NotCloned] LoopRoutine? freeAttack;
+    LoopRoutine? IRoutineLoop.FreeLoop { get => freeAttack; set => freeAttack = value; }
+    bool IRoutineLoop.LoopGoesOn() => hasEnemies() && !isDead;
+    object IRoutineLoop.LoopWait() => fightWait;
+
+    void IRoutineLoop.LoopBegins()
     {
         status = "Attacking";
         isInRoutine = true;
@@ -230,14 +237,19 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable
         SetAnimation("isFighting", true);
         SetAnimation("isAttack", true);
         SetAnimation("isDead", false);
-        while (hasEnemies() && !isDead)
-        {
-            yield return fightWait;
-            FreeVanishedOpponents();
-            var opponent = getEnemy();
-            if (opponent < 0) break;
-            HitOpponent(opponent, damage);
-        }
+    }
+
+    bool IRoutineLoop.LoopStep()
+    {
+        FreeVanishedOpponents();
+        var opponent = getEnemy();
+        if (opponent < 0) return false;
+        HitOpponent(opponent, damage);
+        return true;
+    }
+
+    void IRoutineLoop.LoopEnds()
+    {
         isInRoutine = false;
         healthBarKeeper?.SetActive(false);
         isBatling = false;

@@ -13,8 +13,11 @@ namespace Burrowmark.Game.SceneData;
 public static class PauseMenuBuilder
 {
     public const string ObjectName = "PauseMenu";
-    public static readonly Vector2 PanelSize = new(700, 830);
+    public static readonly Vector2 PanelSize = new(700, 940);
     public static readonly Vector2 PauseButtonSize = new(520, 92);
+    /// <summary>The first button's top, under the line the panel's picture draws below the title.</summary>
+    const float RowsTop = 168;
+    const float VolumeFigureWidth = 130;
 
     public static PauseMenu Build(Scene scene, Transform parent)
     {
@@ -48,14 +51,34 @@ public static class PauseMenuBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, key, action) = rows[i];
-            var at = new Vector2(0, -150 - i * (PauseButtonSize.Y + ButtonGap));
+            var at = new Vector2(0, -RowsTop - i * (PauseButtonSize.Y + ButtonGap));
             MenuWidgets.LabelledButton(scene, name, panel.Transform, Widgets.TopCentre, at, PauseButtonSize, key, action);
         }
         toggles.vfxMark = VisualEffectsMark(scene, panel.Transform.Find("VisualEffects")!);
         sound.soundMark = VisualEffectsMark(scene, panel.Transform.Find("Sound")!);
+        sound.masterValue = MasterVolume(scene, panel.Transform, new Vector2(0, -RowsTop - rows.Length * (PauseButtonSize.Y + ButtonGap)), sound);
         panel.GameObject.SetActive(false);
         pause.pauseMenu = panel.GameObject;
         return pause;
+    }
+
+    /// <summary>The master volume under the buttons: its name, a minus, its figure and a plus.</summary>
+    static Text MasterVolume(Scene scene, Transform panel, Vector2 at, SoundControls sound)
+    {
+        var row = Widgets.Rect(scene, "MasterVolume", panel, Widgets.TopCentre, at, PauseButtonSize);
+        var label = Widgets.Rect(scene, "Label", row.Transform, Widgets.MiddleLeft, Vector2.Zero, new Vector2(PauseButtonSize.X - 2 * VolumeStepSize.X - VolumeFigureWidth, PauseButtonSize.Y));
+        MenuWidgets.Keyed(label, "MasterVolume.Text", SmallButtonFontSize, PanelTextColor, TextAlignment.MiddleLeft);
+        Step(scene, row, "Less", "-", new Vector2(PauseButtonSize.X - 2 * VolumeStepSize.X - VolumeFigureWidth, 0), () => sound.ChangeMaster(-SoundSettings.Step));
+        Step(scene, row, "More", "+", new Vector2(PauseButtonSize.X - VolumeStepSize.X, 0), () => sound.ChangeMaster(SoundSettings.Step));
+        var figure = Widgets.Rect(scene, "Value", row.Transform, Widgets.MiddleLeft, new Vector2(PauseButtonSize.X - VolumeStepSize.X - VolumeFigureWidth, 0), new Vector2(VolumeFigureWidth, PauseButtonSize.Y));
+        return Widgets.Label(figure, "", SmallButtonFontSize, PanelTextColor, TextAlignment.MiddleCenter);
+    }
+
+    static void Step(Scene scene, RectTransform row, string name, string sign, Vector2 at, Action press)
+    {
+        var rect = Widgets.Rect(scene, name, row.Transform, Widgets.MiddleLeft, at, VolumeStepSize);
+        Widgets.Button(rect, MenuSprites.SmallButton).OnClick.Add(press);
+        Widgets.Label(Widgets.Filling(scene, "Label", rect.Transform, 4), sign, SmallButtonFontSize, ButtonTextColor, TextAlignment.MiddleCenter);
     }
 
     /// <summary>A switch button carries a mark, bright while its setting is on.</summary>

@@ -195,6 +195,7 @@ public sealed class Guide : Behaviour
         arr = CreateUnderText(arrow);
         ShowLine(GuideLines.Anthill);
         ArrowAt(anthill?.GameObject, AnthillArrow);
+        PlaceStoryOverArrow();
 
         environment?.AddAnt();
         var ant = CreateOpeningLoader();
@@ -547,6 +548,17 @@ public sealed class Guide : Behaviour
 
     /// <summary>The story line's key now shown, or "" when the text is empty.</summary>
     public string StoryKey => storyText.IsAlive() ? storyText!.GetComponentInChildren<TextElement>(includeInactive: true)?.textID ?? "" : "";
+
+    /// <summary>
+    /// The zoom moved the anthill on screen: the line goes back above it, clear of the arrow's top,
+    /// and across the middle of the screen, clear of the minimap.
+    /// </summary>
+    void PlaceStoryOverArrow()
+    {
+        if (anthill == null) return;
+        SetUI(anthill.Transform.Position, storyText, StoryOverArrowOffset);
+        if (storyText?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(0, rect.AnchoredPosition.Y);
+    }
 
     void ArrowAt(GameObject? target, Vector2 offset)
     {

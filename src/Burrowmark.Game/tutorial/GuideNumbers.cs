@@ -78,6 +78,8 @@ public static class GuideNumbers
     // ---- where texts and arrows stand, in canvas units from the object ---------------------
 
     public static readonly Vector2 StoryOffset = new(0, 120);
+    /// <summary>The story line once the arrow stands on the anthill: just above the arrow's top.</summary>
+    public static readonly Vector2 StoryOverArrowOffset = new(0, 200);
     public static readonly Vector2 AnthillArrow = new(0, 80);
     public static readonly Vector2 LoaderArrow = new(0, 40);
     public static readonly Vector2 ShopArrow = new(0, 80);

@@ -34,6 +34,11 @@ public class GuideTests
         Assert.Equal(GuideLines.CreateScout, world.guide.StoryKey);
         Assert.Equal("Create a scout to find food", world.guide.StoryText!.GetComponentInChildren<Text>()!.Content);
         Assert.True(world.guide.Arrow!.ActiveSelf);
+        // The arrow must not hide a word of the line it stands under.
+        var screen = world.scene.Input.ScreenSize;
+        var line = world.guide.StoryText!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var arrow = world.guide.Arrow!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.True(arrow.YMax <= line.Y, $"the arrow {arrow} reaches into the story line {line}");
         Assert.Equal(stockAt, stock.Transform.Position);
         Assert.Equal(1, world.scene.Clock.TimeScale);
     }

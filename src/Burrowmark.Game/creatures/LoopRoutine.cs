@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace Burrowmark.Game.Creatures;
+
+/// <summary>
+/// The body of a creature's fight loop, pooled per creature: every fight started a fresh routine
+/// before. It runs exactly as the loop written as an iterator did, a step cut short by a stop
+/// included: the step finishes, and the body goes back to its creature only when it has returned.
+/// </summary>
+internal sealed class LoopRoutine(IRoutineLoop owner) : IEnumerator, IDisposable
+{
+    internal LoopRoutine? nextFree;
+    int state;
+    object? current;
+    bool rented;
+    bool running;
+    bool disposed;
+
+    /// <summary>A body for <paramref name="owner"/>'s loop, from its pool or new.</summary>
+    internal static LoopRoutine Rent(IRoutineLoop owner)
+    {
+        var loop = owner.FreeLoop;
+        if (loop != null)
+        {
+            owner.FreeLoop = loop.nextFree;
+            loop.nextFree = null;
+        }
+        else
+        {
+            loop = new LoopRoutine(owner);
+        }
+        loop.state = 0;
+        loop.current = null;
+        loop.rented = true;
+        loop.disposed = false;
+        return loop;
+    }
+
+    public object? Current => current;
+
+    public bool MoveNext()
+    {
+        if (state == 2) return false;
+        running = true;
+        try
+        {
+            if (state == 0)
+            {
+                state = 1;
+                owner.LoopBegins();
+                return Continue();
+            }
+            if (!owner.LoopStep()) return End();
+            return Continue();
+        }
+        finally
+        {
+            running = false;
+            if (disposed) GiveBack();
+        }
+    }
+
+    bool Continue()
+    {
+        if (!owner.LoopGoesOn()) return End();
+        current = owner.LoopWait();
+        return true;
+    }
+
+    bool End()
+    {
+        state = 2;
+        current = null;
+        owner.LoopEnds();
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException("A loop cannot be replayed; start a new one.");
+
+    public void Dispose()
+    {
+        disposed = true;
+        if (!running) GiveBack();
+    }
+
+    void GiveBack()
+    {
+        if (!rented) return;
+        rented = false;
+        state = 2;
+        current = null;
+        nextFree = owner.FreeLoop;
+        owner.FreeLoop = this;
+    }
+}
