@@ -36,6 +36,14 @@ public sealed class SceneManager
 
     public bool IsRegistered(int index) => builders.ContainsKey(index);
 
+    /// <summary>A scene built by <paramref name="build"/> in one go, outside any load (tests and headless runs).</summary>
+    public static Scene BuildNow(Func<Scene, IEnumerable<float>> build, int index, Application? application, int? seed)
+    {
+        var scene = new Scene(application, seed, index);
+        foreach (var _ in build(scene)) { }
+        return scene;
+    }
+
     /// <summary>Starts building scene <paramref name="index"/>; loads started together run one after another.</summary>
     public SceneLoadOperation LoadAsync(int index)
     {

@@ -26,12 +26,8 @@ public static class GameSceneBuilder
     public static void Register(Application application) => application.Scenes.Register(BuildIndex, Build);
 
     /// <summary>A new game scene, built in one go (tests and headless runs).</summary>
-    public static Scene BuildNow(Application? application = null, int? seed = null)
-    {
-        var scene = new Scene(application, seed, BuildIndex);
-        foreach (var _ in Build(scene)) { }
-        return scene;
-    }
+    public static Scene BuildNow(Application? application = null, int? seed = null) =>
+        SceneManager.BuildNow(Build, BuildIndex, application, seed);
 
     /// <summary>Builds the scene step by step, yielding the share done after each step.</summary>
     public static IEnumerable<float> Build(Scene scene)

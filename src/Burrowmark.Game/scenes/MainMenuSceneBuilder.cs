@@ -23,12 +23,8 @@ public static class MainMenuSceneBuilder
     public static void Register(Application application) => application.Scenes.Register(BuildIndex, Build);
 
     /// <summary>A main menu scene built in one go (tests).</summary>
-    public static Scene BuildNow(Application? application = null, int? seed = null)
-    {
-        var scene = new Scene(application, seed, BuildIndex);
-        foreach (var _ in Build(scene)) { }
-        return scene;
-    }
+    public static Scene BuildNow(Application? application = null, int? seed = null) =>
+        SceneManager.BuildNow(Build, BuildIndex, application, seed);
 
     public static IEnumerable<float> Build(Scene scene)
     {
