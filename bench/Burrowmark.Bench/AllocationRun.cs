@@ -17,11 +17,8 @@ public static class AllocationRun
         var seed = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         var warm = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 600;
         var measured = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1200;
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
-        var scene = GameSimulation.Start(app, seed);
-        if (!ColonyPopulator.TryParse("Worker=200,Scout=100,Guardian=100,Warrior=100", out var order, out var error) || !ColonyPopulator.TryPopulate(scene, order, out error))
-            throw new InvalidOperationException(error);
+        var scene = GameSimulation.Start(BenchGame.Headless(), seed);
+        BenchGame.Populate(scene, BenchGame.Mix(500));
         GameSimulation.Run(scene, warm);
 
         using var listener = new AllocationSamples();

@@ -36,8 +36,7 @@ public static class FighterBenchmark
 
     static void Measure(int count)
     {
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
+        var app = BenchGame.Headless();
         var scene = new Scene(app, seed: 42);
         var logic = scene.CreateObject("GameLogic");
         logic.AddComponent<ThinkManager>();

@@ -48,16 +48,10 @@ public static class FogBenchmark
 
     static Scene Start(string population, bool withFog)
     {
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
-        var scene = GameSimulation.Start(app, Seed);
+        var scene = GameSimulation.Start(BenchGame.Headless(), Seed);
         if (!withFog)
             foreach (var cell in scene.FindObjectsOfType<Fog>()) scene.Destroy(cell.GameObject);
-        if (population.Length > 0)
-        {
-            if (!ColonyPopulator.TryParse(population, out var order, out var error) || !ColonyPopulator.TryPopulate(scene, order, out error))
-                throw new InvalidOperationException(error);
-        }
+        if (population.Length > 0) BenchGame.Populate(scene, population);
         scene.Step(HeadlessRunner.FrameSeconds);
         return scene;
     }

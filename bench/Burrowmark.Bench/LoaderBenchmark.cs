@@ -35,8 +35,7 @@ public static class LoaderBenchmark
 
     static void Measure(int count, int foodItems)
     {
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
+        var app = BenchGame.Headless();
         var scene = new Scene(app, seed: 42);
         var logic = scene.CreateObject("GameLogic");
         logic.AddComponent<ThinkManager>();

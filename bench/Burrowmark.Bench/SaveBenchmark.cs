@@ -35,14 +35,9 @@ public static class SaveBenchmark
         var folder = Directory.CreateTempSubdirectory("burrowmark-bench-saves-").FullName;
         try
         {
-            var app = Application.CreateDesktop(folder);
-            app.Preferences.SetInt("isGuideShown", 1);
+            var app = BenchGame.GuideShown(Application.CreateDesktop(folder));
             var scene = GameSimulation.Start(app, seed: 5);
-            var loaders = ants * 2 / 5;
-            var others = (ants - loaders) / 3;
-            var population = $"Worker={loaders},Scout={others},Guardian={others},Warrior={ants - loaders - 2 * others}";
-            if (!ColonyPopulator.TryParse(population, out var order, out var problem) || !ColonyPopulator.TryPopulate(scene, order, out problem))
-                throw new InvalidOperationException(problem);
+            BenchGame.Populate(scene, BenchGame.Mix(ants));
             GameSimulation.Run(scene, PlaySeconds);
             var saver = scene.FindObjectOfType<SaverManager>()!;
             for (var x = -256; x < 256; x += 8)
@@ -76,8 +71,7 @@ public static class SaveBenchmark
 
     static void FirstFrame(string? stored)
     {
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
+        var app = BenchGame.Headless();
         if (stored != null) app.Preferences.SetString(SaverManager.SavePreference, stored);
         var scene = GameSceneBuilder.BuildNow(app, seed: 6);
         var clock = Stopwatch.StartNew();
@@ -87,8 +81,7 @@ public static class SaveBenchmark
 
     static int StartOverCount(string stored)
     {
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
+        var app = BenchGame.Headless();
         app.Preferences.SetString(SaverManager.SavePreference, stored);
         var scene = GameSimulation.Start(app, seed: 6);
         return scene.FindObjectsOfType<BasicAnt>().Count(a => a is not UnderGroundWorker);

@@ -67,14 +67,10 @@ public static class ScaleBenchmark
     static int RunOne(int ants)
     {
         var ready = Stopwatch.StartNew();
-        var app = Application.CreateHeadless();
-        app.Preferences.SetInt("isGuideShown", 1);
-        var scene = GameSimulation.Start(app, Seed);
+        var scene = GameSimulation.Start(BenchGame.Headless(), Seed);
         var readyMs = ready.Elapsed.TotalMilliseconds;
         var fog = scene.FindObjectsOfType<Fog>().Count;
-        var mix = $"Worker={ants * 2 / 5},Scout={ants / 5},Guardian={ants / 5},Warrior={ants - ants * 2 / 5 - 2 * (ants / 5)}";
-        if (!ColonyPopulator.TryParse(mix, out var order, out var error) || !ColonyPopulator.TryPopulate(scene, order, out error))
-            throw new InvalidOperationException(error);
+        BenchGame.Populate(scene, BenchGame.Mix(ants));
 
         // The memory colony runs until every ant has arrived, and a little longer.
         var seconds = ants > 2000 ? MemoryRunSeconds + (float)Math.Ceiling(ants / (double)ColonyPopulator.BatchSize) * ColonyPopulator.BatchIntervalSeconds : RunSeconds;
