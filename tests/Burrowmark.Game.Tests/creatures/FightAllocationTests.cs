@@ -4,10 +4,15 @@ using Burrowmark.Game.Creatures;
 
 namespace Burrowmark.Game.Tests.Creatures;
 
+[CollectionDefinition(nameof(FightAllocationTests), DisableParallelization = true)]
+public sealed class FightAllocationCollection;
+
 /// <summary>
 /// A long fight, once every kind of its work has run once, allocates nothing per frame: its hits,
-/// their floating numbers and the bars they lower all reuse what the first hits made.
+/// their floating numbers and the bars they lower all reuse what the first hits made. It runs alone:
+/// with other tests building scenes at once, the count once caught bytes from the shared caches.
 /// </summary>
+[Collection(nameof(FightAllocationTests))]
 public class FightAllocationTests
 {
     [Theory]
