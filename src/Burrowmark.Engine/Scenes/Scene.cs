@@ -37,12 +37,9 @@ public sealed class Scene
     readonly List<GameObject> destroyQueue = new(64);
     readonly List<(GameObject target, double at)> delayedDestroys = new(64);
     readonly List<Component> componentRemovals = new(8);
-    // Destroyed since the lists were last compacted.
-    int deadObjects;
-    int deadComponents;
-    // Every lookup skips destroyed entries, so a list is compacted only once this share of it is
-    // dead: a compaction walks tens of thousands of fog cells and parts of creatures.
-    const int CompactWhenDeadOneIn = 8;
+    bool sweepNeeded;
+    int lastSweepFrame;
+    const int SweepEveryFrames = 30;
 
     public Scene(Application? application = null, int? seed = null, int buildIndex = -1)
     {
@@ -139,7 +136,7 @@ public sealed class Scene
         component.GameObject.components.Remove(component);
         component.removed = true;
         if (component is Behaviour ended) TickingMayHaveChanged(ended);
-        deadComponents++;
+        sweepNeeded = true;
     }
 
     void ApplyDestroys()
@@ -164,6 +161,7 @@ public sealed class Scene
         if (!target.Exists) return;
         target.Transform.DetachFromParentSilently();
         DestroyTree(target);
+        sweepNeeded = true;
     }
 
     void DestroyTree(GameObject go)
@@ -176,8 +174,6 @@ public sealed class Scene
         }
         go.Exists = false;
         go.IsDestroyPending = false;
-        deadObjects++;
-        deadComponents += go.components.Count;
         foreach (var component in go.components)
             if (component is Behaviour b) TickingMayHaveChanged(b);
     }
@@ -190,18 +186,17 @@ public sealed class Scene
         destroyQueue.Clear();
         delayedDestroys.Clear();
         componentRemovals.Clear();
-        Compact();
+        sweepNeeded = true;
+        Sweep();
     }
 
     void Sweep()
     {
-        if (deadObjects * CompactWhenDeadOneIn > objects.Count || deadComponents * CompactWhenDeadOneIn > liveComponents.Count) Compact();
-    }
-
-    void Compact()
-    {
-        deadObjects = 0;
-        deadComponents = 0;
+        // Every lookup skips destroyed entries, so the lists are compacted now and then, not after
+        // every destroy: with thousands of fog cells a compaction walks tens of thousands of entries.
+        if (!sweepNeeded || Clock.FrameCount - lastSweepFrame < SweepEveryFrames) return;
+        sweepNeeded = false;
+        lastSweepFrame = Clock.FrameCount;
         objects.RemoveAll(static o => !o.Exists);
         liveComponents.RemoveAll(static c => !c.Exists);
         foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);

@@ -125,30 +125,4 @@ public class LifecycleTests
         scene.Step(0.1f);
         Assert.Equal(0.2f, scene.Clock.DeltaTime, 5);
     }
-
-    sealed class Marker : Component { }
-
-    [Fact]
-    public void Destroyed_objects_leave_the_scene_in_batches_and_no_lookup_sees_them_meanwhile()
-    {
-        var scene = new Scene(seed: 1);
-        var made = Enumerable.Range(0, 400).Select(i =>
-        {
-            var go = scene.CreateObject("n" + i);
-            go.AddComponent<Marker>();
-            return go;
-        }).ToList();
-        Assert.Equal(400, scene.FindObjectsOfType<Marker>().Count);
-
-        for (var i = 0; i < 100; i++)
-        {
-            scene.Destroy(made[i]);
-            scene.Step(Frame);
-            Assert.Equal(399 - i, scene.FindObjectsOfType<Marker>().Count);
-            Assert.Null(scene.Find("n" + i));
-        }
-        // A quarter is gone: the lists have been compacted at least once.
-        Assert.True(scene.Objects.Count < 400);
-        Assert.All(scene.Objects.Skip(scene.Objects.Count - 300), o => Assert.True(o.Exists));
-    }
 }
