@@ -163,7 +163,7 @@ public class PauseMenuTests
             Press(scene, "MainMenu");
             Assert.False(loading.IsLoading, "left for the main menu without the colony saved");
             var shown = panel.messageKeeper!.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Text>()!.Content;
-            Assert.StartsWith("The game could not be saved (", shown);
+            Assert.StartsWith("The game could not be saved: the data folder is a file.", shown);
             Assert.Contains("Main menu again", shown);
 
             Press(scene, "MainMenu");
