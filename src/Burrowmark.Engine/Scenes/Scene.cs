@@ -158,9 +158,22 @@ public sealed class Scene
         sweepNeeded = true;
     }
 
+    // The children a destroy walks, stacked like the activation's snapshots, so a destroy copies nothing.
+    readonly List<Transform> dyingChildren = new();
+
     void DestroyTree(GameObject go)
     {
-        foreach (var child in go.Transform.children.ToArray()) DestroyTree(child.GameObject);
+        var first = dyingChildren.Count;
+        dyingChildren.AddRange(go.Transform.children);
+        var end = dyingChildren.Count;
+        try
+        {
+            for (var i = first; i < end; i++) DestroyTree(dyingChildren[i].GameObject);
+        }
+        finally
+        {
+            dyingChildren.RemoveRange(first, dyingChildren.Count - first);
+        }
         foreach (var component in go.components)
         {
             if (component is Behaviour b) Routines.StopAll(b);
