@@ -44,6 +44,7 @@ internal static class TemplateCloner
         {
             Tag = source.Tag,
             Layer = source.Layer,
+            Original = source,
         };
         copy.SetActiveSilently(source.ActiveSelf);
         var t = source.Transform;
@@ -134,7 +135,7 @@ internal static class TemplateCloner
         il.Emit(OpCodes.Stfld, field);
     }
 
-    static object? Remap(object? value, Dictionary<object, object> map)
+    internal static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -176,7 +177,7 @@ internal static class TemplateCloner
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     /// <summary>Instance fields declared below <see cref="Component"/>, the base bookkeeping included via [NotCloned].</summary>
-    static FieldInfo[] FieldsOf(Type type)
+    internal static FieldInfo[] FieldsOf(Type type)
     {
         lock (fieldsByType)
         {
