@@ -24,6 +24,9 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 {
     const float ScreenshotFrameSeconds = 1f / 60f;
     const int ScreenshotSeed = 1;
+    static readonly TimeSpan LoadingStepBudget = TimeSpan.FromMilliseconds(30);
+    /// <summary>The share of a load that drawing the new scene's ground takes, as measured beside its build.</summary>
+    const float LoadingDrawingShare = 0.55f;
 
     /// <summary>The smallest window the interface is laid out for.</summary>
     public const int MinimumWidth = 800;
@@ -93,6 +96,10 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         var newGameProblem = options.NewGame ? StartNewGame(application) : null;
         // A screenshot shows the same picture every time.
         if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
+        // Half a frame of building between two drawn frames: the loading bar follows the builder's
+        // share, then the drawing of the new scene's ground, which its first frame would wait for.
+        application.Scenes.StepBudget = LoadingStepBudget;
+        application.Scenes.PrepareLoadsWith(renderer.PrepareDrawing, LoadingDrawingShare);
         soundOutput = DeviceOutput.Open(Console.Error);
         sound = new SoundDirector(soundOutput, application);
         application.Services.QuitRequested += Exit;
