@@ -72,6 +72,8 @@ public static class HudBuilder
         var panelRect = Widgets.Filling(scene, "Panel", holder.Transform);
         Widgets.Picture(panelRect, GameSprites.OrderedPanel);
         var panel = panelRect.GameObject;
+        // No trigger time of its own: the hide trigger ends with the panel's clip, which runs in
+        // real time so that it also ends while the game stands still.
         var animator = panel.AddComponent<Animator>();
 
         var iconRect = Widgets.Rect(scene, "Icon", panel.Transform, Widgets.MiddleLeft, new Vector2(CounterIconLeft, 0), OrderedIconSize);
