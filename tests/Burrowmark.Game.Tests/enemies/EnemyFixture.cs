@@ -53,11 +53,7 @@ public sealed class EnemyFixture
 
         // A web as the scene places one, kept as a template so that a case can stand one anywhere.
         WebTemplate = Scene.CreateTemplate("SpiderWeb");
-        var web = EnemyTemplates.Base(WebTemplate, parts, EnemySprites.SpiderWeb, EnemySceneNumbers.WebSize, EnemySceneNumbers.WebTouchRadius);
-        web.enemyBaseName = "SpiderWeb";
-        web.weakEnemy = SpiderTemplate;
-        web.strongEnemy = StrongSpiderTemplate;
-        web.food = SpiderMeat;
+        EnemyTemplates.Web(WebTemplate, parts, SpiderTemplate, StrongSpiderTemplate);
     }
 
     public Scene Scene { get; }
