@@ -65,7 +65,7 @@ public static class HudBuilder
         return Widgets.Label(textRect, "0", CounterFontSize, CounterTextColor, TextAlignment.MiddleCenter);
     }
 
-    static OrderedFoodPanel OrderedFood(Scene scene, Transform parent)
+    public static OrderedFoodPanel OrderedFood(Scene scene, Transform parent)
     {
         var holder = Widgets.Rect(scene, "OrderedFood", parent, Widgets.TopCentre, OrderedPanelPosition, OrderedPanelSize);
         holder.GameObject.AddComponent<WindowObstacle>();
@@ -92,7 +92,7 @@ public static class HudBuilder
     }
 
     /// <summary>The message panel, hidden while idle: an animated child with the "play" switch, and the text.</summary>
-    static GameObject MessageKeeper(Scene scene, Transform parent)
+    public static GameObject MessageKeeper(Scene scene, Transform parent)
     {
         var keeper = Widgets.Rect(scene, "messageKeeper", parent, Widgets.TopCentre, MessagePosition, MessageSize);
         keeper.GameObject.AddComponent<WindowObstacle>();
