@@ -126,4 +126,30 @@ public class WindowPlacementTests
         foreach (var (name, rect) in Obstacles(scene).Where(o => o.name != "messageKeeper"))
             Assert.False(Overlap(message, rect), $"the message ({message}) covers {name} ({rect})");
     }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    public void A_message_shown_while_paused_keeps_off_the_pause_panel(int width, int height)
+    {
+        var scene = NewGameAt(width, height);
+        var pause = scene.FindObjectOfType<Burrowmark.Game.Frontend.PauseMenu>()!;
+        pause.ShowPauseMenu();
+        pause.Magazine();
+        scene.Step(HeadlessRunner.FrameSeconds);
+
+        var screen = scene.Input.ScreenSize;
+        var message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var panel = pause.pauseMenu!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.True(Inside(message, screen), $"the message stands at {message}");
+        Assert.False(Overlap(message, panel), $"the message ({message}) covers the pause panel ({panel})");
+
+        // Resumed, it goes back clear of the counters.
+        pause.HidePauseMenu();
+        scene.Step(HeadlessRunner.FrameSeconds);
+        message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        foreach (var (name, rect) in Obstacles(scene).Where(o => o.name != "messageKeeper"))
+            Assert.False(Overlap(message, rect), $"the message ({message}) covers {name} ({rect})");
+    }
 }
