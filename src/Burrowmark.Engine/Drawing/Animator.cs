@@ -17,7 +17,7 @@ namespace Burrowmark.Engine.Drawing;
 public sealed class Animator : Behaviour
 {
     // Rebuilt from the names on first use, so template copies never share it.
-    [NotCloned] Dictionary<string, int>? indexByName;
+    [NotCloned, KeptOnReuse] Dictionary<string, int>? indexByName;
     List<string> names = new(4);
     List<bool> values = new(4);
     List<bool> triggers = new(4);
@@ -95,6 +95,14 @@ public sealed class Animator : Behaviour
     {
         Time += Scene.Clock.DeltaTime * Speed;
         if (PlayingTrigger != null && TriggerSeconds > 0 && Time - TriggerStartTime >= TriggerSeconds) ResetTrigger(PlayingTrigger);
+    }
+
+    /// <summary>The kept index is rebuilt from the names the template gave, in place.</summary>
+    protected internal override void OnReused()
+    {
+        if (indexByName == null) return;
+        indexByName.Clear();
+        for (var k = 0; k < names.Count; k++) indexByName[names[k]] = k;
     }
 
     int IndexOf(string name, bool isTrigger)

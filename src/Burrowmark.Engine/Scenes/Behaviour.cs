@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
     [NotCloned] internal bool awoken;
     [NotCloned] internal bool started;
     [NotCloned] internal bool startQueued;
-    [NotCloned] internal List<Routine>? routines;
+    [NotCloned, KeptOnReuse] internal List<Routine>? routines;
     bool enabled = true;
 
     public bool Enabled

@@ -33,6 +33,8 @@ public sealed class Scene
     readonly List<(GameObject target, double at)> delayedDestroys = new(64);
     readonly List<Component> componentRemovals = new(8);
     bool sweepNeeded;
+    // Sweeps done: a spent copy is listed nowhere once one has run since its destroy.
+    int sweeps;
     int lastSweepFrame;
     const int SweepEveryFrames = 30;
 
@@ -91,6 +93,64 @@ public sealed class Scene
     }
 
     internal void AdoptClonedObject(GameObject go) => objects.Add(go);
+
+    TemplateRecopier? recopier;
+
+    /// <summary>
+    /// Makes <paramref name="spent"/>, a destroyed copy of a template, a fresh copy of it again, at
+    /// <paramref name="position"/> under <paramref name="parent"/>, exactly as
+    /// <see cref="Instantiate(GameObject, Vector3, Transform?)"/> would make a new one: its fields as
+    /// the template has them, and the places a new copy takes in every order of the scene (objects,
+    /// lookups, updates, physics serials, starts). It wakes inside this call. A copy still listed by
+    /// the scene or the physics answers <see cref="Reinstantiation.NotYet"/>; one no longer shaped like
+    /// its template, or alive, <see cref="Reinstantiation.Never"/>. The caller must have dropped every
+    /// reference it keeps to the spent copy's old life: they would see it alive again.
+    /// </summary>
+    public Reinstantiation TryReinstantiate(GameObject spent, Vector3 position, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(spent);
+        if (spent.Scene != this) return Reinstantiation.Never;
+        recopier ??= new TemplateRecopier();
+        var match = recopier.Match(this, spent, sweeps);
+        if (match != Reinstantiation.Reused) return match;
+        ForgetDelayedDestroys(recopier.Nodes);
+        recopier.Recopy(parent, position);
+        var nodes = recopier.Nodes;
+        for (var n = 0; n < nodes.Count; n++) objects.Add(nodes[n]);
+        for (var n = 0; n < nodes.Count; n++)
+            foreach (var component in nodes[n].components)
+            {
+                component.OnReused();
+                component.OnCloned();
+                Register(component);
+            }
+        if (spent.ActiveInHierarchy) OnActivated(spent);
+        return Reinstantiation.Reused;
+    }
+
+    /// <summary>What <see cref="TryReinstantiate"/> would make of <paramref name="spent"/> now, without doing it.</summary>
+    public Reinstantiation CanReinstantiate(GameObject spent)
+    {
+        ArgumentNullException.ThrowIfNull(spent);
+        if (spent.Scene != this) return Reinstantiation.Never;
+        recopier ??= new TemplateRecopier();
+        return recopier.Match(this, spent, sweeps);
+    }
+
+    /// <summary>A delay given to the old life must not destroy the new one.</summary>
+    void ForgetDelayedDestroys(IReadOnlyList<GameObject> nodes)
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var target = delayedDestroys[i].target;
+            for (var n = 0; n < nodes.Count; n++)
+                if (ReferenceEquals(nodes[n], target))
+                {
+                    delayedDestroys.RemoveAt(i);
+                    break;
+                }
+        }
+    }
 
     // ---- destroying -----------------------------------------------------------------------
 
@@ -158,9 +218,22 @@ public sealed class Scene
         sweepNeeded = true;
     }
 
+    // The children a destroy walks, stacked like the activation's snapshots, so a destroy copies nothing.
+    readonly List<Transform> dyingChildren = new();
+
     void DestroyTree(GameObject go)
     {
-        foreach (var child in go.Transform.children.ToArray()) DestroyTree(child.GameObject);
+        var first = dyingChildren.Count;
+        dyingChildren.AddRange(go.Transform.children);
+        var end = dyingChildren.Count;
+        try
+        {
+            for (var i = first; i < end; i++) DestroyTree(dyingChildren[i].GameObject);
+        }
+        finally
+        {
+            dyingChildren.RemoveRange(first, dyingChildren.Count - first);
+        }
         foreach (var component in go.components)
         {
             if (component is Behaviour b) Routines.StopAll(b);
@@ -168,6 +241,8 @@ public sealed class Scene
         }
         go.Exists = false;
         go.IsDestroyPending = false;
+        go.destroyedSweep = sweeps;
+        go.destroyedStep = Physics.Steps;
     }
 
     /// <summary>Ends every object at once: another scene has taken this one's place.</summary>
@@ -193,6 +268,7 @@ public sealed class Scene
         liveComponents.RemoveAll(static c => !c.Exists);
         foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
         updaters.RemoveAll(static b => !b.Exists);
+        sweeps++;
     }
 
     // ---- lookups --------------------------------------------------------------------------

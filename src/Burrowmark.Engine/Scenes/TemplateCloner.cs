@@ -44,6 +44,7 @@ internal static class TemplateCloner
         {
             Tag = source.Tag,
             Layer = source.Layer,
+            Original = source,
         };
         copy.SetActiveSilently(source.ActiveSelf);
         var t = source.Transform;
@@ -118,7 +119,7 @@ internal static class TemplateCloner
         };
     }
 
-    static object? Remap(object? value, Dictionary<object, object> map)
+    internal static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -160,7 +161,7 @@ internal static class TemplateCloner
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     /// <summary>Instance fields declared below <see cref="Component"/>, the base bookkeeping included via [NotCloned].</summary>
-    static FieldInfo[] FieldsOf(Type type)
+    internal static FieldInfo[] FieldsOf(Type type)
     {
         lock (fieldsByType)
         {

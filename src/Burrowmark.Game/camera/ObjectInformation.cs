@@ -42,6 +42,12 @@ public sealed class ObjectInformation : Behaviour
     /// <summary>The described object.</summary>
     public GameObject? Target => objectToFollow;
 
+    /// <summary>The followed object died and is about to live again as another: the window stays as a dead one's does.</summary>
+    public void Forget(GameObject spent)
+    {
+        if (TapSelector.IsPartOf(objectToFollow, spent)) objectToFollow = null;
+    }
+
     /// <summary>The raid button's text, or null when the window has none.</summary>
     public Text? RaidButtonText => button?.GetComponentInChildren<Text>(includeInactive: true);
 
