@@ -153,7 +153,23 @@ public sealed class MainSession : Behaviour
         isTextBusy = true;
         messageKeeper.SetActive(true);
         messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(message, arguments);
-        StartCoroutine(ShowMessageFor(delay));
+        messageRoutine = StartCoroutine(ShowMessageFor(delay));
+    }
+
+    RoutineHandle messageRoutine;
+
+    /// <summary>The key of the message on screen, or null while none is.</summary>
+    public string? ShownMessage => isTextBusy ? messageKeeper?.GetComponentInChildren<TextElement>(includeInactive: true)?.textID : null;
+
+    /// <summary>A later word on the matter of the message on screen: it takes that message's place at once.</summary>
+    public void ReplaceMessage(string message, float delay, params string[] arguments)
+    {
+        if (isTextBusy && messageRoutine.IsRunning)
+        {
+            StopCoroutine(messageRoutine);
+            isTextBusy = false;
+        }
+        ShowMessage(message, delay, arguments);
     }
 
     IEnumerator ShowMessageFor(float delay)
