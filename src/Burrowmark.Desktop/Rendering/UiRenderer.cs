@@ -38,8 +38,10 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
         if (rect != null)
         {
             var area = ToPixels(rect.ScreenRect(screen), screen);
-            foreach (var c in go.Components)
-                switch (c)
+            // By index: a foreach over the read-only list would box its enumerator for every widget.
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                switch (components[i])
                 {
                     case Image image: DrawImage(image, area, go.GetComponent<Button>(), batch); break;
                     case RawImage raw: DrawRaw(raw, area, batch); break;

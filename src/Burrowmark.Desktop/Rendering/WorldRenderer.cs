@@ -12,6 +12,10 @@ namespace Burrowmark.Desktop.Rendering;
 internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMapCache tiles, RainSystem rain)
 {
     readonly List<DrawItem> items = new(1024);
+    readonly List<SpriteRenderer> nearby = new(1024);
+
+    // Sprites keep the order they joined the scene in; the rest come after them, as they always did.
+    const long TextSequence = 1L << 40;
     readonly FrameChooser frames = new(assets);
 
     public void Draw(Camera camera, CameraView view, SceneContents contents, SpriteBatch batch)
@@ -35,18 +39,19 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
     void Collect(Camera camera, CameraView view, SceneContents contents)
     {
         items.Clear();
-        var sequence = 0;
-        foreach (var s in contents.Sprites)
+        nearby.Clear();
+        contents.Sprites.Query(view.World, nearby);
+        foreach (var s in nearby)
         {
             if (!s.Shown || string.IsNullOrEmpty(s.Sprite) || s.Color.A == 0) continue;
             var go = s.GameObject;
+            if (!go.ActiveInHierarchy || !s.Exists) continue;
             var p = go.Transform.Position;
-            if (!camera.Shows(go.Layer, p.Z)) continue;
-            var scale = go.Transform.LossyScale;
-            var radius = MathF.Max(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * 0.75f;
-            if (!view.Sees(p.X, p.Y, radius)) continue;
-            items.Add(new DrawItem(s.SortingOrder, p.Z, sequence++, DrawKind.Sprite, s));
+            if (!camera.Shows(go.Layer, p.Z) || !view.Sees(p.X, p.Y, s.DrawnRadius())) continue;
+            items.Add(new DrawItem(s.SortingOrder, p.Z, s.DrawOrder, DrawKind.Sprite, s));
         }
+        nearby.Clear();
+        var sequence = TextSequence;
         foreach (var t in contents.Texts)
         {
             if (!t.Shown || t.Text.Length == 0) continue;

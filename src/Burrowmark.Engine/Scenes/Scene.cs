@@ -56,6 +56,8 @@ public sealed class Scene
     public InputState Input { get; }
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
+    /// <summary>The live sprite renderers by place, for drawing only what a camera can see.</summary>
+    public SpriteIndex SpriteIndex { get; } = new();
 
     /// <summary>Objects of the scene in creation order (templates excluded); a destroyed one may stay listed for a few frames, so test <see cref="GameObject.Exists"/>.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
