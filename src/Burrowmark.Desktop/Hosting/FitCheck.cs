@@ -6,6 +6,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Frontend;
+using Burrowmark.Game.Persistence;
 using Burrowmark.Game.Session;
 using Rect = Burrowmark.Engine.Mathematics.Rect;
 using Vector2 = System.Numerics.Vector2;
@@ -98,6 +99,7 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
     {
         var variable = VariableWidgets(scene);
         var newsRows = scene.FindObjectsOfType<NewsFeed>().SelectMany(f => f.texts).Select(t => t.GameObject).ToHashSet();
+        var messageText = scene.FindObjectOfType<MainSession>()?.messageKeeper?.GetComponentInChildren<TextElement>(includeInactive: true)?.GameObject;
         foreach (var go in scene.Objects)
         {
             if (!go.Exists || go.GetComponent<Text>() is not { } text || go.GetComponent<RectTransform>() is not { } rect) continue;
@@ -108,6 +110,8 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
             var scale = canvas.ScaleFactor(screen);
             if (variable.TryGetValue(go, out var keys))
                 foreach (var key in keys) Check(text, area, scale, manager.GetStringByID(key), screen, index, language, key);
+            if (go == messageText)
+                foreach (var (key, line) in SaveFailureLines(manager)) Check(text, area, scale, line, screen, index, language, key);
             else if (newsRows.Contains(go))
                 foreach (var (key, line) in NewsLines(manager)) Check(text, area, scale, line, screen, index, language, key);
             else
@@ -153,6 +157,14 @@ internal sealed class FitCheck(UiRenderer ui, string reportFile)
             var line = string.Format(System.Globalization.CultureInfo.InvariantCulture, manager.GetStringByID(key), subject, detail);
             yield return (key, counted ? line + " ×12" : line);
         }
+    }
+
+    /// <summary>The notices of a failed save, each with the longest reason the language gives.</summary>
+    static IEnumerable<(string key, string line)> SaveFailureLines(LocalizationManager manager)
+    {
+        var reason = SaveFailureText.Keys.Select(manager.GetStringByID).MaxBy(r => r.Length) ?? "";
+        foreach (var key in new[] { "SaveFailed.Text", "SaveFailedOnLeave.Text", "SaveFailedOnClose.Text" })
+            yield return (key, string.Format(System.Globalization.CultureInfo.InvariantCulture, manager.GetStringByID(key), reason));
     }
 
     /// <summary>The widgets whose key the game sets as it runs, with the keys each can carry.</summary>

@@ -22,7 +22,7 @@ public abstract class Collider : Component
     [NotCloned] internal bool bodyDirty;
     [NotCloned] internal bool isBody;
     [NotCloned] internal Rigidbody? body;
-    [NotCloned] internal Action? movedHandler;
+    [NotCloned, KeptOnReuse] internal Action? movedHandler;
     [NotCloned] internal bool hasShape;
     [NotCloned] internal bool isLarge;
     [NotCloned] internal SpatialGrid? grid;

@@ -79,8 +79,19 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Fixed steps run so far.</summary>
+    internal int Steps { get; private set; }
+
+    /// <summary>
+    /// Whether a collider destroyed at <paramref name="destroyedStep"/> has left every list of the
+    /// world: a step has run since (its held-back contacts are dropped) and it waits for no refresh.
+    /// </summary>
+    internal bool HasLetGo(Collider c, int destroyedStep) =>
+        !c.registered && !c.dirty && !c.changeQueued && Steps > destroyedStep;
+
     void RunStep()
     {
+        Steps++;
         Refresh();
         contacts.Find(changed);
         DeliverContacts();

@@ -24,6 +24,12 @@ public abstract class Component
     public string Name => GameObject.Name;
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
+    internal void Revive()
+    {
+        removed = false;
+        removalPending = false;
+    }
+
     internal Component ShallowCopy()
     {
         var copy = (Component)MemberwiseClone();
@@ -41,6 +47,12 @@ public abstract class Component
 
     /// <summary>Called on the copy after a template was copied, before the copy wakes.</summary>
     protected internal virtual void OnCloned() { }
+
+    /// <summary>
+    /// Called on a spent copy made a fresh copy again, after its fields were copied from the template
+    /// and before it wakes: a component tidies here what it kept (<see cref="KeptOnReuseAttribute"/>).
+    /// </summary>
+    protected internal virtual void OnReused() { }
 
     /// <summary>Called when the object is destroyed, at the end of the frame.</summary>
     protected internal virtual void OnDestroyed() { }

@@ -26,17 +26,33 @@ internal static class ContactTags
         }
     }
 
-    /// <summary>What the behaviours among these components listen for; one that names no tags hears everything.</summary>
+    /// <summary>What the behaviours among these components listen for; one that answers contacts but names no tags hears everything.</summary>
     public static ulong InterestOf(List<Component> components)
     {
         ulong mask = 0;
         foreach (var component in components)
         {
-            if (component is not Behaviour behaviour) continue;
+            if (component is not Behaviour behaviour || !HearsContacts(behaviour.GetType())) continue;
             var tags = behaviour.ContactTags;
             if (tags == null) return Everything;
             foreach (var tag in tags) mask |= Bit(tag);
         }
         return mask;
+    }
+
+    static readonly Dictionary<Type, bool> hearers = new();
+
+    /// <summary>A behaviour that does not answer contacts hears nothing, whatever tags it names.</summary>
+    static bool HearsContacts(Type type)
+    {
+        lock (hearers)
+        {
+            if (hearers.TryGetValue(type, out var yes)) return yes;
+            var method = type.GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+                [typeof(Physics.Collider)]);
+            yes = method != null && method.DeclaringType != typeof(Behaviour);
+            hearers[type] = yes;
+            return yes;
+        }
     }
 }

@@ -71,6 +71,14 @@ public sealed class GameObject
     /// <summary>False once a destroy has taken effect.</summary>
     public bool Exists { get; internal set; } = true;
 
+    /// <summary>The template (or object) this one was copied from; null for an object made in place.</summary>
+    public GameObject? Original { get; internal set; }
+
+    // When the destroy took effect: the scene's sweep and the physics' step at that moment. A spent
+    // copy is made fresh again only once both have moved on (see Scene.TryReinstantiate).
+    internal int destroyedSweep;
+    internal int destroyedStep;
+
     /// <summary>True between the destroy call and the end of the frame that carries it out.</summary>
     public bool IsDestroyPending { get; internal set; }
 

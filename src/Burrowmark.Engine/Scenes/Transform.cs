@@ -190,6 +190,13 @@ public sealed class Transform
         GameObject.RefreshActiveInTree();
     }
 
+    /// <summary>Lets go of the children from <paramref name="index"/> on: a spent copy drops what was put under it in its life.</summary>
+    internal void LetGoChildrenFrom(int index)
+    {
+        for (var i = index; i < children.Count; i++) children[i].Parent = null;
+        if (index < children.Count) children.RemoveRange(index, children.Count - index);
+    }
+
     internal void DetachFromParentSilently()
     {
         Parent?.children.Remove(this);

@@ -55,6 +55,9 @@ public sealed class PreferencesStore
     /// <summary>Why the last <see cref="Save"/> failed, or null when it succeeded.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>The kind of the last failed <see cref="Save"/>, for telling the player in plain words.</summary>
+    public SaveFailure SaveFailure { get; private set; }
+
     /// <summary>Names the temporary file of a write; tests put an obstacle there to make a write fail.</summary>
     internal Func<string, string> TemporaryName { get; set; } = SafeFiles.TemporaryNameFor;
 
@@ -99,6 +102,7 @@ public sealed class PreferencesStore
         if (mustNotOverwrite)
         {
             SaveProblem = $"the unreadable {FileName} could not be moved aside and would be lost";
+            SaveFailure = SaveFailure.DamagedFileInTheWay;
             return false;
         }
         try
@@ -107,14 +111,32 @@ public sealed class PreferencesStore
             KeepBackupOf(path);
             SafeFiles.WriteAtomically(path, stream => PreferencesFile.Write(stream, values), temporaryName: TemporaryName);
             SaveProblem = null;
+            SaveFailure = SaveFailure.None;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            SaveProblem = File.Exists(Folder) ? $"the data folder {Folder} is a file" : e.Message;
+            var folderIsFile = File.Exists(Folder);
+            SaveProblem = folderIsFile ? $"the data folder {Folder} is a file" : e.Message;
+            SaveFailure = folderIsFile ? SaveFailure.FolderIsFile : FailureOf(e);
             return false;
         }
     }
+
+    // errno on Linux and macOS (EROFS, ENOSPC, EDQUOT), and the Windows codes for a full disk.
+    const int ReadOnlyFileSystem = 30, NoSpace = 28, LinuxQuota = 122, MacQuota = 69;
+    const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
+
+    /// <summary>What a failed write's exception means to a player.</summary>
+    internal static SaveFailure FailureOf(Exception e) => e switch
+    {
+        UnauthorizedAccessException => SaveFailure.NotWritable,
+        IOException { HResult: ReadOnlyFileSystem } => SaveFailure.NotWritable,
+        IOException { HResult: NoSpace or WindowsDiskFull or WindowsHandleDiskFull } => SaveFailure.DiskFull,
+        IOException { HResult: LinuxQuota } when OperatingSystem.IsLinux() => SaveFailure.DiskFull,
+        IOException { HResult: MacQuota } when OperatingSystem.IsMacOS() => SaveFailure.DiskFull,
+        _ => SaveFailure.Other,
+    };
 
     /// <summary>
     /// The file about to be replaced becomes the backup, but only when it reads back whole: a

@@ -92,6 +92,12 @@ public sealed class CameraKeys
     {
         var pauseMenu = camera.Pause;
         if (!input.BackKeyDown || pauseMenu == null) return;
+        // Back from the guide book is back to the menu it was opened from.
+        if (pauseMenu.IsAlmanacOpen)
+        {
+            pauseMenu.CloseAlmanac();
+            return;
+        }
         if (camera.underworld != null && camera.isBlocked)
         {
             if (pauseMenu.IsBlocked()) pauseMenu.HidePauseMenu();

@@ -76,6 +76,10 @@ public static class CameraNumbers
 
     /// <summary>Local depth the window keeps on its canvas.</summary>
     public const float InformationWindowLocalZ = 10f;
+    /// <summary>Canvas units by which a tail pointing up reaches down into the window, over its top edge.</summary>
+    public const float TailUpOverlap = 10f;
+    /// <summary>Canvas units the tail keeps from the window's side, clear of its rounded corner.</summary>
+    public const float TailClearOfCorner = 60f;
 
     /// <summary>Game seconds an information window lives at most.</summary>
     public const float InformationWindowSeconds = 7f;

@@ -20,6 +20,10 @@ public sealed class ObjectInformation : Behaviour
     GameObject? objectToFollow;
     /// <summary>Scene data: the raid button's pictures while no raid runs and while one does.</summary>
     public string? attackButton, stopButton;
+    /// <summary>Scene data: the tail's pictures, pointing down at an object below the window and up at one above it.</summary>
+    public string? tailDown, tailUp;
+    RectTransform? tail;
+    Image? tailImage;
     RectTransform? canvasRect;
     RectTransform? parent;
     Vector3 offset;
@@ -38,6 +42,12 @@ public sealed class ObjectInformation : Behaviour
     /// <summary>The described object.</summary>
     public GameObject? Target => objectToFollow;
 
+    /// <summary>The followed object died and is about to live again as another: the window stays as a dead one's does.</summary>
+    public void Forget(GameObject spent)
+    {
+        if (TapSelector.IsPartOf(objectToFollow, spent)) objectToFollow = null;
+    }
+
     /// <summary>The raid button's text, or null when the window has none.</summary>
     public Text? RaidButtonText => button?.GetComponentInChildren<Text>(includeInactive: true);
 
@@ -53,6 +63,8 @@ public sealed class ObjectInformation : Behaviour
             values[i] = TextAt($"Handler/{i + 1}/Value");
         }
         button = Transform.Find($"Handler/{InformationSlots}")?.GameObject;
+        tail = Transform.Find("Tail")?.GameObject.GetComponent<RectTransform>();
+        tailImage = tail?.GetComponent<Image>();
         BindRaidButton();
     }
 
@@ -121,10 +133,32 @@ public sealed class ObjectInformation : Behaviour
             if (!placed.Contains(target) && WindowPlacement.CoveredArea(placed, obstacleRects) == 0)
             {
                 parent.AnchoredPosition = above + new Vector2(0, -2 * offset.Y) + belowShift;
+                PointTail(placed, target);
                 return;
             }
         }
         parent.AnchoredPosition = above + shift;
+        PointTail(Moved(window, shift), target);
+    }
+
+    /// <summary>True while the window stands below its object, its tail pointing up at it.</summary>
+    public bool IsBelowObject { get; private set; }
+
+    /// <summary>
+    /// Wherever the window had to go, its tail points at the object: down from the bottom edge, or
+    /// up from the top edge of a window below it, and along the edge towards the object's side.
+    /// </summary>
+    void PointTail(Rect placed, Vector2 target)
+    {
+        var up = placed.Center.Y < target.Y;
+        IsBelowObject = up;
+        if (tail == null) return;
+        if (tailImage != null) tailImage.Sprite = up ? tailUp : tailDown;
+        tail.AnchorMin = tail.AnchorMax = new Vector2(0.5f, up ? 1 : 0);
+        tail.Pivot = new Vector2(0.5f, 0);
+        var reach = MathF.Max(0, placed.Width / 2 - TailClearOfCorner);
+        var along = Math.Clamp(target.X - placed.Center.X, -reach, reach);
+        tail.AnchoredPosition = new Vector2(along, up ? -TailUpOverlap : 0);
     }
 
     static Rect Moved(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };

@@ -155,5 +155,19 @@ public sealed class TapSelector
         window!.GetComponent<ObjectInformation>()?.SetInfo();
     }
 
+    /// <summary>A spent copy is about to live again: the selection and its window let go of its old life.</summary>
+    public void Forget(GameObject spent)
+    {
+        if (IsPartOf(watched, spent)) watched = null;
+        if (window.IsAlive()) window!.GetComponent<ObjectInformation>()?.Forget(spent);
+    }
+
+    internal static bool IsPartOf(GameObject? node, GameObject root)
+    {
+        for (var t = node?.Transform; t != null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root)) return true;
+        return false;
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

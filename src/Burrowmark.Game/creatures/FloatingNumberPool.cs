@@ -52,6 +52,20 @@ public sealed class FloatingNumberPool
         idle.Push(number);
     }
 
+    /// <summary>
+    /// The numbers floating under <paramref name="parent"/>, which is about to go, go back to their
+    /// pools now rather than with it: they vanish as they would have, and are shown again later.
+    /// </summary>
+    public static void TakeBackFrom(Transform parent)
+    {
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            var number = parent.GetChild(i).GameObject;
+            var timer = number.GetComponentInChildren<FloatingText>(includeInactive: true);
+            timer?.pool?.Return(number);
+        }
+    }
+
     GameObject Copy(Vector3 position, Transform? parent)
     {
         var number = template.Scene.Instantiate(template, position, parent);

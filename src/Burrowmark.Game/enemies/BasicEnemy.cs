@@ -320,14 +320,14 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
         thinkManager?.Remove(this);
         HealthBarPool.Return(ref healthBarKeeper);
         DropMeat(BasicMeatDepth, BasicMeatUnits);
-        Scene.Destroy(parentTransform.GameObject);
+        Vanish();
     }
 
     /// <summary>Where the enemy fell, under the object its root stands under, so it outlasts the body.</summary>
     void LeaveCorpse()
     {
         if (corpse == null) return;
-        Scene.Instantiate(corpse, myTransform.Position, parentTransform.Parent);
+        CopyPool.Instantiate(corpse, myTransform.Position, parentTransform.Parent);
     }
 
     /// <summary>
@@ -338,7 +338,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     {
         if (meat == null) return;
         var own = myTransform.Position;
-        var food = Scene.Instantiate(meat, new Vector3(own.X, own.Y, depth), Scene.Find(ObjectNames.FoodParent)?.Transform);
+        var food = CopyPool.Instantiate(meat, new Vector3(own.X, own.Y, depth), Scene.Find(ObjectNames.FoodParent)?.Transform);
         if (units.HasValue) food.GetComponentInChildren<Food>(includeInactive: true)?.SetFood(units.Value);
     }
 
@@ -391,7 +391,33 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
         }
         if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
         DropMeat(row?.MeatDepth ?? BasicMeatDepth, row != null ? row.MeatUnits : BasicMeatUnits);
-        Scene.Destroy(parentTransform.GameObject, vanish);
+        Vanish(vanish);
+    }
+
+    /// <summary>The body goes, now or after <paramref name="delay"/> game seconds, and is kept to be spawned again.</summary>
+    protected void Vanish(float delay = 0)
+    {
+        var root = parentTransform.GameObject;
+        // With a delay the numbers end on their own; the body's last hits show them meanwhile.
+        if (delay <= 0) FloatingNumberPool.TakeBackFrom(parentTransform);
+        Scene.Destroy(root, delay);
+        CopyPool.GiveBack(root, ForgetSpent);
+    }
+
+    /// <summary>
+    /// Just before a dead enemy's body lives again as a new one, whatever still points at its old life
+    /// lets go, as it would of a dead one: the ants that fought it, its base's slot, the tapped selection.
+    /// </summary>
+    static void ForgetSpent(GameObject root)
+    {
+        var scene = root.Scene;
+        var enemy = root.GetComponentInChildren<BasicEnemy>(includeInactive: true);
+        enemy?.enemyBase?.Forget(root);
+        var thinkers = scene.FindObjectOfType<ThinkManager>()?.thinkables;
+        if (thinkers != null)
+            for (var i = 0; i < thinkers.Count; i++)
+                if (thinkers[i] is BasicAnt ant && ant.enemy != null && CameraControl.TapSelector.IsPartOf(ant.enemy.GameObject, root)) ant.enemy = null;
+        scene.FindObjectOfType<CameraControl.CameraController>()?.Taps.Forget(root);
     }
 
     /// <summary>Registers with the think pass; each kind calls it before its first frame.</summary>

@@ -131,6 +131,6 @@ public class Crab : BasicEnemy, IThinkable
         environment?.RemoveCrab();
         HealthBarPool.Return(ref healthBarKeeper);
         DropMeat(Row.MeatDepth, Row.MeatUnits);
-        Scene.Destroy(parentTransform.GameObject);
+        Vanish();
     }
 }

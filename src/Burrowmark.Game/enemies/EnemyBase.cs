@@ -146,7 +146,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         var template = Scene.Random.Range(0f, 1f) < strongChance ? strongEnemy : weakEnemy;
         if (template == null) return;
         var own = Transform.Position;
-        var enemy = Scene.Instantiate(template, new Vector3(own.X, own.Y, SpawnDepth), Transform);
+        var enemy = CopyPool.Instantiate(template, new Vector3(own.X, own.Y, SpawnDepth), Transform);
         Record(enemy);
         count++;
     }
@@ -160,6 +160,13 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
                 enemies[i] = enemy;
                 return;
             }
+    }
+
+    /// <summary>A dead enemy of this base is about to live again: its slot is let go, as its death left it free.</summary>
+    internal void Forget(GameObject spent)
+    {
+        for (var i = 0; i < enemies.Length; i++)
+            if (ReferenceEquals(enemies[i], spent)) enemies[i] = null;
     }
 
     void SendOnRaid()
@@ -232,7 +239,7 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
         {
             var dx = Scene.Random.Range(-DroppedFoodSpreadUnits, DroppedFoodSpreadUnits);
             var dy = Scene.Random.Range(-DroppedFoodSpreadUnits, DroppedFoodSpreadUnits);
-            var item = Scene.Instantiate(food, new Vector3(own.X + dx, own.Y + dy, DroppedFoodDepth), parent);
+            var item = CopyPool.Instantiate(food, new Vector3(own.X + dx, own.Y + dy, DroppedFoodDepth), parent);
             item.GetComponentInChildren<Food>(includeInactive: true)?.SetFood(DroppedFoodUnits);
             dropped++;
         }

@@ -3,6 +3,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Game.Enemies;
 
@@ -33,5 +34,6 @@ public sealed class FadingCorpse : Behaviour
             yield return null;
         }
         Scene.Destroy(GameObject);
+        CopyPool.GiveBack(GameObject);
     }
 }

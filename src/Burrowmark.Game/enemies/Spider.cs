@@ -119,7 +119,7 @@ public class Spider : WebSpider, IThinkable
         if (enemyBase.IsAlive()) enemyBase!.RemoveEnemy();
         thinkManager?.Remove(this);
         isDead = true; // it has left the world as a spider: nothing may start again this frame
-        Scene.Destroy(parentTransform.GameObject);
+        Vanish();
     }
 
     public override void Dye() => DieOffBase();

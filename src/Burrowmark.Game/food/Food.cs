@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.FoodStore.FoodNumbers;
 
@@ -73,8 +74,30 @@ public class Food : Behaviour, IInformatable, IScalable
             FoodSpriteController();
             return true;
         }
-        Scene.Destroy(GameObject);
+        Remove();
         return false;
+    }
+
+    /// <summary>The item goes at the end of this frame, and is kept to be laid out again as new food.</summary>
+    public void Remove()
+    {
+        FloatingNumberPool.TakeBackFrom(Transform);
+        Scene.Destroy(GameObject);
+        CopyPool.GiveBack(GameObject, ForgetSpent);
+    }
+
+    /// <summary>Just before a gone item lives again as new food, the ants that were going to eat from it let go, as they would of a gone one.</summary>
+    static void ForgetSpent(GameObject item)
+    {
+        var thinkers = item.Scene.FindObjectOfType<ThinkManager>()?.thinkables;
+        if (thinkers != null)
+            for (var i = 0; i < thinkers.Count; i++)
+                switch (thinkers[i])
+                {
+                    case Worker w when w.foodToEat != null && ReferenceEquals(w.foodToEat.GameObject, item): w.foodToEat = null; break;
+                    case Scout s when s.foodToEat != null && ReferenceEquals(s.foodToEat.GameObject, item): s.foodToEat = null; break;
+                }
+        item.Scene.FindObjectOfType<CameraControl.CameraController>()?.Taps.Forget(item);
     }
 
     public virtual void FoodSpriteController()

@@ -71,6 +71,24 @@ public sealed class PauseMenu : Behaviour
         almanac?.ShowAlmanac();
     }
 
+    /// <summary>
+    /// The book opened from the menu closes back into the menu: the player came from there, and the
+    /// game stays paused until they choose to resume.
+    /// </summary>
+    public void CloseAlmanac()
+    {
+        LookUp();
+        if (almanac is not { IsOpen: true }) return;
+        // Closing the book lets the game run at speed 1; the pause still holds.
+        almanac.CloseGuide();
+        Scene.Clock.TimeScale = 0;
+        pauseMenu?.SetActive(true);
+        SetCurtain(true);
+    }
+
+    /// <summary>True while the guide book opened from the menu stands in the menu's place.</summary>
+    public bool IsAlmanacOpen => isBlocked && almanac is { IsOpen: true };
+
     /// <summary>Closes the book opened from the menu and leaves the pause.</summary>
     public void HideAlmanach()
     {

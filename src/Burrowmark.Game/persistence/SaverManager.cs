@@ -80,7 +80,7 @@ public sealed class SaverManager : Behaviour
     /// <summary>
     /// Writes the game now and has the store write itself to disk at once. False when the write
     /// failed: the previous store is left whole and the player is told, by <paramref name="failedNotice"/>
-    /// (a text key whose placeholder takes the reason).
+    /// (a text key whose placeholder takes the reason in plain words; <see cref="SaveProblem"/> keeps the system's).
     /// </summary>
     public bool SaveGame(string failedNotice = "SaveFailed.Text")
     {
@@ -95,7 +95,9 @@ public sealed class SaverManager : Behaviour
             return true;
         }
         SaveProblem = preferences.SaveProblem ?? "the game could not be saved";
-        Tell(failedNotice, SaveProblem);
+        // The system's own words (and the temporary file's path) are for the log; the player gets plain ones.
+        var reason = Frontend.LocalizationManager.For(Scene.App).GetStringByID(SaveFailureText.KeyOf(preferences.SaveFailure));
+        Tell(failedNotice, reason);
         return false;
     }
 

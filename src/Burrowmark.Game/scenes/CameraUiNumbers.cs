@@ -16,6 +16,8 @@ public static class CameraUiNumbers
     /// the place of the lower rows, which an enemy base leaves empty.
     /// </summary>
     public static readonly Vector2 WindowSize = new(520, 262);
+    /// <summary>The information window's tail, as wide and high as its picture.</summary>
+    public static readonly Vector2 TailSize = new(60, 36);
     public const float WindowPadding = 26;
     public const float WindowNameHeight = 58;
     public const float WindowNameFontSize = 42;

@@ -17,6 +17,8 @@ public static class InformationWindowTemplate
 {
     public const string Name = "InformationWindow";
     public const string PanelSprite = "info_window";
+    /// <summary>The little tail that points at the object: down from a window above it, up from one below.</summary>
+    public const string TailDownSprite = "info_window_tail", TailUpSprite = "info_window_tail_up";
     public const string AttackSprite = "button_attack";
     public const string StopSprite = "button_stop";
 
@@ -32,6 +34,11 @@ public static class InformationWindowTemplate
         var window = root.AddComponent<ObjectInformation>();
         window.attackButton = AttackSprite;
         window.stopButton = StopSprite;
+        window.tailDown = TailDownSprite;
+        window.tailUp = TailUpSprite;
+        var tail = Widgets.Rect(scene, "Tail", root.Transform, new Vector2(0.5f, 0), Vector2.Zero, TailSize);
+        tail.Pivot = new Vector2(0.5f, 0);
+        Widgets.Picture(tail, TailDownSprite, catchesPointer: false);
 
         var inner = WindowSize.X - 2 * WindowPadding;
         var nameRect = Widgets.Rect(scene, "Name", root.Transform, Widgets.TopCentre, new Vector2(0, -WindowPadding + 4), new Vector2(inner, WindowNameHeight));

@@ -7,6 +7,8 @@ public static class MenuSprites
     public const string Title = "menu_title";
     public const string Button = "menu_button";
     public const string SmallButton = "menu_button_small";
+    /// <summary>A small button lit as the choice in use (the language of the settings).</summary>
+    public const string ChosenSmallButton = "menu_button_small_chosen";
     public const string Panel = "menu_panel";
     public const string Dialog = "menu_dialog";
     public const string SwitchBox = "menu_switch";

@@ -71,6 +71,10 @@ public static class SettingsPanelBuilder
         var heading = Widgets.Rect(scene, "Language", panel.Transform, Widgets.TopCentre, new Vector2(0, -640), new Vector2(SettingsPanelSize.X - 240, 70));
         MenuWidgets.Keyed(heading, "Language.Text", PanelTextFontSize, PanelTextColor);
         var switcher = panel.GameObject.AddComponent<LanguageSwitcher>();
+        switcher.chosenSprite = MenuSprites.ChosenSmallButton;
+        switcher.plainSprite = MenuSprites.SmallButton;
+        switcher.languages = LanguageButtons.Select(b => b.passed).ToArray();
+        switcher.buttons = new Image[LanguageButtons.Length];
         var width = LanguageButtons.Length * LanguageButtonSize.X + (LanguageButtons.Length - 1) * ButtonGap;
         for (var i = 0; i < LanguageButtons.Length; i++)
         {
@@ -79,6 +83,7 @@ public static class SettingsPanelBuilder
             var rect = Widgets.Rect(scene, passed, panel.Transform, Widgets.TopCentre, new Vector2(x, -720), LanguageButtonSize);
             rect.Pivot = new Vector2(0.5f, 1);
             Widgets.Button(rect, MenuSprites.SmallButton).OnClick.Add(() => switcher.ChangeLanguage(passed));
+            switcher.buttons[i] = rect.GameObject.GetComponent<Image>()!;
             Widgets.Label(Widgets.Filling(scene, "Label", rect.Transform, 8), shown, SmallButtonFontSize, ButtonTextColor, TextAlignment.MiddleCenter);
         }
     }

@@ -9,6 +9,7 @@ using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
+using Burrowmark.Game.Tutorial;
 using static Burrowmark.Game.Session.SessionNumbers;
 
 namespace Burrowmark.Game.Session;
@@ -45,10 +46,12 @@ public sealed class Anthill : Behaviour, IClickable
         spriteRenderer = GetComponent<SpriteRenderer>();
     }
 
+    /// <summary>During the tutorial, going underground when the script asks for it runs the step that points at the queen.</summary>
     public void GoUnderGround()
     {
         if (pauseMenu != null && pauseMenu.IsBlocked()) return;
         cameraController?.setUnderWorld(true);
+        if (mainSession is { isInGuide: true }) Scene.FindObjectOfType<Guide>()?.WentUnderground();
     }
 
     public void Click() => GoUnderGround();

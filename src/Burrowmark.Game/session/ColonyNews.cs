@@ -13,6 +13,8 @@ namespace Burrowmark.Game.Session;
 public sealed class ColonyNews : Behaviour
 {
     readonly List<NewsEntry> entries = new(NewsMostKept);
+    // Lines let go, taken again for the next new story: the feed tells stories all game long.
+    readonly Stack<NewsEntry> spare = new(NewsMostKept);
 
     /// <summary>The stories still shown, newest first.</summary>
     public IReadOnlyList<NewsEntry> Entries => entries;
@@ -50,8 +52,16 @@ public sealed class ColonyNews : Behaviour
         }
         else
         {
-            entry = new NewsEntry { Kind = kind, Subject = subject, Detail = detail, Count = count, Where = where, Underground = underground, At = now };
-            if (entries.Count == NewsMostKept) entries.RemoveAt(entries.Count - 1);
+            if (entries.Count == NewsMostKept) LetGo(entries.Count - 1);
+            entry = spare.Count > 0 ? spare.Pop() : new NewsEntry();
+            entry.Story++;
+            entry.Kind = kind;
+            entry.Subject = subject;
+            entry.Detail = detail;
+            entry.Count = count;
+            entry.Where = where;
+            entry.Underground = underground;
+            entry.At = now;
         }
         entries.Insert(0, entry);
     }
@@ -68,6 +78,12 @@ public sealed class ColonyNews : Behaviour
     void Forget(double now)
     {
         for (var i = entries.Count - 1; i >= 0; i--)
-            if (now - entries[i].At > NewsShownSeconds) entries.RemoveAt(i);
+            if (now - entries[i].At > NewsShownSeconds) LetGo(i);
+    }
+
+    void LetGo(int index)
+    {
+        spare.Push(entries[index]);
+        entries.RemoveAt(index);
     }
 }

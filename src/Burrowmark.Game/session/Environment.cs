@@ -129,7 +129,7 @@ public sealed class Environment : Behaviour
 
         var kinds = Math.Min(SpawnedFoodKinds, foodList.Count);
         if (kinds == 0) return pause;
-        var copy = Scene.Instantiate(foodList[random.Range(0, kinds)], spot, foodParent);
+        var copy = CopyPool.Instantiate(foodList[random.Range(0, kinds)], spot, foodParent);
         copy.Transform.Rotation = 0;
         return pause;
     }
@@ -152,7 +152,7 @@ public sealed class Environment : Behaviour
         {
             food.lifeTime++;
             if (food.lifeTime > OldestFoodTicks && food.GetFoodCount() == food.GetFoodCountOnCreated())
-                Scene.Destroy(food.GameObject);
+                food.Remove();
         }
         foodBuffer.Clear();
     }
@@ -180,7 +180,7 @@ public sealed class Environment : Behaviour
         var y = random.Range(-CrabSpawnSpreadY, CrabSpawnSpreadY);
         if (crab == null) return;
         crabsCount++;
-        var copy = Scene.Instantiate(crab, new Vector3(CrabSpawnX, y, CrabSpawnZ), Transform);
+        var copy = CopyPool.Instantiate(crab, new Vector3(CrabSpawnX, y, CrabSpawnZ), Transform);
         copy.Transform.Rotation = 0;
     }
 

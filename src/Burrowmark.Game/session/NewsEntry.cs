@@ -8,15 +8,18 @@ namespace Burrowmark.Game.Session;
 /// </summary>
 public sealed class NewsEntry
 {
-    public required NewsKind Kind { get; init; }
-    public required string Subject { get; init; }
-    public string Detail { get; init; } = "";
+    public NewsKind Kind { get; internal set; }
+    public string Subject { get; internal set; } = "";
+    public string Detail { get; internal set; } = "";
     public int Count { get; set; } = 1;
     public Vector3 Where { get; set; }
     /// <summary>It happened in the anthill's rooms: the feed takes the view underground to show it.</summary>
-    public bool Underground { get; init; }
+    public bool Underground { get; internal set; }
     /// <summary>Real seconds of the scene's clock when it last happened.</summary>
     public double At { get; set; }
+
+    /// <summary>Counts the stories this entry has carried: a line let go is taken again for a new story.</summary>
+    public int Story { get; internal set; }
 
     public bool SameStory(NewsKind kind, string subject, string detail) =>
         Kind == kind && Subject == subject && Detail == detail;

@@ -21,13 +21,17 @@ public sealed class NewsFeed : Behaviour
     CameraController? view;
     LocalizationManager? language;
     // What each row shows now, so a row is rewritten only when its story changed.
-    readonly List<(NewsEntry? entry, int count)> shown = new();
+    readonly List<(NewsEntry? entry, int story, int count)> shown = new();
+    // Each line put together once: the same few stories come back all game long. Bounded, in case a
+    // game tells more different lines than a player ever would.
+    readonly Dictionary<(string format, string subject, string detail, int count), string> lines = new();
+    const int MostLinesKept = 4096;
 
     protected override void Start()
     {
         view = Scene.FindObjectOfType<CameraController>();
         language = LocalizationManager.For(Scene.App);
-        for (var i = 0; i < rows.Length; i++) shown.Add((null, 0));
+        for (var i = 0; i < rows.Length; i++) shown.Add((null, 0, 0));
     }
 
     protected override void Update()
@@ -38,8 +42,8 @@ public sealed class NewsFeed : Behaviour
         {
             var entry = i < entries.Count ? entries[i] : null;
             if (rows[i].ActiveSelf != (entry != null)) rows[i].SetActive(entry != null);
-            if (entry == null || (ReferenceEquals(shown[i].entry, entry) && shown[i].count == entry.Count)) continue;
-            shown[i] = (entry, entry.Count);
+            if (entry == null || (ReferenceEquals(shown[i].entry, entry) && shown[i].story == entry.Story && shown[i].count == entry.Count)) continue;
+            shown[i] = (entry, entry.Story, entry.Count);
             texts[i].Content = TextOf(entry);
         }
     }
@@ -54,16 +58,27 @@ public sealed class NewsFeed : Behaviour
 
     public string TextOf(NewsEntry entry)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, Translate(KindKey(entry.Kind)), Translate(KeyOf(entry.Subject)), DetailOf(entry));
-        return entry.Count > 1 && entry.Kind != NewsKind.AnthillRaided ? line + " ×" + entry.Count.ToString(CultureInfo.InvariantCulture) : line;
+        var format = Translate(KindKey(entry.Kind));
+        var subject = Translate(KeyOf(entry.Subject));
+        var detail = entry.Kind switch
+        {
+            NewsKind.AntLost => Translate(KeyOf(entry.Detail)),
+            NewsKind.AnthillRaided => "",
+            _ => entry.Detail,
+        };
+        var key = (format, subject, detail, entry.Count);
+        if (lines.TryGetValue(key, out var known)) return known;
+        var line = LineOf(entry, format, subject, detail);
+        if (lines.Count < MostLinesKept) lines[key] = line;
+        return line;
     }
 
-    string DetailOf(NewsEntry entry) => entry.Kind switch
+    static string LineOf(NewsEntry entry, string format, string subject, string detail)
     {
-        NewsKind.AntLost => Translate(KeyOf(entry.Detail)),
-        NewsKind.AnthillRaided => entry.Count.ToString(CultureInfo.InvariantCulture),
-        _ => entry.Detail,
-    };
+        var count = entry.Count.ToString(CultureInfo.InvariantCulture);
+        var line = string.Format(CultureInfo.InvariantCulture, format, subject, entry.Kind == NewsKind.AnthillRaided ? count : detail);
+        return entry.Count > 1 && entry.Kind != NewsKind.AnthillRaided ? line + " ×" + count : line;
+    }
 
     string Translate(string key) => language?.GetStringByID(key) ?? key;
 

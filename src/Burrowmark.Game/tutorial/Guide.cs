@@ -137,6 +137,15 @@ public sealed class Guide : Behaviour
         StartCoroutine(routine);
     }
 
+    /// <summary>
+    /// The player went down by the anthill as the arrow asked: the step that shows the queen runs
+    /// now, so the arrow is not left pointing at the surface's anthill over the rooms.
+    /// </summary>
+    public void WentUnderground()
+    {
+        if (step is 1 or 5 or 9) NextStep();
+    }
+
     IEnumerator? RoutineOf(int number) => number switch
     {
         1 => shopGuide(),

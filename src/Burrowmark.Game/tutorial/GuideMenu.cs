@@ -167,13 +167,13 @@ public sealed class GuideMenu : Behaviour
     }
 
     /// <summary>
-    /// The close button: the almanac opened from the pause menu leaves the pause with it, so the
-    /// menu's blocked flag does not stay set; otherwise the book closes alone.
+    /// The close button: the almanac opened from the pause menu goes back to the menu, still paused;
+    /// otherwise the book closes alone.
     /// </summary>
     public void Close()
     {
         LookUp();
-        if (almanacHeader && pauseMenu != null && pauseMenu.IsBlocked()) pauseMenu.HideAlmanach();
+        if (almanacHeader && pauseMenu != null && pauseMenu.IsBlocked()) pauseMenu.CloseAlmanac();
         else CloseGuide();
     }
 

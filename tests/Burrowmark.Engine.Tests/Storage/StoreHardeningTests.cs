@@ -92,8 +92,28 @@ public class StoreHardeningTests : IDisposable
 
         Assert.False(store.Save());
         Assert.Equal($"the data folder {notAFolder} is a file", store.SaveProblem);
+        Assert.Equal(SaveFailure.FolderIsFile, store.SaveFailure);
         Assert.Equal("a file", File.ReadAllText(notAFolder));
+
+        File.Delete(notAFolder);
+        Assert.True(store.Save());
+        Assert.Equal(SaveFailure.None, store.SaveFailure);
     }
+
+    public static TheoryData<Exception, SaveFailure> Failures => new()
+    {
+        { new UnauthorizedAccessException("Access to the path is denied."), SaveFailure.NotWritable },
+        { new IOException("Read-only file system", 30), SaveFailure.NotWritable },
+        { new IOException("No space left on device", 28), SaveFailure.DiskFull },
+        { new IOException("There is not enough space on the disk.", unchecked((int)0x80070070)), SaveFailure.DiskFull },
+        { new IOException("Input/output error", 5), SaveFailure.Other },
+        { new PathTooLongException(), SaveFailure.Other },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_write_is_told_by_what_the_player_can_do_about_it(Exception failure, SaveFailure expected) =>
+        Assert.Equal(expected, PreferencesStore.FailureOf(failure));
 
     [Fact]
     public void Two_programs_saving_into_one_folder_at_once_never_collide_on_a_temporary_file()

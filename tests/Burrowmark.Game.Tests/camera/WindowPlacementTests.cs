@@ -49,19 +49,7 @@ public class WindowPlacementTests
         Vector2[] corners = [new(3, 3), new(width - 3, 3), new(3, height - 3), new(width - 3, height - 3), new(width * 0.3f, height - 30)];
         foreach (var corner in corners)
         {
-            var world = scene.Cameras.Main!.ScreenToWorld(corner);
-            var creature = scene.CreateObject("Creature");
-            creature.Layer = PhysicsWorld.SurfaceLayer;
-            creature.Transform.Position = new Vector3(world.X, world.Y, -0.5f);
-            creature.AddComponent<CircleCollider>().Radius = 0.2f;
-            creature.AddComponent<TestDescribable>();
-            scene.Step(HeadlessRunner.FrameSeconds);
-
-            scene.Input.SetPointer(corner, primaryDown: true);
-            scene.Step(HeadlessRunner.FrameSeconds);
-            scene.Input.SetPointer(corner, primaryDown: false);
-            scene.Step(HeadlessRunner.FrameSeconds);
-
+            var creature = TapDescribableAt(scene, corner);
             var window = controller.InformationWindow;
             Assert.True(window != null, $"no window at {corner}");
             var rect = window!.GetComponent<RectTransform>()!.ScreenRect(screen);
@@ -70,6 +58,56 @@ public class WindowPlacementTests
             foreach (var (name, obstacle) in Obstacles(scene))
                 Assert.False(Overlap(rect, obstacle), $"the window at {corner} ({rect}) covers {name} ({obstacle})");
             scene.Destroy(creature);
+        }
+    }
+
+    /// <summary>Puts a describable creature under a screen point and taps it there.</summary>
+    static GameObject TapDescribableAt(Scene scene, Vector2 point)
+    {
+        var world = scene.Cameras.Main!.ScreenToWorld(point);
+        var creature = scene.CreateObject("Creature");
+        creature.Layer = PhysicsWorld.SurfaceLayer;
+        creature.Transform.Position = new Vector3(world.X, world.Y, -0.5f);
+        creature.AddComponent<CircleCollider>().Radius = 0.2f;
+        creature.AddComponent<TestDescribable>();
+        scene.Step(HeadlessRunner.FrameSeconds);
+
+        scene.Input.SetPointer(point, primaryDown: true);
+        scene.Step(HeadlessRunner.FrameSeconds);
+        scene.Input.SetPointer(point, primaryDown: false);
+        scene.Step(HeadlessRunner.FrameSeconds);
+        return creature;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(0.02f, 0.5f, false)]
+    [InlineData(0.3f, 0.96f, true)]
+    public void The_windows_tail_points_at_its_object_whether_the_window_stands_above_or_below_it(float x, float y, bool below)
+    {
+        var scene = NewGameAt(1280, 720);
+        foreach (var cell in scene.FindObjectsOfType<Burrowmark.Game.Effects.Fog>()) scene.Destroy(cell.GameObject);
+        var screen = scene.Input.ScreenSize;
+        var point = new Vector2(x * screen.X, y * screen.Y);
+        TapDescribableAt(scene, point);
+
+        var window = scene.FindObjectOfType<CameraController>()!.InformationWindow!;
+        Assert.Equal(below, window.GetComponent<ObjectInformation>()!.IsBelowObject);
+        var body = window.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var tail = window.Transform.Find("Tail")!.GameObject.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var sprite = window.Transform.Find("Tail")!.GameObject.GetComponent<Image>()!.Sprite;
+        // Along the edge to the object's side, even where the window had to stand aside.
+        Assert.InRange(point.X, tail.X, tail.XMax);
+        if (below)
+        {
+            // Screen y grows upwards: the object, then the tail, then the window's body.
+            Assert.Equal(InformationWindowTemplate.TailUpSprite, sprite);
+            Assert.True(tail.YMax > body.YMax && tail.YMax < point.Y, $"the tail {tail} of {body} points away from {point}");
+        }
+        else
+        {
+            Assert.Equal(InformationWindowTemplate.TailDownSprite, sprite);
+            Assert.True(tail.Y <= body.Y && tail.Y > point.Y, $"the tail {tail} of {body} points away from {point}");
         }
     }
 
@@ -123,6 +161,32 @@ public class WindowPlacementTests
         var message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
         Assert.True(Inside(message, screen), $"the message stands at {message}");
         Assert.True(shop.IsOpen);
+        foreach (var (name, rect) in Obstacles(scene).Where(o => o.name != "messageKeeper"))
+            Assert.False(Overlap(message, rect), $"the message ({message}) covers {name} ({rect})");
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    public void A_message_shown_while_paused_keeps_off_the_pause_panel(int width, int height)
+    {
+        var scene = NewGameAt(width, height);
+        var pause = scene.FindObjectOfType<Burrowmark.Game.Frontend.PauseMenu>()!;
+        pause.ShowPauseMenu();
+        pause.Magazine();
+        scene.Step(HeadlessRunner.FrameSeconds);
+
+        var screen = scene.Input.ScreenSize;
+        var message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var panel = pause.pauseMenu!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.True(Inside(message, screen), $"the message stands at {message}");
+        Assert.False(Overlap(message, panel), $"the message ({message}) covers the pause panel ({panel})");
+
+        // Resumed, it goes back clear of the counters.
+        pause.HidePauseMenu();
+        scene.Step(HeadlessRunner.FrameSeconds);
+        message = scene.Find("messageKeeper")!.GetComponent<RectTransform>()!.ScreenRect(screen);
         foreach (var (name, rect) in Obstacles(scene).Where(o => o.name != "messageKeeper"))
             Assert.False(Overlap(message, rect), $"the message ({message}) covers {name} ({rect})");
     }

@@ -220,6 +220,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_settings_show_which_language_is_in_use_from_the_start_and_after_a_switch()
+    {
+        string[] buttons = ["English", "Russian", "Chezh", "Spanish"];
+        string Lit(MenuFixture menu) => Assert.Single(buttons,
+            b => menu.Find("Dialogs/Settings/" + b).GetComponent<Burrowmark.Engine.UI.Image>()!.Sprite == MenuSprites.ChosenSmallButton);
+
+        var menu = new MenuFixture(before: p => p.SetString(LocalizationManager.CurrentLanguageKey, "Spanish"));
+        menu.Press("Canvas/MainButtons/Settings");
+        menu.Frame();
+        Assert.Equal("Spanish", Lit(menu));
+
+        menu.Press("Dialogs/Settings/Chezh");
+        Assert.Equal("Chezh", Lit(menu));
+        menu.Press("Dialogs/Settings/Back");
+        menu.Press("Canvas/MainButtons/Settings");
+        Assert.Equal("Chezh", Lit(menu));
+    }
+
+    [Fact]
     public void A_new_game_over_a_stored_one_keeps_it_as_a_dated_backup_and_refuses_when_it_cannot()
     {
         var folder = Directory.CreateTempSubdirectory("burrowmark-newgame-");

@@ -105,8 +105,10 @@ public class PauseMenuTests
         Assert.Equal(0, scene.App.Preferences.GetInt(FrontendNumbers.VisualEffectsPreference, 1));
     }
 
-    [Fact]
-    public void The_guide_book_from_the_menu_keeps_the_game_paused_and_its_close_button_leaves_the_pause()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_guide_book_from_the_menu_keeps_the_game_paused_and_closes_back_into_the_menu(bool byBackKey)
     {
         var scene = Game();
         scene.Clock.TimeScale = 2;
@@ -118,11 +120,26 @@ public class PauseMenuTests
         Assert.Equal(0f, scene.Clock.TimeScale);
         Assert.True(Pause(scene).IsBlocked());
 
-        scene.Find(GuideBookBuilder.WindowName)!.Transform.Find("Close")!.GameObject.GetComponent<Button>()!.Press();
+        if (byBackKey) BackKey(scene);
+        else scene.Find(GuideBookBuilder.WindowName)!.Transform.Find("Close")!.GameObject.GetComponent<Button>()!.Press();
         Assert.False(guide.IsOpen);
+        Assert.True(Pause(scene).IsBlocked());
+        Assert.True(scene.Find("MenuKeeper")!.ActiveInHierarchy && scene.Find("Curtain")!.ActiveInHierarchy);
+        HeadlessRunner.StepFrames(scene, 5);
+        Assert.Equal(0f, scene.Clock.TimeScale);
+
+        // Resuming from there gives back the speed the game had before the pause.
+        if (byBackKey) BackKey(scene);
+        else Press(scene, "Resume");
         Assert.False(Pause(scene).IsBlocked());
         Assert.Null(scene.Find("Curtain"));
         Assert.Equal(2f, scene.Clock.TimeScale);
+    }
+
+    static void BackKey(Scene scene)
+    {
+        scene.Input.PressBack();
+        scene.Step(HeadlessRunner.FrameSeconds);
     }
 
     [Fact]
@@ -163,7 +180,7 @@ public class PauseMenuTests
             Press(scene, "MainMenu");
             Assert.False(loading.IsLoading, "left for the main menu without the colony saved");
             var shown = panel.messageKeeper!.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Text>()!.Content;
-            Assert.StartsWith("The game could not be saved (", shown);
+            Assert.StartsWith("The game could not be saved: the data folder is a file.", shown);
             Assert.Contains("Main menu again", shown);
 
             Press(scene, "MainMenu");

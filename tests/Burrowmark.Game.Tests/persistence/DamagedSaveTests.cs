@@ -114,10 +114,11 @@ public class DamagedSaveTests : IDisposable
         try
         {
             Assert.False(scene.Saver().SaveGame());
-            Assert.NotNull(scene.Saver().SaveProblem);
+            // The system's reason, with its paths, goes to the log; the player reads plain words.
+            Assert.Contains(folder, scene.Saver().SaveProblem);
             var panel = scene.FindObjectOfType<MainSession>()!;
             Assert.True(panel.isTextBusy);
-            Assert.StartsWith("The game could not be saved (", PanelText(panel));
+            Assert.Equal("The game could not be saved: the data folder is a file. The last good save is kept.", PanelText(panel));
         }
         finally
         {
@@ -207,5 +208,11 @@ public class DamagedSaveTests : IDisposable
         Assert.Equal(language, LocalizationManager.For(app).currentLanguage.ToString());
         Assert.DoesNotContain(LocalizationManager.MissingText, shown);
         Assert.Contains(Path.GetFileName(scene.Saver().DamagedCopyPath!), shown);
+
+        // So is every reason a failed save can give.
+        var words = LocalizationManager.For(app);
+        foreach (var failure in Enum.GetValues<SaveFailure>())
+            Assert.NotEqual(LocalizationManager.MissingText, words.GetStringByID(SaveFailureText.KeyOf(failure)));
+        Assert.All(new[] { "SaveFailed.Text", "SaveFailedOnLeave.Text" }, key => Assert.Contains("{0}", words.GetStringByID(key)));
     }
 }

@@ -115,19 +115,29 @@ public class EnemySceneTests
         // The bases stand far out; the warriors meet their enemies on a raid of the nearest web.
         var raid = new RaidOrder(1);
 
+        // A killed enemy is left with no health (a builder leaves with all of it). Its body may live
+        // again as a new enemy a frame later, so the deaths are counted frame by frame.
+        var living = new List<BasicEnemy>();
+        var enemiesKilled = 0;
+        void CountKills()
+        {
+            enemiesKilled += living.Count(e => e.health <= 0);
+            living.Clear();
+            living.AddRange(scene.FindObjectsOfType<BasicEnemy>().Where(e => e.health > 0));
+            enemies.UnionWith(living);
+        }
+
         for (var second = 0; second < 600; second++)
         {
             Assert.Null(raid.Step(scene));
-            GameSimulation.Run(scene, 1f);
+            HeadlessRunner.RunUntil(scene, () => false, 1f, CountKills);
             ants.UnionWith(scene.FindObjectsOfType<BasicAnt>());
-            enemies.UnionWith(scene.FindObjectsOfType<BasicEnemy>());
         }
 
         Assert.Contains(enemies, e => e is Spider { isCreateNewNest: false } s && s.GetBaseId() is >= 1 and <= 8);
         Assert.Contains(enemies, e => e is Bee b && b.GetBaseId() is >= 1 and <= 8);
-        // A dead ant stays marked dead; a killed enemy is left with no health (a builder leaves with all of it).
+        // A dead ant stays marked dead.
         var antsKilled = ants.Count(a => a.isDead);
-        var enemiesKilled = enemies.Count(e => e.health <= 0);
         Assert.True(antsKilled > 0 && enemiesKilled > 0, $"{antsKilled} ants and {enemiesKilled} enemies died");
         Assert.Equal((antsKilled, enemiesKilled), (environment.antsDied, environment.enemiesDied));
     }

@@ -57,13 +57,13 @@ sealed class GuideFixture
         switch (number)
         {
             case 1 or 5 or 9:
+                // Going down by the anthill runs the step; already underground, the queen's tap does.
                 if (!camera.isUnderWorld) TapAnthill();
-                TapShop();
+                else TapShop();
                 break;
             case 2 or 6 or 10:
-                // The window stands aside: the queen is tapped beside it, which closes it.
-                Assert.True(shop.IsOpen);
                 TapShop();
+                Assert.True(shop.IsOpen);
                 break;
             case 3 or 7 or 11:
                 Buy(number switch { 3 => OrderEntry.Scout, 7 => OrderEntry.Warrior, _ => OrderEntry.Worker });

@@ -44,6 +44,29 @@ public class GuideTests
     }
 
     [Fact]
+    public void Going_down_by_the_anthill_points_the_arrow_at_the_queen_at_once()
+    {
+        var world = new GuideFixture();
+        world.PlayOpening();
+        world.TapAnthill();
+        Assert.True(world.camera.isUnderWorld);
+        world.WaitForStep(2);
+        Assert.Equal(GuideLines.OverHere, world.guide.StoryKey);
+        Assert.True(world.guide.Arrow!.ActiveSelf);
+        var screen = world.scene.Input.ScreenSize;
+        var arrow = world.guide.Arrow!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var queen = world.scene.Cameras.Main!.WorldToScreen(world.shop.Transform.Position, screen);
+        Assert.InRange(queen.X, arrow.X, arrow.XMax);
+        // Just above her (screen y grows upwards).
+        Assert.InRange(arrow.Y - queen.Y, 0, arrow.Height);
+
+        // One tap on the queen then opens her window with the scout offered.
+        world.TapShop();
+        world.WaitForStep(3);
+        Assert.True(world.shop.IsOpen);
+    }
+
+    [Fact]
     public void A_next_step_while_a_step_runs_changes_nothing_and_the_shop_still_opens_and_closes()
     {
         var world = new GuideFixture();

@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Game.Session;
+
+/// <summary>
+/// The spent copies of one template, made fresh again instead of copying the template anew: enemies,
+/// their corpses and the food they leave are made all game long, and each new copy was garbage once it
+/// died. A reused copy takes the places a new one would take in every order of the scene, so the game
+/// plays exactly as with new copies. Whoever gives a copy back must say how the game forgets it.
+/// </summary>
+public sealed class CopyPool
+{
+    static readonly ConditionalWeakTable<GameObject, CopyPool> pools = new();
+
+    readonly List<GameObject> spent = new();
+    readonly Action<GameObject>? forget;
+
+    CopyPool(Action<GameObject>? forget) => this.forget = forget;
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> at <paramref name="position"/> under <paramref name="parent"/>:
+    /// a spent one made fresh when one is ready, else a new one.
+    /// </summary>
+    public static GameObject Instantiate(GameObject template, Vector3 position, Transform? parent)
+    {
+        if (pools.TryGetValue(template, out var pool))
+            for (var i = 0; i < pool.spent.Count; i++)
+            {
+                var copy = pool.spent[i];
+                var ready = template.Scene.CanReinstantiate(copy);
+                if (ready == Reinstantiation.NotYet) continue;
+                pool.spent.RemoveAt(i);
+                if (ready == Reinstantiation.Never)
+                {
+                    i--;
+                    continue;
+                }
+                pool.forget?.Invoke(copy);
+                template.Scene.TryReinstantiate(copy, position, parent);
+                return copy;
+            }
+        return template.Scene.Instantiate(template, position, parent);
+    }
+
+    /// <summary>
+    /// Gives back <paramref name="root"/>, a copy being destroyed; it is reused once its destroy has
+    /// taken effect. <paramref name="forget"/> drops what the game still keeps of it, just before reuse;
+    /// each template has one, given by its first giver.
+    /// </summary>
+    public static void GiveBack(GameObject root, Action<GameObject>? forget = null)
+    {
+        // Only whole copies: a part of one goes with its copy.
+        if (root.Original is not { IsTemplate: true } template || template.Transform.Parent != null) return;
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pool = new CopyPool(forget);
+            pools.Add(template, pool);
+        }
+        if (!pool.spent.Contains(root)) pool.spent.Add(root);
+    }
+}
