@@ -228,9 +228,10 @@ public sealed class PhysicsWorld
         all.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
-        c.movedHandler ??= () => MarkDirty(c);
+        c.movedHandler ??= () => Moved(c);
         c.Transform.Moved += c.movedHandler;
         c.bodyDirty = true;
+        c.shapeKnown = false;
         MarkDirty(c);
     }
 
@@ -253,6 +254,18 @@ public sealed class PhysicsWorld
         if (c.dirty || !c.registered) return;
         c.dirty = true;
         dirty.Add(c);
+    }
+
+    /// <summary>
+    /// The shape is worked out as the object moves, while its transform is fresh in memory; the step
+    /// then reads the collider alone.
+    /// </summary>
+    void Moved(Collider c)
+    {
+        if (!c.registered) return;
+        c.shape = c.WorldShape();
+        c.shapeKnown = true;
+        MarkDirty(c);
     }
 
     /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
@@ -323,7 +336,8 @@ public sealed class PhysicsWorld
             }
             SetMover(c, body != null);
         }
-        c.shape = c.WorldShape();
+        if (!c.shapeKnown) c.shape = c.WorldShape();
+        c.shapeKnown = false;
         // Whether it really changed is the contact finder's question: it compares with the step before.
         MarkChanged(c);
         if (!c.shape.IsFinite)
