@@ -81,7 +81,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
     {
         var name = frames.Choose(s, s.GetComponent<Animator>());
         if (string.IsNullOrEmpty(name)) return;
-        var texture = assets.Get(name);
+        var (texture, source) = assets.Region(name);
         var t = s.Transform;
         var p = t.Position;
         var scale = t.LossyScale;
@@ -89,13 +89,13 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         var pixels = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
         var across = MathF.Max(pixels.X, pixels.Y);
         if (across > 0 && across < leastPixels) pixels *= leastPixels / across;
-        var size = new Vector2(pixels.X / texture.Width, pixels.Y / texture.Height);
+        var size = new Vector2(pixels.X / source.Width, pixels.Y / source.Height);
         var effects = SpriteEffects.None;
         if (s.FlipX ^ (scale.X < 0)) effects |= SpriteEffects.FlipHorizontally;
         if (scale.Y < 0) effects |= SpriteEffects.FlipVertically;
         // World angles turn anticlockwise with y up; on screen y points down.
         var rotation = -t.Rotation * (MathF.PI / 180f);
-        batch.Draw(texture, at, null, s.Color.ToXna(), rotation, new Vector2(texture.Width * 0.5f, texture.Height * 0.5f), size, effects, 0);
+        batch.Draw(texture, at, source, s.Color.ToXna(), rotation, new Vector2(source.Width * 0.5f, source.Height * 0.5f), size, effects, 0);
     }
 
     void DrawText(TextMesh t, CameraView view, SpriteBatch batch)
