@@ -228,9 +228,10 @@ public sealed class PhysicsWorld
         all.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
-        c.movedHandler ??= () => MarkDirty(c);
+        c.movedHandler ??= () => Moved(c);
         c.Transform.Moved += c.movedHandler;
         c.bodyDirty = true;
+        c.shapeKnown = false;
         MarkDirty(c);
     }
 
@@ -253,6 +254,18 @@ public sealed class PhysicsWorld
         if (c.dirty || !c.registered) return;
         c.dirty = true;
         dirty.Add(c);
+    }
+
+    /// <summary>
+    /// The shape is worked out as the object moves, while its transform is fresh in memory; the step
+    /// then reads the collider alone.
+    /// </summary>
+    void Moved(Collider c)
+    {
+        if (!c.registered) return;
+        c.shape = c.WorldShape();
+        c.shapeKnown = true;
+        MarkDirty(c);
     }
 
     /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
@@ -279,7 +292,11 @@ public sealed class PhysicsWorld
     {
         var components = go.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider { registered: true } c) MarkChanged(c);
+            if (components[i] is Collider { registered: true } c)
+            {
+                c.layer = go.Layer;
+                MarkChanged(c);
+            }
     }
 
     /// <summary>A body appeared on <paramref name="go"/>, or the tree moved under another parent: its colliders look for their body again.</summary>
@@ -310,6 +327,10 @@ public sealed class PhysicsWorld
 
     void Update(Collider c)
     {
+        var go = c.gameObject!;
+        c.layer = go.Layer;
+        c.tagBit = go.TagBit;
+        c.interest = go.ContactInterest;
         if (c.bodyDirty)
         {
             c.bodyDirty = false;
@@ -323,7 +344,8 @@ public sealed class PhysicsWorld
             }
             SetMover(c, body != null);
         }
-        c.shape = c.WorldShape();
+        if (!c.shapeKnown) c.shape = c.WorldShape();
+        c.shapeKnown = false;
         // Whether it really changed is the contact finder's question: it compares with the step before.
         MarkChanged(c);
         if (!c.shape.IsFinite)

@@ -21,12 +21,19 @@ namespace Burrowmark.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
-    readonly List<GameObject> objects = new(1024);
-    readonly List<Component> liveComponents = new(2048);
+    // Live objects and components in creation order, chained through themselves so that a
+    // destroy unlinks its own at once: no sweep ever walks the thousands of fog cells.
+    GameObject? firstObject, lastObject;
+    Component? firstComponent, lastComponent;
     // The live components of each type looked up so far, in registration order: a lookup by type
     // costs its matches, not the thousands of fog cells and other plain objects of the scene.
     readonly Dictionary<Type, List<Component>> byType = new();
-    readonly List<Behaviour> updaters = new(1024);
+    // The behaviours getting their every-frame step, in registration order.
+    readonly List<Behaviour> updaters = new(256);
+    int updateOrders;
+    int updatePass = NoUpdatePass;
+    const int NoUpdatePass = -1;
+    double updatedTime;
     List<Behaviour> pendingStarts = new(256);
     List<Behaviour> startsInProgress = new(256);
     readonly List<GameObject> destroyQueue = new(64);
@@ -59,8 +66,14 @@ public sealed class Scene
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
 
-    /// <summary>Objects of the scene in creation order (templates excluded); a destroyed one may stay listed for a few frames, so test <see cref="GameObject.Exists"/>.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    /// <summary>Live objects of the scene in creation order (templates excluded).</summary>
+    public IEnumerable<GameObject> Objects
+    {
+        get
+        {
+            for (var o = firstObject; o != null; o = o.nextInScene) yield return o;
+        }
+    }
 
     // ---- creating -------------------------------------------------------------------------
 
@@ -68,7 +81,7 @@ public sealed class Scene
     {
         var isTemplate = parent != null && parent.GameObject.IsTemplate;
         var go = new GameObject(this, name, isTemplate);
-        if (!isTemplate) objects.Add(go);
+        if (!isTemplate) Link(go);
         if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
         return go;
     }
@@ -92,7 +105,50 @@ public sealed class Scene
         return copy.GetComponent<T>() ?? throw new InvalidOperationException("The copy lost its component.");
     }
 
-    internal void AdoptClonedObject(GameObject go) => objects.Add(go);
+    internal void AdoptClonedObject(GameObject go) => Link(go);
+
+    void Link(GameObject go)
+    {
+        go.inScene = true;
+        go.previousInScene = lastObject;
+        go.nextInScene = null;
+        if (lastObject != null) lastObject.nextInScene = go;
+        else firstObject = go;
+        lastObject = go;
+    }
+
+    // The unlinked object keeps its way on, so a walk standing on it goes on to the next.
+    void Unlink(GameObject go)
+    {
+        if (!go.inScene) return;
+        go.inScene = false;
+        if (go.previousInScene != null) go.previousInScene.nextInScene = go.nextInScene;
+        else firstObject = go.nextInScene;
+        if (go.nextInScene != null) go.nextInScene.previousInScene = go.previousInScene;
+        else lastObject = go.previousInScene;
+        go.previousInScene = null;
+    }
+
+    void Link(Component c)
+    {
+        c.inScene = true;
+        c.previousInScene = lastComponent;
+        c.nextInScene = null;
+        if (lastComponent != null) lastComponent.nextInScene = c;
+        else firstComponent = c;
+        lastComponent = c;
+    }
+
+    void Unlink(Component c)
+    {
+        if (!c.inScene) return;
+        c.inScene = false;
+        if (c.previousInScene != null) c.previousInScene.nextInScene = c.nextInScene;
+        else firstComponent = c.nextInScene;
+        if (c.nextInScene != null) c.nextInScene.previousInScene = c.previousInScene;
+        else lastComponent = c.previousInScene;
+        c.previousInScene = null;
+    }
 
     TemplateRecopier? recopier;
 
@@ -116,7 +172,7 @@ public sealed class Scene
         ForgetDelayedDestroys(recopier.Nodes);
         recopier.Recopy(parent, position);
         var nodes = recopier.Nodes;
-        for (var n = 0; n < nodes.Count; n++) objects.Add(nodes[n]);
+        for (var n = 0; n < nodes.Count; n++) Link(nodes[n]);
         for (var n = 0; n < nodes.Count; n++)
             foreach (var component in nodes[n].components)
             {
@@ -190,6 +246,8 @@ public sealed class Scene
         component.OnDestroyed();
         component.GameObject.components.Remove(component);
         component.removed = true;
+        Unlink(component);
+        if (component is Behaviour ended) TickingMayHaveChanged(ended);
         sweepNeeded = true;
     }
 
@@ -243,13 +301,20 @@ public sealed class Scene
         go.IsDestroyPending = false;
         go.destroyedSweep = sweeps;
         go.destroyedStep = Physics.Steps;
+        Unlink(go);
+        foreach (var component in go.components) Unlink(component);
+        foreach (var component in go.components)
+            if (component is Behaviour b) TickingMayHaveChanged(b);
     }
 
     /// <summary>Ends every object at once: another scene has taken this one's place.</summary>
     internal void Unload()
     {
-        foreach (var go in objects.ToArray())
-            if (go.Exists && go.Transform.Parent == null) DestroyTree(go);
+        var roots = new List<GameObject>();
+        for (var go = firstObject; go != null; go = go.nextInScene)
+            if (go.Exists && go.Transform.Parent == null) roots.Add(go);
+        foreach (var go in roots)
+            if (go.Exists) DestroyTree(go);
         destroyQueue.Clear();
         delayedDestroys.Clear();
         componentRemovals.Clear();
@@ -259,15 +324,14 @@ public sealed class Scene
 
     void Sweep()
     {
-        // Every lookup skips destroyed entries, so the lists are compacted now and then, not after
-        // every destroy: with thousands of fog cells a compaction walks tens of thousands of entries.
+        // Every lookup skips destroyed entries, so the lists by type are compacted now and then,
+        // not after every destroy.
         if (!sweepNeeded || Clock.FrameCount - lastSweepFrame < SweepEveryFrames) return;
         sweepNeeded = false;
         lastSweepFrame = Clock.FrameCount;
-        objects.RemoveAll(static o => !o.Exists);
-        liveComponents.RemoveAll(static c => !c.Exists);
         foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
-        updaters.RemoveAll(static b => !b.Exists);
+        // A spent copy may be made anew once a sweep has run: by then no list may hold it.
+        DropIdleUpdaters();
         sweeps++;
     }
 
@@ -297,7 +361,7 @@ public sealed class Scene
     {
         if (byType.TryGetValue(type, out var list)) return list;
         list = new List<Component>();
-        foreach (var c in liveComponents)
+        for (var c = firstComponent; c != null; c = c.nextInScene)
             if (type.IsInstanceOfType(c)) list.Add(c);
         byType[type] = list;
         return list;
@@ -306,14 +370,14 @@ public sealed class Scene
     /// <summary>The first live, active object with this name.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var o in objects)
+        for (var o = firstObject; o != null; o = o.nextInScene)
             if (o.Exists && o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
+        for (var o = firstObject; o != null; o = o.nextInScene)
             if (o.Exists && o.Tag == tag && o.ActiveInHierarchy) return o;
         return null;
     }
@@ -337,7 +401,8 @@ public sealed class Scene
     /// <summary>The application was paused (true) or resumed (false).</summary>
     public void RaiseApplicationPause(bool paused)
     {
-        var snapshot = liveComponents.ToArray();
+        var snapshot = new List<Component>();
+        for (var c = firstComponent; c != null; c = c.nextInScene) snapshot.Add(c);
         foreach (var c in snapshot)
             if (c is Behaviour b && b.Exists && b.IsActiveAndEnabled) b.OnApplicationPause(paused);
     }
@@ -353,18 +418,77 @@ public sealed class Scene
             if (!b.IsActiveAndEnabled) continue; // queued again when it becomes active or enabled
             b.started = true;
             b.Start();
+            TickingMayHaveChanged(b);
         }
         startsInProgress.Clear();
     }
 
     void RunUpdates()
     {
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
+        updatedTime = Clock.TimeAsDouble;
+        // Only behaviours that get their frames are listed; one that starts getting them during the
+        // pass is put in its place, and runs in this pass if its place is still ahead.
+        for (updatePass = 0; updatePass < updaters.Count; updatePass++)
         {
-            var b = updaters[i];
-            if (b.started && b.Exists && b.IsActiveAndEnabled) b.Update();
+            var b = updaters[updatePass];
+            if (b.started && b.Exists && b.IsActiveAndEnabled && b.UpdatesNow) b.Update();
         }
+        updatePass = NoUpdatePass;
+        DropIdleUpdaters();
+    }
+
+    void DropIdleUpdaters()
+    {
+        var write = 0;
+        for (var read = 0; read < updaters.Count; read++)
+        {
+            var b = updaters[read];
+            if (b.UpdatesNow) updaters[write++] = b;
+            else b.inUpdaters = false;
+        }
+        updaters.RemoveRange(write, updaters.Count - write);
+    }
+
+    /// <summary>
+    /// Game time as far as the every-frame step has got: this frame's time once the step has run,
+    /// the last frame's before. What behaviours that count their own time lazily measure against.
+    /// </summary>
+    internal double UpdatedTime => updatedTime;
+
+    /// <summary>
+    /// The behaviour was started, enabled or disabled, activated or deactivated, or destroyed: it is
+    /// told if it began or stopped getting its frames, and listed for the every-frame step if it wants it.
+    /// </summary>
+    internal void TickingMayHaveChanged(Behaviour b)
+    {
+        var ticking = b.started && b.Exists && b.IsActiveAndEnabled;
+        if (ticking != b.ticking)
+        {
+            b.ticking = ticking;
+            b.OnTickingChanged(ticking);
+        }
+        if (b.UpdatesNow && !b.inUpdaters) AddUpdater(b);
+    }
+
+    void AddUpdater(Behaviour b)
+    {
+        b.inUpdaters = true;
+        var at = updaters.Count;
+        if (at > 0 && updaters[at - 1].updateOrder > b.updateOrder)
+        {
+            var low = 0;
+            var high = at;
+            while (low < high)
+            {
+                var mid = (low + high) >>> 1;
+                if (updaters[mid].updateOrder < b.updateOrder) low = mid + 1;
+                else high = mid;
+            }
+            at = low;
+        }
+        updaters.Insert(at, b);
+        // Put in at or before the entry the pass is at: the pass stays on the entry it was at.
+        if (updatePass != NoUpdatePass && at <= updatePass) updatePass++;
     }
 
     // ---- bookkeeping called by objects ---------------------------------------------------
@@ -386,10 +510,14 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
-        liveComponents.Add(component);
+        Link(component);
         foreach (var (type, list) in byType)
             if (type.IsInstanceOfType(component)) list.Add(component);
-        if (component is Behaviour b && OverridesUpdate(b.GetType())) updaters.Add(b);
+        if (component is Behaviour b && OverridesUpdate(b.GetType()))
+        {
+            b.overridesUpdate = true;
+            b.updateOrder = ++updateOrders;
+        }
         component.OnRegistered();
     }
 
@@ -404,6 +532,7 @@ public sealed class Scene
         if (!b.Exists || !b.Enabled) return;
         b.OnEnable();
         QueueStart(b);
+        TickingMayHaveChanged(b);
     }
 
     // Snapshots of what an activation walks, stacked because waking can activate more; reused so
@@ -443,7 +572,11 @@ public sealed class Scene
     {
         foreach (var c in go.components)
         {
-            if (c is Behaviour b) Routines.StopAll(b);
+            if (c is Behaviour b)
+            {
+                Routines.StopAll(b);
+                TickingMayHaveChanged(b);
+            }
             else c.OnActiveChanged(false);
         }
         foreach (var child in go.Transform.children)
