@@ -161,9 +161,21 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// <summary>Makes the ring arrays of a kind with <paramref name="positions"/> fight positions.</summary>
     protected void CreateRing(int positions)
     {
-        positionToAttack = new Vector3[positions];
-        enemies = new IFightable?[positions];
-        fightPositionChecker = new bool[positions];
+        positionToAttack = Fresh(ref keptPositions, positions);
+        enemies = Fresh(ref keptClaims, positions);
+        fightPositionChecker = Fresh(ref keptChecks, positions);
+    }
+
+    // The ring's arrays, kept by a body that lives again as a new enemy of its kind.
+    [NotCloned, KeptOnReuse] Vector3[]? keptPositions;
+    [NotCloned, KeptOnReuse] IFightable?[]? keptClaims;
+    [NotCloned, KeptOnReuse] bool[]? keptChecks;
+
+    static T[] Fresh<T>(ref T[]? kept, int length)
+    {
+        if (kept == null || kept.Length != length) kept = new T[length];
+        else Array.Clear(kept);
+        return kept;
     }
 
     public bool hasEnemies()
@@ -223,7 +235,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// </summary>
     public IEnumerator Attack() => LoopRoutine.Rent(this);
 
-    [NotCloned] LoopRoutine? freeAttack;
+    [NotCloned, KeptOnReuse] LoopRoutine? freeAttack;
     LoopRoutine? IRoutineLoop.FreeLoop { get => freeAttack; set => freeAttack = value; }
     void IRoutineLoop.LoopBegins() => FightBegins();
     bool IRoutineLoop.LoopGoesOn() => FightGoesOn();
