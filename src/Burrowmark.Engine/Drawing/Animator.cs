@@ -24,10 +24,36 @@ public sealed class Animator : Behaviour
 
     /// <summary>Name of the animation set; null uses the renderer's sprite name.</summary>
     public string? Controller;
-    /// <summary>Game seconds this animator has run; frames are chosen from it.</summary>
-    public float Time;
+    // The clock runs lazily: its value when last set, and the scene's updated time from then on,
+    // so a colony of animators costs nothing per frame.
+    float time;
+    float speed = 1f;
+    [NotCloned] double runningSince;
+
+    /// <summary>
+    /// Game seconds this animator has run (while started, enabled and active, at its speed); frames
+    /// are chosen from it.
+    /// </summary>
+    public float Time
+    {
+        get => ticking ? time + (float)((Scene.UpdatedTime - runningSince) * speed) : time;
+        set
+        {
+            time = value;
+            if (ticking) runningSince = Scene.UpdatedTime;
+        }
+    }
+
     /// <summary>Multiplies how fast <see cref="Time"/> runs.</summary>
-    public float Speed = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            Time = Time;
+            speed = value;
+        }
+    }
     /// <summary>Frames per second of the host's frame cycling.</summary>
     public float FramesPerSecond = 8f;
     /// <summary>
@@ -65,6 +91,8 @@ public sealed class Animator : Behaviour
         PlayingTrigger = names[i];
         TriggerStartTime = Time;
         Version++;
+        // Only a playing trigger needs a look every frame, to end itself.
+        WantsUpdate = true;
     }
 
     public void ResetTrigger(string name)
@@ -73,6 +101,7 @@ public sealed class Animator : Behaviour
         values[i] = false;
         if (PlayingTrigger == names[i]) PlayingTrigger = null;
         Version++;
+        WantsUpdate = PlayingTrigger != null;
     }
 
     /// <summary>Swaps the animation set (the theme switch repaints creatures this way).</summary>
@@ -91,9 +120,16 @@ public sealed class Animator : Behaviour
         return null;
     }
 
+    public Animator() => WantsUpdate = false;
+
+    internal override void OnTickingChanged(bool nowTicking)
+    {
+        if (nowTicking) runningSince = Scene.UpdatedTime;
+        else time += (float)((Scene.UpdatedTime - runningSince) * speed);
+    }
+
     protected internal override void Update()
     {
-        Time += Scene.Clock.DeltaTime * Speed;
         if (PlayingTrigger != null && TriggerSeconds > 0 && Time - TriggerStartTime >= TriggerSeconds) ResetTrigger(PlayingTrigger);
     }
 

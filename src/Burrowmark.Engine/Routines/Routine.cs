@@ -10,10 +10,9 @@ public sealed class Routine
     internal Behaviour? owner;
     internal int run;
     internal bool active;
-    internal WaitKind wait;
-    internal double resumeAt;
-    internal int yieldedInFrame;
     internal RoutineHandle waitingFor;
+    /// <summary>Where the routine stands in the scheduler's list, and so in its table of waits.</summary>
+    internal int index;
 
-    internal enum WaitKind { NextFrame, GameTime, RealTime, Routine }
+    internal enum WaitKind : byte { NextFrame, GameTime, RealTime, Routine }
 }

@@ -14,20 +14,21 @@ public sealed class RoutineScheduler
 {
     readonly Clock clock;
     readonly List<Routine> running = new(256);
+    // Beside each entry of running, what it waits for: the pass reads this table, not the routines.
+    RoutineWait[] waits = new RoutineWait[256];
     readonly Stack<Routine> pool = new();
     int nextRun = 1;
+    int activeCount;
+    int endedSinceCompact;
+
+    // Ended routines stay listed (and skipped) until this many have piled up: closing the gaps
+    // renumbers every routine behind the first one, too much work to do after every pass.
+    const int CompactAtLeast = 32;
+    const int CompactShareDivisor = 4;
 
     internal RoutineScheduler(Clock clock) => this.clock = clock;
 
-    public int Count
-    {
-        get
-        {
-            var n = 0;
-            foreach (var r in running) if (r.active) n++;
-            return n;
-        }
-    }
+    public int Count => activeCount;
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
@@ -43,7 +44,11 @@ public sealed class RoutineScheduler
         routine.run = nextRun++;
         routine.active = true;
         (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2)).Add(routine);
+        routine.index = running.Count;
         running.Add(routine);
+        if (waits.Length < running.Count) Array.Resize(ref waits, waits.Length * 2);
+        waits[routine.index] = default;
+        activeCount++;
         var handle = new RoutineHandle(routine, routine.run);
         Advance(routine);
         return handle;
@@ -78,22 +83,22 @@ public sealed class RoutineScheduler
     internal void ResumeDue()
     {
         var count = running.Count;
+        var frame = clock.FrameCount;
+        var now = clock.TimeAsDouble;
+        var realNow = clock.RealTimeAsDouble;
         for (var i = 0; i < count; i++)
         {
+            // A copy: a routine started by the one resumed may grow the table.
+            var wait = waits[i];
+            if (wait.notBeforeFrame >= frame) continue;
+            if (wait.kind == Routine.WaitKind.GameTime && now < wait.resumeAt) continue;
+            if (wait.kind == Routine.WaitKind.RealTime && realNow < wait.resumeAt) continue;
             var routine = running[i];
-            if (routine.active && IsDue(routine)) Advance(routine);
+            if (wait.kind == Routine.WaitKind.Routine && routine.waitingFor.IsRunning) continue;
+            Advance(routine);
         }
-        Compact();
+        if (endedSinceCompact >= Math.Max(CompactAtLeast, running.Count / CompactShareDivisor)) Compact();
     }
-
-    bool IsDue(Routine routine) => routine.wait switch
-    {
-        Routine.WaitKind.NextFrame => clock.FrameCount > routine.yieldedInFrame,
-        Routine.WaitKind.GameTime => clock.TimeAsDouble >= routine.resumeAt && clock.FrameCount > routine.yieldedInFrame,
-        Routine.WaitKind.RealTime => clock.RealTimeAsDouble >= routine.resumeAt && clock.FrameCount > routine.yieldedInFrame,
-        Routine.WaitKind.Routine => !routine.waitingFor.IsRunning,
-        _ => true,
-    };
 
     void Advance(Routine routine)
     {
@@ -116,34 +121,40 @@ public sealed class RoutineScheduler
 
     void SetWait(Routine routine, object? yielded)
     {
-        routine.yieldedInFrame = clock.FrameCount;
+        var wait = new RoutineWait { notBeforeFrame = clock.FrameCount };
         switch (yielded)
         {
             case WaitForSeconds w:
-                routine.wait = Routine.WaitKind.GameTime;
-                routine.resumeAt = clock.TimeAsDouble + w.Seconds;
+                wait.kind = Routine.WaitKind.GameTime;
+                wait.resumeAt = clock.TimeAsDouble + w.Seconds;
                 break;
             case WaitForSecondsRealtime w:
-                routine.wait = Routine.WaitKind.RealTime;
-                routine.resumeAt = clock.RealTimeAsDouble + w.Seconds;
+                wait.kind = Routine.WaitKind.RealTime;
+                wait.resumeAt = clock.RealTimeAsDouble + w.Seconds;
                 break;
             case RoutineHandle h:
-                routine.wait = Routine.WaitKind.Routine;
+                // Looked at in every pass, this frame's included: the awaited routine may end any time.
+                wait = new RoutineWait { notBeforeFrame = int.MinValue, kind = Routine.WaitKind.Routine };
                 routine.waitingFor = h;
                 break;
             case IEnumerator nested:
-                routine.wait = Routine.WaitKind.Routine;
+                wait = new RoutineWait { notBeforeFrame = int.MinValue, kind = Routine.WaitKind.Routine };
                 routine.waitingFor = Start(routine.owner!, nested);
                 break;
             default:
-                routine.wait = Routine.WaitKind.NextFrame;
+                wait.kind = Routine.WaitKind.NextFrame;
                 break;
         }
+        // The nested start above may have stopped this routine, or grown the table.
+        if (routine.active) waits[routine.index] = wait;
     }
 
     void End(Routine routine)
     {
         routine.active = false;
+        waits[routine.index].notBeforeFrame = RoutineWait.Ended;
+        activeCount--;
+        endedSinceCompact++;
         routine.owner?.routines?.Remove(routine);
         var body = routine.body;
         routine.body = null;
@@ -158,9 +169,20 @@ public sealed class RoutineScheduler
         for (var read = 0; read < running.Count; read++)
         {
             var r = running[read];
-            if (r.active) running[write++] = r;
-            else pool.Push(r);
+            if (waits[read].notBeforeFrame == RoutineWait.Ended)
+            {
+                pool.Push(r);
+                continue;
+            }
+            if (write != read)
+            {
+                running[write] = r;
+                waits[write] = waits[read];
+                r.index = write;
+            }
+            write++;
         }
         running.RemoveRange(write, running.Count - write);
+        endedSinceCompact = 0;
     }
 }

@@ -27,7 +27,14 @@ public abstract class Behaviour : Component
     [NotCloned] internal bool started;
     [NotCloned] internal bool startQueued;
     [NotCloned, KeptOnReuse] internal List<Routine>? routines;
+    // Started, enabled and active in the scene: the behaviour gets its frames.
+    [NotCloned] internal bool ticking;
+    [NotCloned] internal bool overridesUpdate;
+    [NotCloned] internal bool inUpdaters;
+    // Registration order among the behaviours with an Update, which is the order they update in.
+    [NotCloned] internal int updateOrder;
     bool enabled = true;
+    bool wantsUpdate = true;
 
     public bool Enabled
     {
@@ -36,9 +43,32 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (value && Exists && !started && !GameObject.IsTemplate) Scene.QueueStart(this);
+            if (!Exists || GameObject.IsTemplate) return;
+            if (value && !started) Scene.QueueStart(this);
+            Scene.TickingMayHaveChanged(this);
         }
     }
+
+    /// <summary>
+    /// Whether <see cref="Update"/> is called at all (on unless turned off). A behaviour that needs
+    /// its frames only now and then turns this off while it does not: a crowd then costs nothing
+    /// in the every-frame step.
+    /// </summary>
+    protected bool WantsUpdate
+    {
+        get => wantsUpdate;
+        set
+        {
+            if (wantsUpdate == value) return;
+            wantsUpdate = value;
+            if (value && gameObject is { IsTemplate: false } && Exists) Scene.TickingMayHaveChanged(this);
+        }
+    }
+
+    internal bool UpdatesNow => ticking && wantsUpdate && overridesUpdate;
+
+    /// <summary>Called when the behaviour begins to get its frames (started, enabled and active) and when it stops getting them.</summary>
+    internal virtual void OnTickingChanged(bool nowTicking) { }
 
     /// <summary>Enabled, and its object active in the scene.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject is { IsTemplate: false } && GameObject.ActiveInHierarchy;

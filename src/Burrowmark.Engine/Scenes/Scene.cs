@@ -26,7 +26,12 @@ public sealed class Scene
     // The live components of each type looked up so far, in registration order: a lookup by type
     // costs its matches, not the thousands of fog cells and other plain objects of the scene.
     readonly Dictionary<Type, List<Component>> byType = new();
-    readonly List<Behaviour> updaters = new(1024);
+    // The behaviours getting their every-frame step, in registration order.
+    readonly List<Behaviour> updaters = new(256);
+    int updateOrders;
+    int updatePass = NoUpdatePass;
+    const int NoUpdatePass = -1;
+    double updatedTime;
     List<Behaviour> pendingStarts = new(256);
     List<Behaviour> startsInProgress = new(256);
     readonly List<GameObject> destroyQueue = new(64);
@@ -190,6 +195,7 @@ public sealed class Scene
         component.OnDestroyed();
         component.GameObject.components.Remove(component);
         component.removed = true;
+        if (component is Behaviour ended) TickingMayHaveChanged(ended);
         sweepNeeded = true;
     }
 
@@ -243,6 +249,8 @@ public sealed class Scene
         go.IsDestroyPending = false;
         go.destroyedSweep = sweeps;
         go.destroyedStep = Physics.Steps;
+        foreach (var component in go.components)
+            if (component is Behaviour b) TickingMayHaveChanged(b);
     }
 
     /// <summary>Ends every object at once: another scene has taken this one's place.</summary>
@@ -267,7 +275,8 @@ public sealed class Scene
         objects.RemoveAll(static o => !o.Exists);
         liveComponents.RemoveAll(static c => !c.Exists);
         foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
-        updaters.RemoveAll(static b => !b.Exists);
+        // A spent copy may be made anew once a sweep has run: by then no list may hold it.
+        DropIdleUpdaters();
         sweeps++;
     }
 
@@ -353,18 +362,77 @@ public sealed class Scene
             if (!b.IsActiveAndEnabled) continue; // queued again when it becomes active or enabled
             b.started = true;
             b.Start();
+            TickingMayHaveChanged(b);
         }
         startsInProgress.Clear();
     }
 
     void RunUpdates()
     {
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
+        updatedTime = Clock.TimeAsDouble;
+        // Only behaviours that get their frames are listed; one that starts getting them during the
+        // pass is put in its place, and runs in this pass if its place is still ahead.
+        for (updatePass = 0; updatePass < updaters.Count; updatePass++)
         {
-            var b = updaters[i];
-            if (b.started && b.Exists && b.IsActiveAndEnabled) b.Update();
+            var b = updaters[updatePass];
+            if (b.started && b.Exists && b.IsActiveAndEnabled && b.UpdatesNow) b.Update();
         }
+        updatePass = NoUpdatePass;
+        DropIdleUpdaters();
+    }
+
+    void DropIdleUpdaters()
+    {
+        var write = 0;
+        for (var read = 0; read < updaters.Count; read++)
+        {
+            var b = updaters[read];
+            if (b.UpdatesNow) updaters[write++] = b;
+            else b.inUpdaters = false;
+        }
+        updaters.RemoveRange(write, updaters.Count - write);
+    }
+
+    /// <summary>
+    /// Game time as far as the every-frame step has got: this frame's time once the step has run,
+    /// the last frame's before. What behaviours that count their own time lazily measure against.
+    /// </summary>
+    internal double UpdatedTime => updatedTime;
+
+    /// <summary>
+    /// The behaviour was started, enabled or disabled, activated or deactivated, or destroyed: it is
+    /// told if it began or stopped getting its frames, and listed for the every-frame step if it wants it.
+    /// </summary>
+    internal void TickingMayHaveChanged(Behaviour b)
+    {
+        var ticking = b.started && b.Exists && b.IsActiveAndEnabled;
+        if (ticking != b.ticking)
+        {
+            b.ticking = ticking;
+            b.OnTickingChanged(ticking);
+        }
+        if (b.UpdatesNow && !b.inUpdaters) AddUpdater(b);
+    }
+
+    void AddUpdater(Behaviour b)
+    {
+        b.inUpdaters = true;
+        var at = updaters.Count;
+        if (at > 0 && updaters[at - 1].updateOrder > b.updateOrder)
+        {
+            var low = 0;
+            var high = at;
+            while (low < high)
+            {
+                var mid = (low + high) >>> 1;
+                if (updaters[mid].updateOrder < b.updateOrder) low = mid + 1;
+                else high = mid;
+            }
+            at = low;
+        }
+        updaters.Insert(at, b);
+        // Put in at or before the entry the pass is at: the pass stays on the entry it was at.
+        if (updatePass != NoUpdatePass && at <= updatePass) updatePass++;
     }
 
     // ---- bookkeeping called by objects ---------------------------------------------------
@@ -389,7 +457,11 @@ public sealed class Scene
         liveComponents.Add(component);
         foreach (var (type, list) in byType)
             if (type.IsInstanceOfType(component)) list.Add(component);
-        if (component is Behaviour b && OverridesUpdate(b.GetType())) updaters.Add(b);
+        if (component is Behaviour b && OverridesUpdate(b.GetType()))
+        {
+            b.overridesUpdate = true;
+            b.updateOrder = ++updateOrders;
+        }
         component.OnRegistered();
     }
 
@@ -404,6 +476,7 @@ public sealed class Scene
         if (!b.Exists || !b.Enabled) return;
         b.OnEnable();
         QueueStart(b);
+        TickingMayHaveChanged(b);
     }
 
     // Snapshots of what an activation walks, stacked because waking can activate more; reused so
@@ -443,7 +516,11 @@ public sealed class Scene
     {
         foreach (var c in go.components)
         {
-            if (c is Behaviour b) Routines.StopAll(b);
+            if (c is Behaviour b)
+            {
+                Routines.StopAll(b);
+                TickingMayHaveChanged(b);
+            }
             else c.OnActiveChanged(false);
         }
         foreach (var child in go.Transform.children)

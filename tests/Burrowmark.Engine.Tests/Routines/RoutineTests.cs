@@ -99,11 +99,39 @@ public class RoutineTests
     public void A_stale_handle_does_not_stop_the_routine_that_reuses_its_slot()
     {
         var (scene, host) = Make();
-        var first = host.StartCoroutine(host.Steps(null, "a"));
-        scene.Step(Frame); // ends, slot returns to the pool
-        var second = host.StartCoroutine(host.Steps(new WaitForSeconds(1), "b"));
-        host.StopCoroutine(first);
-        Assert.True(second.IsRunning);
+        // Enough ended routines that their slots go back to the pool.
+        var first = Enumerable.Range(0, 200).Select(_ => host.StartCoroutine(host.Steps(null, "a"))).ToList();
+        scene.Step(Frame);
+        var second = Enumerable.Range(0, 200).Select(_ => host.StartCoroutine(host.Steps(new WaitForSeconds(1), "b"))).ToList();
+        foreach (var handle in first) host.StopCoroutine(handle);
+        Assert.All(second, handle => Assert.True(handle.IsRunning));
+        Assert.Equal(200, scene.Routines.Count);
+    }
+
+    [Fact]
+    public void Routines_keep_their_order_while_others_end_and_new_ones_start_among_them()
+    {
+        var scene = new Scene(seed: 1);
+        var log = new List<int>();
+        var host = scene.CreateObject("host").AddComponent<Host>();
+        IEnumerator Walk(int id, int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                yield return null;
+                log.Add(id);
+            }
+        }
+        var next = 0;
+        for (; next < 300; next++) host.StartCoroutine(Walk(next, next % 7 + 1));
+        for (var frame = 0; frame < 12; frame++)
+        {
+            log.Clear();
+            scene.Step(Frame);
+            Assert.Equal(log.Order(), log);
+            Assert.NotEmpty(log);
+            for (var k = 0; k < 40; k++, next++) host.StartCoroutine(Walk(next, next % 5 + 1));
+        }
     }
 
     [Fact]
