@@ -228,11 +228,14 @@ public sealed class PhysicsWorld
         all.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
-        c.movedHandler ??= () => MarkDirty(c);
+        c.movedHandler ??= MovedHandlerOf(c);
         c.Transform.Moved += c.movedHandler;
         c.bodyDirty = true;
         MarkDirty(c);
     }
+
+    // Apart, so that registering a collider that kept its handler (a reused copy) allocates no closure.
+    Action MovedHandlerOf(Collider c) => () => MarkDirty(c);
 
     internal void Unregister(Collider c)
     {

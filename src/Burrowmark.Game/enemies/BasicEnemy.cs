@@ -544,10 +544,11 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
         return raid;
     }
 
-    // Every walk into the anthill starts a raid: its bodies are pooled, and kept by a body that lives again.
+    // Every walk into the anthill starts a raid; most enemies raid once or twice in their lives, so
+    // the raids' bodies are shared by all enemies.
     const int AnthillRaidSteps = 0;
-    [NotCloned, KeptOnReuse] StepRoutine? freeSteps;
-    StepRoutine? IRoutineSteps.FreeSteps { get => freeSteps; set => freeSteps = value; }
+    [ThreadStatic] static StepRoutine? spareRaids;
+    StepRoutine? IRoutineSteps.FreeSteps { get => spareRaids; set => spareRaids = value; }
 
     bool IRoutineSteps.RunStep(StepRoutine raid, out object? wait)
     {

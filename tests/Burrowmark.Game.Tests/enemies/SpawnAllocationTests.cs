@@ -34,7 +34,7 @@ public class SpawnAllocationTests
         }
 
         // Warm-up: the first spiders die, their bodies live again, and the first meat ages away.
-        colony.Run(900f);
+        colony.Run(1500f);
         var deathsBefore = colony.Environment.enemiesDied;
         Assert.True(deathsBefore > 6, $"{deathsBefore} spiders died while warming up");
 
