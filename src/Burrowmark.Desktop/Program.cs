@@ -30,9 +30,9 @@ internal static class Program
         if (options.Headless != null) return HeadlessCommand.Run(options.Headless, Console.Out, Console.Error, signals);
         try
         {
-            // Read while the window and its device come up.
-            var sprites = BurrowmarkGame.StartReadingSprites();
-            using var game = new BurrowmarkGame(options, signals, sprites);
+            // Made while the window and its device come up.
+            var preparation = WindowPreparation.Start(options);
+            using var game = new BurrowmarkGame(options, signals, preparation);
             game.Run();
             if (game.Failure != null)
             {

@@ -16,9 +16,10 @@ internal sealed class DeviceOutput : ISoundOutput
 
     DeviceOutput() { }
 
-    public static ISoundOutput Open(TextWriter log) => Open(log, AudioDevices.MayExist());
+    public static ISoundOutput Open(TextWriter log, SoundSamples? samples = null) => Open(log, AudioDevices.MayExist(), samples);
 
-    public static ISoundOutput Open(TextWriter log, bool deviceMayExist)
+    /// <summary>The device with every sound loaded; <paramref name="samples"/> are made here when not given.</summary>
+    public static ISoundOutput Open(TextWriter log, bool deviceMayExist, SoundSamples? samples = null)
     {
         if (!deviceMayExist)
         {
@@ -29,7 +30,7 @@ internal sealed class DeviceOutput : ISoundOutput
         try
         {
             output = new DeviceOutput();
-            output.Load();
+            output.Load(samples ?? SoundSamples.Make());
             return output;
         }
         // Whatever the device or its library does wrong, the game must start: it plays in silence.
@@ -47,21 +48,21 @@ internal sealed class DeviceOutput : ISoundOutput
         return inner.Message.Split('\n')[0].Trim();
     }
 
-    void Load()
+    void Load(SoundSamples samples)
     {
-        foreach (var bed in Enum.GetValues<AmbientBed>())
+        foreach (var (bed, pcm) in samples.Beds)
         {
-            var instance = Make(SoundBank.Bed(bed)).CreateInstance();
+            var instance = Make(pcm).CreateInstance();
             instance.IsLooped = true;
             instance.Volume = 0;
             beds[bed] = instance;
         }
-        foreach (var cue in Enum.GetValues<SoundCue>()) effects[cue] = Make(SoundBank.Effect(cue));
+        foreach (var (cue, pcm) in samples.Effects) effects[cue] = Make(pcm);
     }
 
-    SoundEffect Make(float[] samples)
+    SoundEffect Make(byte[] pcm)
     {
-        var effect = new SoundEffect(Synth.ToPcm(samples), Synth.Rate, AudioChannels.Mono);
+        var effect = new SoundEffect(pcm, Synth.Rate, AudioChannels.Mono);
         made.Add(effect);
         return effect;
     }

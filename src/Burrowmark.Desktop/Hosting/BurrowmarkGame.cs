@@ -6,8 +6,6 @@ using Burrowmark.Desktop.Rendering;
 using Burrowmark.Desktop.Scenes;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
-using Burrowmark.Engine.Storage;
-using Burrowmark.Game.Persistence;
 using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Microsoft.Xna.Framework;
@@ -23,7 +21,9 @@ namespace Burrowmark.Desktop.Hosting;
 internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 {
     const float ScreenshotFrameSeconds = 1f / 60f;
-    const int ScreenshotSeed = 1;
+    static readonly TimeSpan LoadingStepBudget = TimeSpan.FromMilliseconds(30);
+    /// <summary>The share of a load that drawing the new scene's ground takes, as measured beside its build.</summary>
+    const float LoadingDrawingShare = 0.55f;
 
     /// <summary>The smallest window the interface is laid out for.</summary>
     public const int MinimumWidth = 800;
@@ -38,7 +38,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     readonly FrameLimiter? limiter;
     readonly BaseOrders baseOrders;
     readonly SceneLog? sceneLog;
-    readonly SpriteSource? sprites;
+    readonly WindowPreparation preparation;
     AssetCache? assets;
     FontLibrary? fonts;
     FrameRenderer? renderer;
@@ -57,11 +57,11 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     bool exitingOnPurpose;
     bool warnedNotSaved;
 
-    public BurrowmarkGame(LaunchOptions options, StopSignals? signals = null, SpriteSource? sprites = null)
+    public BurrowmarkGame(LaunchOptions options, StopSignals? signals = null, WindowPreparation? preparation = null)
     {
         this.options = options;
         this.signals = signals;
-        this.sprites = sprites;
+        this.preparation = preparation ?? WindowPreparation.Start(options);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.SceneName == BuiltInScenes.Game ? Math.Max(options.WindowWidth, MinimumWidth) : options.WindowWidth,
@@ -85,21 +85,23 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        assets = new AssetCache(GraphicsDevice, sprites ?? StartReadingSprites());
-        fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"));
+        // Made while the window came up; taking each waits for what is not done yet.
+        assets = new AssetCache(GraphicsDevice, preparation.Sprites);
+        fonts = preparation.Fonts;
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
-        application = Application.CreateDesktop(DataFolder.Resolve(options.DataDir));
-        if (application.Preferences.LoadProblem is { } problem) Console.Error.WriteLine("burrowmark: " + problem);
-        var newGameProblem = options.NewGame ? StartNewGame(application) : null;
-        // A screenshot shows the same picture every time.
-        if (options.TakesScreenshot) application.Scenes.Seed = ScreenshotSeed;
-        soundOutput = DeviceOutput.Open(Console.Error);
-        sound = new SoundDirector(soundOutput, application);
+        var (app, sceneOpenedAt) = preparation.Application;
+        application = app;
+        // Most of a frame of building between two drawn frames: the loading bar follows the builder's
+        // share, then the drawing of the new scene's ground, which its first frame would wait for.
+        application.Scenes.StepBudget = LoadingStepBudget;
+        application.Scenes.PrepareLoadsWith(renderer.PrepareDrawing, LoadingDrawingShare);
         application.Services.QuitRequested += Exit;
         application.Services.FullscreenChanged += ApplyFullscreen;
-        if (fps != null) application.Scenes.ActiveSceneChanged += (_, scene) => fps.SceneOpened(SceneLog.NameOf(scene.BuildIndex));
-        BuiltInScenes.Open(application, options);
-        if (newGameProblem != null) GameSaving.Tell(application, "NewGameRefused.Text");
+        if (fps != null)
+        {
+            if (application.ActiveScene is { } first) fps.SceneOpened(SceneLog.NameOf(first.BuildIndex), sceneOpenedAt);
+            application.Scenes.ActiveSceneChanged += (_, scene) => fps.SceneOpened(SceneLog.NameOf(scene.BuildIndex));
+        }
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         // The developer scenes (the window tests' fixed scene among them) may be any size.
         holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
@@ -108,22 +110,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         DisplayConnectionGuard.Install(SaveForLostDisplay);
     }
 
-    static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    /// <summary>Starts reading the game's sprites in the background; the sooner, the sooner the first frame.</summary>
-    public static SpriteSource StartReadingSprites() => new(Path.Combine(AssetsFolder, "sprites"), SpriteDiskCache.DefaultFolder());
-
-    /// <summary>A new game over the stored one, which is kept first; when it cannot be kept the stored game goes on and the reason is returned.</summary>
-    static string? StartNewGame(Application application)
+    /// <summary>
+    /// The audio device opens once the first frame is on the screen: opening it and loading every
+    /// sound takes a noticeable part of a start, and nothing is heard in the first frame anyway.
+    /// </summary>
+    void OpenSoundOnce()
     {
-        if (StoredGame.StartNewGame(application.Preferences, out var backup, out var problem))
-        {
-            if (backup != null) Console.Error.WriteLine($"burrowmark: a new game; the stored one was kept as {backup}");
-            return null;
-        }
-        var notice = $"No new game: the stored one could not be kept as a backup ({problem}), so it goes on.";
-        Console.Error.WriteLine("burrowmark: " + notice);
-        return notice;
+        if (sound != null || framesDrawn == 0 || application == null) return;
+        soundOutput = DeviceOutput.Open(Console.Error, preparation.Sounds);
+        sound = new SoundDirector(soundOutput, application);
     }
 
     /// <summary>The X connection is gone and the process ends when this returns: save while the game is still here.</summary>
@@ -187,6 +182,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         input.Feed(scene.Input, new Point(pp.BackBufferWidth, pp.BackBufferHeight), IsActive);
         var seconds = options.TakesScreenshot ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         application.Tick(seconds);
+        OpenSoundOnce();
         sound?.Update(application.ActiveScene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight), IsActive,
             gameTime.TotalGameTime.TotalSeconds, (float)gameTime.ElapsedGameTime.TotalSeconds);
         PopulateOnce(scene);

@@ -42,10 +42,13 @@ internal sealed class FpsMeter
     }
 
     /// <summary>A scene became active; the first frame drawn of it tells how long its first picture took.</summary>
-    public void SceneOpened(string name)
+    public void SceneOpened(string name) => SceneOpened(name, Stopwatch.GetTimestamp());
+
+    /// <summary>A scene became active at <paramref name="timestamp"/> (of <see cref="Stopwatch"/>).</summary>
+    public void SceneOpened(string name, long timestamp)
     {
         sceneWaiting = name;
-        sceneOpenedAt = Stopwatch.GetTimestamp();
+        sceneOpenedAt = timestamp;
     }
 
     public void Frame()

@@ -28,6 +28,8 @@ public abstract class Collider : Component
     [NotCloned] internal SpatialGrid? grid;
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
     [NotCloned] internal Shape shape;
+    // The shape was worked out as the object moved, and nothing but a move has changed since.
+    [NotCloned] internal bool shapeKnown;
 
     // Contact finding: what it was at the last step, and its place among the step's bodies.
     [NotCloned] internal ColliderSnapshot previous;
@@ -65,6 +67,7 @@ public abstract class Collider : Component
 
     private protected void ShapeChanged()
     {
+        shapeKnown = false;
         if (registered) Scene.Physics.MarkDirty(this);
     }
 

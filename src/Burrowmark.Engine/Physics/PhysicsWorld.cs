@@ -231,11 +231,12 @@ public sealed class PhysicsWorld
         c.movedHandler ??= MovedHandlerOf(c);
         c.Transform.Moved += c.movedHandler;
         c.bodyDirty = true;
+        c.shapeKnown = false;
         MarkDirty(c);
     }
 
     // Apart, so that registering a collider that kept its handler (a reused copy) allocates no closure.
-    Action MovedHandlerOf(Collider c) => () => MarkDirty(c);
+    Action MovedHandlerOf(Collider c) => () => Moved(c);
 
     internal void Unregister(Collider c)
     {
@@ -256,6 +257,18 @@ public sealed class PhysicsWorld
         if (c.dirty || !c.registered) return;
         c.dirty = true;
         dirty.Add(c);
+    }
+
+    /// <summary>
+    /// The shape is worked out as the object moves, while its transform is fresh in memory; the step
+    /// then reads the collider alone.
+    /// </summary>
+    void Moved(Collider c)
+    {
+        if (!c.registered) return;
+        c.shape = c.WorldShape();
+        c.shapeKnown = true;
+        MarkDirty(c);
     }
 
     /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
@@ -326,7 +339,8 @@ public sealed class PhysicsWorld
             }
             SetMover(c, body != null);
         }
-        c.shape = c.WorldShape();
+        if (!c.shapeKnown) c.shape = c.WorldShape();
+        c.shapeKnown = false;
         // Whether it really changed is the contact finder's question: it compares with the step before.
         MarkChanged(c);
         if (!c.shape.IsFinite)

@@ -1,8 +1,7 @@
 using System.Collections;
-using System.Globalization;
+using System.Numerics;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
-using Burrowmark.Engine.Services;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.Creatures;
@@ -55,6 +54,8 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     UpgradeManager? upgradeManager;
     BuildingWindow? window;
     ShopWindow? rows;
+    AntInformationPanel? informationPanelView;
+    WorkerVideos? videos;
     public GameObject? curtain;
     public List<UnderGroundWorker> workers = new();
     public bool isUndergroundWorkerInOrder;
@@ -130,12 +131,12 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
         var n = UndergroundWorkerCount();
         if (n >= MostUndergroundWorkers)
         {
-            Session?.ShowMessage("MaximumWorkers.Text", ShopMessageDelaySeconds);
+            ShowShopMessage("MaximumWorkers.Text");
             return false;
         }
         if (n < WorkersBoughtWithVideosFrom && isUndergroundWorkerInOrder)
         {
-            Session?.ShowMessage("OnlyOneWorker.Text", ShopMessageDelaySeconds);
+            ShowShopMessage("OnlyOneWorker.Text");
             return false;
         }
         if (n >= WorkersBoughtWithVideosFrom)
@@ -148,7 +149,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
 
     int FreeFood() => (stockStore?.food ?? 0) - (panel?.GetCurrentValue() ?? 0);
 
-    bool HasUndergroundWorkerQueued()
+    internal bool HasUndergroundWorkerQueued()
     {
         foreach (var entry in orderList)
             if (entry.IsUndergroundWorker) return true;
@@ -210,10 +211,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
         var template = TemplateOf(first.type);
         if (template != null)
         {
-            var position = Transform.Position;
-            position.Z += NewAntDepthUnits;
-            var copy = Scene.Instantiate(template, position, Transform);
-            copy.Transform.Rotation = 0;
+            var copy = Lay(template);
             var ant = copy.GetComponentInChildren<BasicAnt>(includeInactive: true);
             if (first.IsUndergroundWorker)
             {
@@ -222,7 +220,7 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
             }
             if (ant != null) upgradeManager?.UpdateAnt(ant);
             FindEnvironment()?.AddAnt();
-            ColonyNews.Tell(Scene, NewsKind.AntProduced, first.type, position, underground: true);
+            ColonyNews.Tell(Scene, NewsKind.AntProduced, first.type, LayingPlace(), underground: true);
         }
         currentFood -= requiredFood;
         requiredFood = 0;
@@ -238,6 +236,29 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
         {
             ClearShop();
         }
+    }
+
+    /// <summary>New ants appear at the queen, just in front of her.</summary>
+    Vector3 LayingPlace()
+    {
+        var position = Transform.Position;
+        position.Z += NewAntDepthUnits;
+        return position;
+    }
+
+    GameObject Lay(GameObject template)
+    {
+        var copy = Scene.Instantiate(template, LayingPlace(), Transform);
+        copy.Transform.Rotation = 0;
+        return copy;
+    }
+
+    /// <summary>An underground worker that comes without an order (the videos paid for it) joins the queen at once.</summary>
+    internal void LayUndergroundWorker(GameObject template)
+    {
+        var worker = Lay(template).GetComponentInChildren<UnderGroundWorker>(includeInactive: true);
+        if (worker != null) AddUndegroundWorker(worker);
+        FindEnvironment()?.AddAnt();
     }
 
     GameObject? TemplateOf(string type) => type switch
@@ -365,45 +386,13 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
 
     // ---- underground workers for videos --------------------------------------------------------
 
-    public void BuyWorkerForAd()
-    {
-        if (UndergroundWorkerCount() >= MostUndergroundWorkers)
-            Session?.ShowMessage("MaximumWorkers.Text", ShopMessageDelaySeconds);
-        else if (HasUndergroundWorkerQueued())
-            Session?.ShowMessage("OnlyOneWorker.Text", ShopMessageDelaySeconds);
-        else
-            ShowRewardedAd();
-    }
+    public void BuyWorkerForAd() => Videos.BuyWorker();
 
-    public void ShowRewardedAd()
-    {
-        var advertising = Scene.App.Advertising;
-        if (!advertising.IsReady(AdvertisingService.RewardedVideoPlacement))
-        {
-            Session?.ShowMessage("NoInternet.Text", ShopMessageDelaySeconds);
-            return;
-        }
-        advertising.Show(AdvertisingService.RewardedVideoPlacement, OnVideoEnded);
-    }
+    public void ShowRewardedAd() => Videos.Show();
 
-    /// <summary>A finished video counts towards the next worker; once they pay its price it appears beside the queen.</summary>
-    void OnVideoEnded(AdResult result)
-    {
-        if (result != AdResult.Finished || !Exists) return;
-        adsWatchedTime++;
-        if (upgradeManager != null && adsWatchedTime >= upgradeManager.GetUndergroundWorkerCost() && underGroundWorker != null)
-        {
-            var position = Transform.Position;
-            position.Z += NewAntDepthUnits;
-            var copy = Scene.Instantiate(underGroundWorker, position, Transform);
-            copy.Transform.Rotation = 0;
-            var worker = copy.GetComponentInChildren<UnderGroundWorker>(includeInactive: true);
-            if (worker != null) AddUndegroundWorker(worker);
-            FindEnvironment()?.AddAnt();
-            adsWatchedTime = 0;
-        }
-        setUIinformation();
-    }
+    WorkerVideos Videos => videos ??= new WorkerVideos(this);
+
+    internal void ShowShopMessage(string key) => Session?.ShowMessage(key, ShopMessageDelaySeconds);
 
     // ---- the window ----------------------------------------------------------------------------
 
@@ -440,48 +429,14 @@ public sealed class Shop : Behaviour, IFoodGivable, IClickable
     // ---- the ant information panel -------------------------------------------------------------
 
     /// <summary>Shows the values of a kind at its current level in place of the window.</summary>
-    public void ShowAntInformationPanel(string? type)
-    {
-        informationPanel?.SetActive(true);
-        ShopUI?.SetActive(false);
-        panelName?.SetKey(type + ".Text");
-        Description?.SetKey(type + "Description.Text");
-        if (Array.IndexOf(AntPortraits.Order, type) < 0 || upgradeManager == null) return;
-        firstFeature?.SetKey("Health.Text");
-        secondFeature?.SetKey("Damage.Text");
-        thirdFeature?.SetKey(type switch
-        {
-            UpgradeManager.Scout => "Speed.Text",
-            UpgradeManager.Loader => "Amount.Text",
-            _ => "Empty.Text",
-        });
-        if (antInfoImage != null && AntPortraits.Of(type, antsImages) is { } portrait) antInfoImage.Sprite = portrait;
-        var level = upgradeManager.GetAntLevel(type);
-        if (firstValue != null) firstValue.Content = upgradeManager.GetAntHP(type, level).ToString(CultureInfo.InvariantCulture);
-        if (secondValue != null) secondValue.Content = upgradeManager.GetAntDamage(type, level).ToString(CultureInfo.InvariantCulture);
-        if (thirdValue != null)
-            thirdValue.Content = type switch
-            {
-                UpgradeManager.Scout => upgradeManager.GetAntSpeed(type, level).ToString(CultureInfo.InvariantCulture),
-                UpgradeManager.Loader => upgradeManager.GetAntAmount(type, level).ToString(CultureInfo.InvariantCulture),
-                _ => "",
-            };
-    }
+    public void ShowAntInformationPanel(string? type) => InformationPanel.Show(type);
 
     /// <summary>The panel's way back: the window opens again in its place.</summary>
-    public void CloseAntInformationPanel()
-    {
-        informationPanel?.SetActive(false);
-        if (!IsOpen) ActivateUI();
-    }
+    public void CloseAntInformationPanel() => InformationPanel.Close();
 
-    public void ShowName(string? type) => ShowInInfoBox(antName, type);
+    public void ShowName(string? type) => InformationPanel.ShowInInfoBox(antName, type);
 
-    public void ShowTextInfo(string? type) => ShowInInfoBox(antText, type);
+    public void ShowTextInfo(string? type) => InformationPanel.ShowInInfoBox(antText, type);
 
-    void ShowInInfoBox(GameObject? holder, string? key)
-    {
-        if (antInfo != null && !antInfo.ActiveSelf) antInfo.SetActive(true);
-        holder?.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(key ?? "");
-    }
+    AntInformationPanel InformationPanel => informationPanelView ??= new AntInformationPanel(this);
 }

@@ -46,24 +46,16 @@ public static class EnemyScene
         return bases;
     }
 
-    /// <summary>
-    /// A hive has no stronger kind than its bees, so from 100 ants on it still spawns bees. A web's
-    /// spiders and a hive's bees leave meat and honey when the base falls.
-    /// </summary>
     static EnemyBase Place(Scene scene, Transform holder, BasePlacement placement, EnemyTemplates.Parts parts, GameObject spider, GameObject strongSpider, GameObject bee)
     {
         var go = scene.CreateObject(placement.IsHive ? "BeeHive" + placement.SpawnId : "SpiderWeb" + placement.SpawnId, holder);
         go.Transform.Position = placement.Position;
         var enemyBase = placement.IsHive
-            ? EnemyTemplates.Base(go, parts, EnemySprites.BeeHive, HiveSize, HiveTouchRadius)
-            : EnemyTemplates.Base(go, parts, EnemySprites.SpiderWeb, WebSize, WebTouchRadius);
-        enemyBase.enemyBaseName = placement.IsHive ? "BeeHive" : "SpiderWeb";
+            ? EnemyTemplates.Hive(go, parts, bee)
+            : EnemyTemplates.Web(go, parts, spider, strongSpider);
         enemyBase.spawnId = placement.SpawnId;
         enemyBase.maxCount = placement.MaxCount;
         enemyBase.antsPerEnemy = placement.AntsPerEnemy;
-        enemyBase.weakEnemy = placement.IsHive ? bee : spider;
-        enemyBase.strongEnemy = placement.IsHive ? bee : strongSpider;
-        enemyBase.food = placement.IsHive ? parts.Honey : parts.SpiderMeat;
         return enemyBase;
     }
 

@@ -145,6 +145,28 @@ public static class EnemyTemplates
         return behaviour;
     }
 
+    /// <summary>A spider web on <paramref name="go"/>: its spiders, and their meat left when it falls.</summary>
+    public static EnemyBase Web(GameObject go, Parts parts, GameObject spider, GameObject strongSpider)
+    {
+        var web = Base(go, parts, EnemySprites.SpiderWeb, WebSize, WebTouchRadius);
+        web.enemyBaseName = "SpiderWeb";
+        web.weakEnemy = spider;
+        web.strongEnemy = strongSpider;
+        web.food = parts.SpiderMeat;
+        return web;
+    }
+
+    /// <summary>A bee hive on <paramref name="go"/>. It has no stronger kind than its bees, so from 100 ants on it still spawns bees.</summary>
+    public static EnemyBase Hive(GameObject go, Parts parts, GameObject bee)
+    {
+        var hive = Base(go, parts, EnemySprites.BeeHive, HiveSize, HiveTouchRadius);
+        hive.enemyBaseName = "BeeHive";
+        hive.weakEnemy = bee;
+        hive.strongEnemy = bee;
+        hive.food = parts.Honey;
+        return hive;
+    }
+
     /// <summary>
     /// The young web a nest builder founds. Its spiders are plain ones: a builder among them would
     /// found web after web without end.

@@ -65,13 +65,15 @@ public static class HudBuilder
         return Widgets.Label(textRect, "0", CounterFontSize, CounterTextColor, TextAlignment.MiddleCenter);
     }
 
-    static OrderedFoodPanel OrderedFood(Scene scene, Transform parent)
+    public static OrderedFoodPanel OrderedFood(Scene scene, Transform parent)
     {
         var holder = Widgets.Rect(scene, "OrderedFood", parent, Widgets.TopCentre, OrderedPanelPosition, OrderedPanelSize);
         holder.GameObject.AddComponent<WindowObstacle>();
         var panelRect = Widgets.Filling(scene, "Panel", holder.Transform);
         Widgets.Picture(panelRect, GameSprites.OrderedPanel);
         var panel = panelRect.GameObject;
+        // No trigger time of its own: the hide trigger ends with the panel's clip, which runs in
+        // real time so that it also ends while the game stands still.
         var animator = panel.AddComponent<Animator>();
 
         var iconRect = Widgets.Rect(scene, "Icon", panel.Transform, Widgets.MiddleLeft, new Vector2(CounterIconLeft, 0), OrderedIconSize);
@@ -90,7 +92,7 @@ public static class HudBuilder
     }
 
     /// <summary>The message panel, hidden while idle: an animated child with the "play" switch, and the text.</summary>
-    static GameObject MessageKeeper(Scene scene, Transform parent)
+    public static GameObject MessageKeeper(Scene scene, Transform parent)
     {
         var keeper = Widgets.Rect(scene, "messageKeeper", parent, Widgets.TopCentre, MessagePosition, MessageSize);
         keeper.GameObject.AddComponent<WindowObstacle>();

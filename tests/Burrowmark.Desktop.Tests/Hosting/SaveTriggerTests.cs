@@ -86,6 +86,7 @@ public class SaveTriggerTests : IDisposable
         var display = ":" + Random.Shared.Next(400, 30000);
         using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1024x768x24", "-nolisten", "tcp"])
             { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        Process? game = null;
         try
         {
             WaitForDisplay(display);
@@ -93,7 +94,7 @@ public class SaveTriggerTests : IDisposable
             foreach (var a in new[] { DesktopProgram.ProgramPath, "--data-dir", data, "--populate", "Scout=2", "--window", "800x600" })
                 start.ArgumentList.Add(a);
             start.Environment["DISPLAY"] = display;
-            using var game = Process.Start(start)!;
+            game = Process.Start(start)!;
             var errors = game.StandardError.ReadToEndAsync();
             var window = WaitForWindow(display);
             // Long enough for a loaded machine to lay out the scene and add the ants.
@@ -107,6 +108,9 @@ public class SaveTriggerTests : IDisposable
         }
         finally
         {
+            // A failed wait must not leave the game running without its display.
+            if (game is { HasExited: false }) game.Kill(entireProcessTree: true);
+            game?.Dispose();
             server.Kill();
         }
     }

@@ -18,7 +18,7 @@ namespace Burrowmark.Game.Tests.Buildings;
 /// <summary>
 /// The underground economy without the surface: the stock, the ordered-food panel, the queen shop,
 /// the workshop and the farm with their real windows, the upgrade tables, the session's message
-/// panel, an underground camera, and templates of every kind the queen lays. The scene places
+/// panel, an underground camera, and the game's templates of every kind the queen lays. The scene places
 /// <c>workers</c> underground workers. Built under an inactive root and then switched on, as a
 /// loaded scene wakes.
 /// </summary>
@@ -74,8 +74,10 @@ public sealed class EconomyFixture
         var canvas = Child("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
-        BuildMessagePanel(canvas.Transform);
-        BuildOrderedFood(canvas.Transform);
+        messageKeeper = HudBuilder.MessageKeeper(scene, canvas.Transform);
+        messageText = messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Text>()!;
+        orderedFood = HudBuilder.OrderedFood(scene, canvas.Transform);
+        orderedText = orderedFood.foodText!;
 
         var logic = Child("GameLogic");
         upgrades = logic.AddComponent<UpgradeManager>();
@@ -97,10 +99,12 @@ public sealed class EconomyFixture
         environment.parent = underground;
         for (var i = 0; i < workers; i++) scene.Instantiate(workerTemplate, StockAt + new Vector3(0, 1, 0), underground.Transform);
 
-        shop.BlackWorker = AntTemplate<Worker>("Loader", "Worker");
-        shop.RedWorker = AntTemplate<Scout>("Scout", "Scout");
-        shop.GoldWorker = AntTemplate<TestGuardian>("Guardian", "Guardian");
-        shop.Warrior = AntTemplate<TestWarrior>("Warrior", "WarriorAnt");
+        var healthBar = CreatureTemplates.HealthBar(scene);
+        var floatingNumber = CreatureTemplates.FloatingNumber(scene);
+        shop.BlackWorker = CreatureTemplates.Loader(scene, healthBar, floatingNumber);
+        shop.RedWorker = CombatTemplates.Scout(scene, healthBar, floatingNumber);
+        shop.GoldWorker = CombatTemplates.Guardian(scene, healthBar, floatingNumber);
+        shop.Warrior = CombatTemplates.Warrior(scene, healthBar, floatingNumber);
         shop.underGroundWorker = workerTemplate;
 
         var windowsCanvas = Child("BuildingsCanvas");
@@ -124,36 +128,6 @@ public sealed class EconomyFixture
         go.Transform.Position = position;
         go.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector2(3, 3);
         return go;
-    }
-
-    GameObject AntTemplate<T>(string name, string child) where T : BasicAnt, new()
-    {
-        var template = scene.CreateTemplate(name);
-        template.Layer = PhysicsWorld.UndergroundLayer;
-        var body = scene.CreateObject(child, template.Transform);
-        body.Layer = PhysicsWorld.UndergroundLayer;
-        body.AddComponent<T>();
-        return template;
-    }
-
-    void BuildMessagePanel(Transform canvas)
-    {
-        messageKeeper = Child("Message", canvas);
-        messageKeeper.SetActive(false);
-        var text = Child("Text", messageKeeper.Transform);
-        messageText = text.AddComponent<Text>();
-        text.AddComponent<TextElement>();
-        Child("Animated", messageKeeper.Transform).AddComponent<Animator>();
-    }
-
-    void BuildOrderedFood(Transform canvas)
-    {
-        var holder = Child("OrderedFood", canvas);
-        var panel = Child("Panel", holder.Transform);
-        var animator = panel.AddComponent<Animator>();
-        panel.AddComponent(new DisableOrderedFoodPanel { orderedFoodAnimator = animator });
-        orderedText = Child("Amount", panel.Transform).AddComponent<Text>();
-        orderedFood = holder.AddComponent(new OrderedFoodPanel { orderedFoodAnimator = animator, panel = panel, foodText = orderedText });
     }
 
     // ---- running ---------------------------------------------------------------------------

@@ -47,13 +47,13 @@ public class ShopTests
         world.shop.GiveFood(10);
         world.Run(0.5f);
 
-        Assert.Equal(1, world.Count<TestGuardian>());
+        Assert.Equal(1, world.Count<Guardian>());
         Assert.Equal(["Warrior"], Queue(world.shop));
         Assert.Equal((1, 8), (world.shop.currentFood, world.shop.requiredFood));
         Assert.Equal(1f / 8, world.Widget<Image>(world.shop.ShopUI!, Rows + "Warrior/Status/BarFiller").FillAmount, 4);
         Assert.Equal("0", world.ShopText(Rows + "Guardian/Status/Count"));
         // The new ant lies beside the queen, deeper by two, and is counted.
-        var guardian = world.scene.FindObjectOfType<TestGuardian>()!;
+        var guardian = world.scene.FindObjectOfType<Guardian>()!;
         Assert.Equal(world.shop.Transform, guardian.parentTransform.Parent);
         Assert.Equal(22f, guardian.parentTransform.Position.Z);
         Assert.Equal(1, world.environment.ants);

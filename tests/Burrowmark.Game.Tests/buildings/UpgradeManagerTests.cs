@@ -97,7 +97,7 @@ public class UpgradeManagerTests
         var world = new EconomyFixture();
         world.upgrades.scoutLevel = 2;
         var scout = Produce<Scout>(world, "Scout");
-        var guardian = Produce<TestGuardian>(world, "Guardian");
+        var guardian = Produce<Guardian>(world, "Guardian");
         Assert.Equal((24, 24), (scout.health, scout.initHealth));
         guardian.health = 30;
 
@@ -113,7 +113,7 @@ public class UpgradeManagerTests
     public void Raising_one_kind_leaves_the_others_and_a_name_that_is_no_kind_changes_nothing()
     {
         var world = new EconomyFixture();
-        var warrior = Produce<TestWarrior>(world, "Warrior");
+        var warrior = Produce<Warrior>(world, "Warrior");
         world.upgrades.UpdateAntLevel("Scout");
         world.upgrades.UpdateAntLevel("Worker");
         world.upgrades.UpdateAntLevel(null);

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Hosting;
-using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Creatures;
-using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
 
 namespace Burrowmark.Game.Tests.Creatures;
 
 /// <summary>
 /// A scene with what ants need to be seen: a main camera, the overlay canvas, and the templates of
-/// the loader, its health bar and the floating number. The colony around them (anthill, exit,
+/// the loader, its health bar and the floating number as the game builds them. The colony around them (anthill, exit,
 /// stock, registry) is added by <see cref="LoaderRoadFixture"/>.
 /// </summary>
 public class AntFixture
@@ -34,37 +33,9 @@ public class AntFixture
         Canvas.AddComponent<Canvas>();
         Canvas.AddComponent<RectTransform>().Stretch();
 
-        HealthBarTemplate = Scene.CreateTemplate("HealthBar");
-        HealthBarTemplate.AddComponent<RectTransform>();
-        var fill = Scene.CreateObject("Fill", HealthBarTemplate.Transform);
-        fill.AddComponent<RectTransform>().Stretch();
-        fill.AddComponent<Image>();
-        fill.AddComponent<HealthBar>();
-
-        FloatingTextTemplate = Scene.CreateTemplate("FloatingNumber");
-        var text = Scene.CreateObject("Text", FloatingTextTemplate.Transform);
-        text.AddComponent<TextMesh>();
-        text.AddComponent<FloatingText>();
-
-        LoaderTemplate = Scene.CreateTemplate("Loader");
-        LoaderTemplate.AddComponent<Rigidbody>();
-        var body = Scene.CreateObject("Worker", LoaderTemplate.Transform);
-        body.Tag = "Worker";
-        body.Layer = PhysicsWorld.UndergroundLayer;
-        body.AddComponent<SpriteRenderer>().Sprite = "loader";
-        body.AddComponent<Animator>();
-        body.AddComponent<CircleCollider>().Radius = 0.3f;
-        var worker = body.AddComponent<Worker>();
-        worker.healthBar = HealthBarTemplate;
-        worker.floatingText = FloatingTextTemplate;
-        worker.initHealth = 20;
-        worker.damage = 2;
-        var keeper = Scene.CreateObject("FoodKeeper", body.Transform);
-        keeper.Layer = PhysicsWorld.UndergroundLayer;
-        // Drawn just above the loader, on its back.
-        keeper.AddComponent<SpriteRenderer>().SortingOrder = 11;
-        keeper.AddComponent<FoodKeeper>().sprites = ["Red Mushroom", "Brown Mushroom", "Crab", "Honey", "Blueberry", "Spider"];
-        keeper.SetActive(false);
+        HealthBarTemplate = CreatureTemplates.HealthBar(Scene);
+        FloatingTextTemplate = CreatureTemplates.FloatingNumber(Scene);
+        LoaderTemplate = CreatureTemplates.Loader(Scene, HealthBarTemplate, FloatingTextTemplate);
     }
 
     public Scene Scene { get; }
@@ -79,7 +50,8 @@ public class AntFixture
     {
         var root = Scene.Instantiate(LoaderTemplate, position);
         var loader = root.GetComponentInChildren<Worker>()!;
-        loader.initHealth = initHealth;
+        // As the upgrade tables give a new ant its level's health.
+        loader.SetInitHP(initHealth);
         return loader;
     }
 

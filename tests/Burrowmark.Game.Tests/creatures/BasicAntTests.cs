@@ -40,7 +40,7 @@ public class BasicAntTests
         Assert.True(ant.GetDamage(hit));
 
         Assert.True(bar.ActiveSelf, "a hit shows the health bar");
-        Assert.Equal(fillLeft, bar.GetComponentInChildren<Image>()!.FillAmount, 4);
+        Assert.Equal(fillLeft, BarFill.Of(bar), 4);
         var number = Assert.Single(ant.parentTransform.Children, c => c.Name == "FloatingNumber");
         Assert.Equal(hit.ToString(), number.GameObject.GetComponentInChildren<TextMesh>()!.Text);
         Assert.InRange(number.Position.X, 2.7f, 3.3f);
@@ -130,6 +130,7 @@ public class BasicAntTests
         ant.anthillEnter = new Vector3(2, 2, 0);
         ant.anthillExit = new Vector3(4, 8, 19);
         var keeper = ant.foodKeeper!;
+        var ownOrder = keeper.GetComponent<SpriteRenderer>()!.SortingOrder;
         keeper.GetComponent<SpriteRenderer>()!.SortingOrder = 50;
 
         ant.OutAnthill();
@@ -142,7 +143,7 @@ public class BasicAntTests
         Assert.True(ant.isUnderGround);
         Assert.Equal(new Vector3(4, 8, 20), ant.parentTransform.Position);
         Assert.Equal((PhysicsWorld.UndergroundLayer, PhysicsWorld.UndergroundLayer), (ant.GameObject.Layer, keeper.Layer));
-        Assert.Equal(11, keeper.GetComponent<SpriteRenderer>()!.SortingOrder); // its own order, on the ant's back
+        Assert.Equal(ownOrder, keeper.GetComponent<SpriteRenderer>()!.SortingOrder); // its own order, on the ant's back
     }
 
     [Fact]

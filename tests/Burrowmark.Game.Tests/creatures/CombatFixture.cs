@@ -15,8 +15,8 @@ namespace Burrowmark.Game.Tests.Creatures;
 /// <summary>
 /// A small colony at war: the think scheduler, the save manager, the session and the world registry
 /// on one logic object; the anthill on the surface, the exit and the stock underground; the game's
-/// own templates of the scout, guardian and warrior; a spider and a spider web with its food. Ants
-/// are counted by the registry as the queen shop counts them.
+/// own templates of the scout, guardian and warrior, of food and of a spider, and a spider web built
+/// as the scene builds its webs. Ants are counted by the registry as the queen shop counts them.
 /// </summary>
 public sealed class CombatFixture : AntFixture
 {
@@ -53,40 +53,23 @@ public sealed class CombatFixture : AntFixture
         Stock = stock.AddComponent<Stock>();
 
         FoodParent = Scene.CreateObject("FoodParent");
-        FoodTemplate = FoodKind("RedMushroom", "Red Mushroom");
-        MeatTemplate = FoodKind("SpiderMeat", "Spider");
+        var foods = FoodTemplates.All(Scene);
+        FoodTemplate = EnemyTemplates.FoodOfType(foods, GameSprites.RedMushroom);
+        MeatTemplate = EnemyTemplates.FoodOfType(foods, GameSprites.Spider);
 
         ScoutTemplate = CombatTemplates.Scout(Scene, HealthBarTemplate, FloatingTextTemplate);
         GuardianTemplate = CombatTemplates.Guardian(Scene, HealthBarTemplate, FloatingTextTemplate);
         WarriorTemplate = CombatTemplates.Warrior(Scene, HealthBarTemplate, FloatingTextTemplate);
 
-        SpiderTemplate = Scene.CreateTemplate("SpiderRoot");
-        SpiderTemplate.AddComponent<Rigidbody>();
-        var body = Scene.CreateObject("Spider", SpiderTemplate.Transform);
-        body.Tag = "Enemy";
-        body.Layer = PhysicsWorld.SurfaceLayer;
-        body.AddComponent<SpriteRenderer>();
-        body.AddComponent<Animator>();
-        body.AddComponent<CircleCollider>().Radius = 0.6f;
-        var spider = body.AddComponent<Spider>();
-        spider.healthBar = HealthBarTemplate;
-        spider.floatingText = FloatingTextTemplate;
-        spider.meat = MeatTemplate;
-        spider.enemyType = "Spider";
-
+        var parts = new EnemyTemplates.Parts(HealthBarTemplate, FloatingTextTemplate, MeatTemplate,
+            EnemyTemplates.FoodOfType(foods, GameSprites.Honey), EnemyTemplates.FoodOfType(foods, GameSprites.Crab));
+        var nest = EnemyTemplates.Nest(Scene, parts);
+        SpiderTemplate = EnemyTemplates.Spider(Scene, parts, nest, isNestBuilder: false);
+        var strongSpider = EnemyTemplates.StrongSpider(Scene, parts);
+        EnemyTemplates.Populate(nest, SpiderTemplate, strongSpider);
+        // A web as the scene places one, kept as a template so that a case can stand one anywhere.
         WebTemplate = Scene.CreateTemplate("SpiderWeb");
-        WebTemplate.Layer = PhysicsWorld.SurfaceLayer;
-        var picture = Scene.CreateObject("Picture", WebTemplate.Transform);
-        picture.Layer = PhysicsWorld.SurfaceLayer;
-        picture.AddComponent<SpriteRenderer>().Sprite = "web";
-        WebTemplate.AddComponent<CircleCollider>().Radius = 1.5f;
-        var web = WebTemplate.AddComponent<EnemyBase>();
-        web.weakEnemy = SpiderTemplate;
-        web.strongEnemy = SpiderTemplate;
-        web.food = MeatTemplate;
-        web.floatingText = FloatingTextTemplate;
-        web.healthBar = HealthBarTemplate;
-        web.enemyBaseName = "SpiderWeb";
+        EnemyTemplates.Web(WebTemplate, parts, SpiderTemplate, strongSpider);
     }
 
     public ThinkManager ThinkManager { get; }
@@ -145,17 +128,6 @@ public sealed class CombatFixture : AntFixture
         var food = Scene.Instantiate(FoodTemplate, position, FoodParent.Transform).GetComponent<Food>()!;
         food.SetFood(units);
         return food;
-    }
-
-    GameObject FoodKind(string name, string type)
-    {
-        var template = Scene.CreateTemplate(name);
-        template.Tag = "Food";
-        template.Layer = PhysicsWorld.SurfaceLayer;
-        template.AddComponent<SpriteRenderer>();
-        template.AddComponent<CircleCollider>().Radius = 0.5f;
-        template.AddComponent<Food>().typeOfFood = type;
-        return template;
     }
 
     /// <summary>Food items lying under "FoodParent".</summary>

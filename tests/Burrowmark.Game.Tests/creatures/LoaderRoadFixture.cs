@@ -4,6 +4,7 @@ using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Environment = Burrowmark.Game.Session.Environment;
 
@@ -47,14 +48,7 @@ public sealed class LoaderRoadFixture : AntFixture
         Stock = stock.AddComponent<Stock>();
 
         FoodParent = Scene.CreateObject("FoodParent");
-        FoodTemplate = Scene.CreateTemplate("RedMushroom");
-        FoodTemplate.Tag = "Food";
-        FoodTemplate.Layer = PhysicsWorld.SurfaceLayer;
-        FoodTemplate.AddComponent<SpriteRenderer>();
-        FoodTemplate.AddComponent<CircleCollider>().Radius = 0.5f;
-        var food = FoodTemplate.AddComponent<Food>();
-        food.typeOfFood = "Red Mushroom";
-        food.sprites = ["red_0", "red_1", "red_2", "red_3", "red_4"];
+        FoodTemplate = EnemyTemplates.FoodOfType(FoodTemplates.All(Scene), GameSprites.RedMushroom);
     }
 
     public ThinkManager ThinkManager { get; }

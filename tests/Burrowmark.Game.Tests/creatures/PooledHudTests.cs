@@ -51,11 +51,11 @@ public class PooledHudTests
 
         Assert.Same(bar, second.healthBarKeeper);
         Assert.False(bar.ActiveSelf);
-        Assert.Equal(1f, bar.GetComponentInChildren<Image>(includeInactive: true)!.FillAmount);
+        Assert.Equal(1f, BarFill.Of(bar));
         second.health = 50;
         second.GetDamage(10);
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(0.8f, bar.GetComponentInChildren<Image>()!.FillAmount, 4);
+        Assert.Equal(0.8f, BarFill.Of(bar), 4);
         Assert.Same(second.myTransform, bar.GetComponentInChildren<HealthBar>()!.objectToFollow);
     }
 }

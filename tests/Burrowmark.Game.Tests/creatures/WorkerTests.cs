@@ -126,6 +126,8 @@ public class WorkerTests
     {
         var loader = colony.AddLoader(new Vector3(10, 10, -0.5f), underground: false);
         var other = colony.AddFood(new Vector3(10 + distance, 10, -2), units: 5, layer: layer);
+        // A touch area of 0.5 units puts the far row clear of the 3.8-unit look round.
+        other.GetComponent<CircleCollider>()!.Radius = 0.5f;
         loader.foodCoordinates = new Vector3(10, 10, -2);
         loader.foodToEat = null;
         loader.isToldAboutFood = true;

@@ -3,6 +3,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Enemies;
+using Burrowmark.Game.Tests.Creatures;
 
 namespace Burrowmark.Game.Tests.Enemies;
 
@@ -192,7 +193,7 @@ public class EnemyBaseTests
         Assert.True(web.IsHealthBarShown);
         var bar = world.Scene.Find("HidableCanvas")!.Transform.Children.Single(t => t.Name == "HealthBar");
         Assert.Equal(new Vector3(4, 2, 1), bar.LocalScale);
-        Assert.Equal(fill, bar.GameObject.GetComponentInChildren<Image>()!.FillAmount, 3);
+        Assert.Equal(fill, BarFill.Of(bar.GameObject), 3);
         Assert.Equal(hits.Length, world.Map.Transform.Children.Count(t => t.Name == "FloatingNumber"));
         Assert.Equal($"{left}/1000", web.getInformation()["Health.Text"]);
         Assert.Equal("SpiderWeb.Text", web.getInformation()["Name"]);

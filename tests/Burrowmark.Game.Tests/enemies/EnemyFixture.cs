@@ -9,6 +9,7 @@ using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Persistence;
+using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Environment = Burrowmark.Game.Session.Environment;
 
@@ -16,8 +17,9 @@ namespace Burrowmark.Game.Tests.Enemies;
 
 /// <summary>
 /// The world an enemy needs: the think scheduler and the weather on a logic object, the overlay
-/// canvas, "FoodParent", and templates of every enemy kind with its health bar, floating number
-/// and meat, and of a spider web. The world registry is added only where a case needs the ants.
+/// canvas, "FoodParent", and the game's own templates of every enemy kind with its health bar,
+/// floating number, meat and the young web a nest builder founds, and a spider web built as the
+/// scene builds its webs. The world registry is added only where a case needs the ants.
 /// </summary>
 public sealed class EnemyFixture
 {
@@ -34,42 +36,24 @@ public sealed class EnemyFixture
         FoodParent = Scene.CreateObject("FoodParent");
         Map = Scene.CreateObject("Map");
 
-        HealthBarTemplate = Scene.CreateTemplate("HealthBar");
-        HealthBarTemplate.AddComponent<RectTransform>();
-        var fill = Scene.CreateObject("Fill", HealthBarTemplate.Transform);
-        fill.AddComponent<RectTransform>().Stretch();
-        fill.AddComponent<Image>();
-        fill.AddComponent<HealthBar>();
+        HealthBarTemplate = CreatureTemplates.HealthBar(Scene);
+        FloatingTextTemplate = CreatureTemplates.FloatingNumber(Scene);
+        var foods = FoodTemplates.All(Scene);
+        SpiderMeat = EnemyTemplates.FoodOfType(foods, GameSprites.Spider);
+        CrabMeat = EnemyTemplates.FoodOfType(foods, GameSprites.Crab);
+        Honey = EnemyTemplates.FoodOfType(foods, GameSprites.Honey);
+        var parts = new EnemyTemplates.Parts(HealthBarTemplate, FloatingTextTemplate, SpiderMeat, Honey, CrabMeat);
 
-        FloatingTextTemplate = Scene.CreateTemplate("FloatingNumber");
-        var text = Scene.CreateObject("Text", FloatingTextTemplate.Transform);
-        text.AddComponent<TextMesh>();
-        text.AddComponent<FloatingText>();
+        NestTemplate = EnemyTemplates.Nest(Scene, parts);
+        SpiderTemplate = EnemyTemplates.Spider(Scene, parts, NestTemplate, isNestBuilder: false);
+        StrongSpiderTemplate = EnemyTemplates.StrongSpider(Scene, parts);
+        BeeTemplate = EnemyTemplates.Bee(Scene, parts);
+        CrabTemplate = EnemyTemplates.Crab(Scene, parts);
+        EnemyTemplates.Populate(NestTemplate, SpiderTemplate, StrongSpiderTemplate);
 
-        SpiderMeat = FoodTemplate("SpiderMeat", "Spider");
-        CrabMeat = FoodTemplate("CrabMeat", "Crab");
-        Honey = FoodTemplate("Honey", "Honey");
-
-        SpiderTemplate = EnemyTemplate<Spider>("Spider", SpiderMeat);
-        StrongSpiderTemplate = EnemyTemplate<StrongSpider>("StrongSpider", SpiderMeat);
-        BeeTemplate = EnemyTemplate<Bee>("Bee", Honey);
-        CrabTemplate = EnemyTemplate<Crab>("Crab", CrabMeat);
-
+        // A web as the scene places one, kept as a template so that a case can stand one anywhere.
         WebTemplate = Scene.CreateTemplate("SpiderWeb");
-        var picture = Scene.CreateObject("Picture", WebTemplate.Transform);
-        picture.AddComponent<SpriteRenderer>().Sprite = "web";
-        WebTemplate.Layer = PhysicsWorld.SurfaceLayer;
-        WebTemplate.AddComponent<CircleCollider>().Radius = 1.5f;
-        var web = WebTemplate.AddComponent<EnemyBase>();
-        web.weakEnemy = SpiderTemplate;
-        web.strongEnemy = StrongSpiderTemplate;
-        web.food = SpiderMeat;
-        web.floatingText = FloatingTextTemplate;
-        web.healthBar = HealthBarTemplate;
-        web.enemyBaseName = "SpiderWeb";
-        web.maxCount = 3;
-        web.antsPerEnemy = 5;
-        SpiderTemplate.GetComponentInChildren<Spider>(includeInactive: true)!.nest = WebTemplate;
+        EnemyTemplates.Web(WebTemplate, parts, SpiderTemplate, StrongSpiderTemplate);
     }
 
     public Scene Scene { get; }
@@ -88,35 +72,9 @@ public sealed class EnemyFixture
     public GameObject BeeTemplate { get; }
     public GameObject CrabTemplate { get; }
     public GameObject WebTemplate { get; }
+    /// <summary>The young web a nest builder founds.</summary>
+    public GameObject NestTemplate { get; }
     public Environment? Environment { get; private set; }
-
-    GameObject FoodTemplate(string name, string type)
-    {
-        var template = Scene.CreateTemplate(name);
-        template.Tag = "Food";
-        template.Layer = PhysicsWorld.SurfaceLayer;
-        template.AddComponent<SpriteRenderer>();
-        template.AddComponent<Food>().typeOfFood = type;
-        return template;
-    }
-
-    GameObject EnemyTemplate<T>(string kind, GameObject meat) where T : BasicEnemy, new()
-    {
-        var template = Scene.CreateTemplate(kind + "Root");
-        template.AddComponent<Rigidbody>();
-        var body = Scene.CreateObject(kind, template.Transform);
-        body.Tag = "Enemy";
-        body.Layer = PhysicsWorld.SurfaceLayer;
-        body.AddComponent<SpriteRenderer>().Sprite = kind.ToLowerInvariant();
-        body.AddComponent<Animator>();
-        body.AddComponent<CircleCollider>().Radius = 0.6f;
-        var enemy = body.AddComponent<T>();
-        enemy.healthBar = HealthBarTemplate;
-        enemy.floatingText = FloatingTextTemplate;
-        enemy.meat = meat;
-        enemy.enemyType = kind == "StrongSpider" ? "Spider" : kind;
-        return template;
-    }
 
     /// <summary>The world registry with this many ants, as the queen shop would have counted them.</summary>
     public Environment WithAnts(int ants)

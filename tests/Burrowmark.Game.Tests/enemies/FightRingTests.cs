@@ -127,7 +127,7 @@ public class FightRingTests
     public void A_hit_shows_its_number_and_lowers_the_bar_and_the_killing_hit_shows_none()
     {
         var spider = Started<Spider>(Centre);
-        var bar = spider.healthBarKeeper!.GetComponentInChildren<Image>(includeInactive: true)!;
+        var bar = spider.healthBarKeeper!.GetComponentInChildren<HealthBar>(includeInactive: true)!.healthBar!;
 
         Assert.True(spider.GetDamage(10));
         Assert.True(spider.healthBarKeeper.ActiveSelf);

@@ -4,6 +4,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
 
 namespace Burrowmark.Game.Tests.FoodStore;
 
@@ -76,14 +77,19 @@ public sealed class FoodFixture
         return stock;
     }
 
+    /// <summary>The ordered-food panel as the screen builds it, on a canvas of its own.</summary>
     public OrderedFoodPanel OrderedPanel()
     {
-        var holder = scene.CreateObject("OrderedFood");
-        panel = scene.CreateObject("Panel", holder.Transform);
-        panelAnimator = panel.AddComponent<Animator>();
-        panel.AddComponent(new DisableOrderedFoodPanel { orderedFoodAnimator = panelAnimator });
-        orderedText = scene.CreateObject("Amount", panel.Transform).AddComponent<Text>();
-        orderedPanel = holder.AddComponent(new OrderedFoodPanel { orderedFoodAnimator = panelAnimator, panel = panel, foodText = orderedText });
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        // Built switched off and then woken, as the scene wakes, so the panel wakes with its parts in place.
+        canvas.SetActive(false);
+        orderedPanel = HudBuilder.OrderedFood(scene, canvas.Transform);
+        canvas.SetActive(true);
+        panel = orderedPanel.panel;
+        panelAnimator = orderedPanel.orderedFoodAnimator;
+        orderedText = orderedPanel.foodText;
         return orderedPanel;
     }
 }

@@ -49,7 +49,7 @@ public class AnthillTests
         world.anthill.Attack(1);
 
         Assert.Equal(Color32.Red, Hill.Color);
-        var number = world.anthill.Transform.Parent!.Children.Single(c => c.Name == "DamageNumber");
+        var number = world.anthill.Transform.Parent!.Children.Single(c => c.Name == world.numberTemplate.Name);
         var text = number.GameObject.GetComponentInChildren<TextMesh>()!;
         Assert.Equal("1", text.Text);
         Assert.Equal(2 * font, text.FontSize);

@@ -10,6 +10,7 @@ using Burrowmark.Game.Effects;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using Burrowmark.Game.Persistence;
+using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Burrowmark.Game.Tutorial;
 using Environment = Burrowmark.Game.Session.Environment;
@@ -18,7 +19,8 @@ namespace Burrowmark.Game.Tests.Session;
 
 /// <summary>
 /// A game scene with the session's objects and no creatures: the registry, the session with its
-/// counters and message panel, the stock and buildings, the camera seam, the anthill and its exit.
+/// counters and message panel, the stock and buildings, the camera seam, the anthill and its exit;
+/// the message and ordered-food panels and the food, worker and damage-number templates are the game's own.
 /// It is built under an inactive root and then switched on, so every behaviour wakes with all the
 /// others already in place, as in a loaded scene.
 /// </summary>
@@ -96,20 +98,13 @@ public sealed class SessionFixture
         canvas.AddComponent<Canvas>();
         (antBackground, antCounter) = Counter(canvas, "AntCounter");
         (foodBackground, foodCounter) = Counter(canvas, "FoodCounter");
-        messageKeeper = Child("Message", canvas);
-        messageKeeper.SetActive(false);
-        var textObject = Child("Text", messageKeeper);
-        messageText = textObject.AddComponent<Text>();
-        textObject.AddComponent<TextElement>();
-        messageAnimator = Child("Animated", messageKeeper).AddComponent<Animator>();
+        messageKeeper = HudBuilder.MessageKeeper(scene, canvas.Transform);
+        messageText = messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Text>()!;
+        messageAnimator = messageKeeper.GetComponentInChildren<Animator>(includeInactive: true)!;
         control = Child("Control", canvas);
         miniMap = Child("MiniMap", canvas);
         miniCamera = Child("MiniCamera");
-        var ordered = Child("OrderedFood", canvas);
-        var panel = Child("Panel", ordered);
-        var animator = panel.AddComponent<Animator>();
-        panel.AddComponent(new DisableOrderedFoodPanel { orderedFoodAnimator = animator });
-        ordered.AddComponent(new OrderedFoodPanel { orderedFoodAnimator = animator, panel = panel, foodText = Child("Amount", panel).AddComponent<Text>() });
+        HudBuilder.OrderedFood(scene, canvas.Transform);
         workerMarker = Child("WorkerSpawn").Transform;
         workerMarker.Position = new Vector3(3, 7, 20);
 
@@ -137,11 +132,9 @@ public sealed class SessionFixture
     {
         foodParent = Child("FoodParent").Transform;
         workersParent = Child("Underground").Transform;
-        workerTemplate = scene.CreateTemplate("UnderGroundWorker");
-        scene.CreateObject("Body", workerTemplate.Transform).AddComponent<UnderGroundWorker>();
+        workerTemplate = EconomyTemplates.UndergroundWorker(scene);
         // The scene places one underground worker of its own.
-        var placed = scene.Instantiate(workerTemplate, new Vector3(4, 8, 20), workersParent);
-        placed.Name = "Placed worker";
+        EconomyTemplates.PlaceWorker(scene, workerTemplate, workersParent);
 
         var logic = Child("GameLogic");
         logic.AddComponent<WeatherController>();
@@ -153,17 +146,8 @@ public sealed class SessionFixture
             tilemap = ground,
             undegroundWorker = workerTemplate,
             parent = workersParent.GameObject,
-            foodList = [FoodTemplate("Red Mushroom"), FoodTemplate("Brown Mushroom")],
+            foodList = FoodTemplates.All(scene),
         });
-    }
-
-    GameObject FoodTemplate(string type)
-    {
-        var template = scene.CreateTemplate(type);
-        template.Tag = "Food";
-        template.AddComponent<SpriteRenderer>();
-        template.AddComponent(new Food { typeOfFood = type, sprites = ["0", "1", "2", "3", "4"] });
-        return template;
     }
 
     void BuildAnthill()
@@ -172,8 +156,7 @@ public sealed class SessionFixture
         var hill = Child("Anthill", surface);
         hill.Transform.Position = new Vector3(2, 2, -1);
         hill.AddComponent<SpriteRenderer>();
-        numberTemplate = scene.CreateTemplate("DamageNumber");
-        scene.CreateObject("Text", numberTemplate.Transform).AddComponent<TextMesh>();
+        numberTemplate = CreatureTemplates.FloatingNumber(scene);
         anthill = hill.AddComponent(new Anthill { floatingText = numberTemplate });
         exit = Child("AnthillExit").AddComponent<AnthillExit>();
     }
