@@ -9,7 +9,8 @@ namespace Burrowmark.Game.Tests.Enemies;
 /// <summary>
 /// Webs spawning spiders round the anthill and guardians killing them, over and over: once the first
 /// spiders have died and their meat has aged away, a spider spawned, fought, killed and gone, with its
-/// meat, bar and numbers, allocates nothing. It runs alone, like the fight's count.
+/// meat, bar and numbers, allocates nothing. Only more spiders (or meat) alive at once than ever before
+/// need new bodies; a web of one spider reaches its most early. It runs alone, like the fight's count.
 /// </summary>
 [Collection(nameof(FightAllocationTests))]
 public class SpawnAllocationTests
@@ -23,7 +24,7 @@ public class SpawnAllocationTests
         {
             var angle = i * MathF.PI / 3;
             var at = CombatFixture.AnthillPosition + new Vector3(4 * MathF.Cos(angle), 4 * MathF.Sin(angle), 0) with { Z = -0.5f };
-            colony.AddWeb(at with { Z = 0 }, spawnId: i + 1, maxCount: 2, antsPerEnemy: 1);
+            colony.AddWeb(at with { Z = 0 }, spawnId: i + 1, maxCount: 1, antsPerEnemy: 1);
             guardians.Add(colony.AddAnt<Guardian>(at));
         }
         colony.Step();
