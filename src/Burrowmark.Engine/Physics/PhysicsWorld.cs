@@ -89,10 +89,18 @@ public sealed class PhysicsWorld
     internal bool HasLetGo(Collider c, int destroyedStep) =>
         !c.registered && !c.dirty && !c.changeQueued && Steps > destroyedStep;
 
+    // Often enough that a crowd's cells stay in one piece while it walks, rarely enough to cost nothing.
+    const int CompactEverySteps = 50;
+
     void RunStep()
     {
         Steps++;
         Refresh();
+        if (Steps % CompactEverySteps == 0)
+        {
+            bodyCells.Compact();
+            bodyGrid.Compact();
+        }
         contacts.Find(changed);
         DeliverContacts();
     }
@@ -295,7 +303,11 @@ public sealed class PhysicsWorld
     {
         var components = go.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider { registered: true } c) MarkChanged(c);
+            if (components[i] is Collider { registered: true } c)
+            {
+                c.layer = go.Layer;
+                MarkChanged(c);
+            }
     }
 
     /// <summary>A body appeared on <paramref name="go"/>, or the tree moved under another parent: its colliders look for their body again.</summary>
@@ -326,6 +338,10 @@ public sealed class PhysicsWorld
 
     void Update(Collider c)
     {
+        var go = c.gameObject!;
+        c.layer = go.Layer;
+        c.tagBit = go.TagBit;
+        c.interest = go.ContactInterest;
         if (c.bodyDirty)
         {
             c.bodyDirty = false;
