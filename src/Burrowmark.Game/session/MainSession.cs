@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Drawing;
@@ -89,12 +88,12 @@ public sealed class MainSession : Behaviour
 
     public void UpdateAntInfo(int ants)
     {
-        if (antCount != null) antCount.Content = ants.ToString(CultureInfo.InvariantCulture);
+        if (antCount != null) antCount.Content = NumberText.Of(ants);
     }
 
     public void UpdateFoodInfo(int food)
     {
-        if (foodCount != null) foodCount.Content = food.ToString(CultureInfo.InvariantCulture);
+        if (foodCount != null) foodCount.Content = NumberText.Of(food);
     }
 
     /// <summary>Flashes the ant counter orange; nothing blocks it.</summary>
