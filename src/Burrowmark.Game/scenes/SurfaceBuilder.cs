@@ -34,6 +34,14 @@ public static class SurfaceBuilder
 
     public static TileMap Ground(Scene scene, Transform parent)
     {
+        var map = GroundMap(scene, parent);
+        foreach (var _ in PaintGround(map)) { }
+        return map;
+    }
+
+    /// <summary>The surface's tile map, sized and with its kinds, not yet painted.</summary>
+    public static TileMap GroundMap(Scene scene, Transform parent)
+    {
         var go = scene.CreateObject("TilemapTop", parent);
         go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = new Vector3(0, 0, GroundZ);
@@ -41,14 +49,25 @@ public static class SurfaceBuilder
         map.SortingOrder = GroundOrder;
         map.Resize(SurfaceOrigin, SurfaceWidthCells, SurfaceHeightCells);
         foreach (var sprite in KindSprites) map.AddKind(new TileKind(sprite));
+        return map;
+    }
+
+    /// <summary>Paints the ground row by row, yielding the share of rows done every few rows, so a loading bar can follow it.</summary>
+    public static IEnumerable<float> PaintGround(TileMap map)
+    {
         var random = new GameRandom(GroundPatternSeed);
         var patches = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundPatchCells);
         var regions = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundRegionCells);
         for (var y = 0; y < SurfaceHeightCells; y++)
+        {
             for (var x = 0; x < SurfaceWidthCells; x++)
                 map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(GroundAt(patches, regions, x, y), random));
-        return map;
+            if ((y + 1) % GroundRowsPerStep == 0 || y + 1 == SurfaceHeightCells) yield return (y + 1) / (float)SurfaceHeightCells;
+        }
     }
+
+    /// <summary>Rows painted between two reports of progress.</summary>
+    const int GroundRowsPerStep = 32;
 
     /// <summary>
     /// The small patches, pushed up in a meadow and down on a dry flat, so the large regions show
