@@ -10,7 +10,9 @@ namespace Burrowmark.Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> children = new(0);
+    internal Transform[] childItems = [];
+    internal int childCount;
+    internal int childVersion;
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
@@ -23,9 +25,10 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => children.Count;
+    public int ChildCount => childCount;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(this);
+    internal TransformChildren children => new(this);
     public string Name => GameObject.Name;
 
     /// <summary>Raised after the position changed, through this object or a parent; physics listens.</summary>
@@ -102,7 +105,7 @@ public sealed class Transform
     void MarkWorldStale()
     {
         worldStale = true;
-        foreach (var child in children) child.MarkWorldStale();
+        for (var i = 0; i < childCount; i++) childItems[i].MarkWorldStale();
     }
 
     public Vector3 TransformPoint(Vector3 local)
@@ -137,9 +140,9 @@ public sealed class Transform
         var world = Position;
         var keptRotation = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         GameObject.RefreshActiveInTree();
         if (worldPositionStays)
         {
@@ -169,14 +172,31 @@ public sealed class Transform
     {
         worldStale = true;
         Moved?.Invoke();
-        foreach (var child in children) child.NotifyMoved();
+        for (var i = 0; i < childCount; i++) childItems[i].NotifyMoved();
+    }
+
+    void AddChild(Transform child)
+    {
+        if (childCount == childItems.Length) Array.Resize(ref childItems, Math.Max(2, childCount * 2));
+        childItems[childCount++] = child;
+        childVersion++;
+    }
+
+    void RemoveChild(Transform child)
+    {
+        var index = Array.IndexOf(childItems, child, 0, childCount);
+        if (index < 0) return;
+        childCount--;
+        Array.Copy(childItems, index + 1, childItems, index, childCount - index);
+        childItems[childCount] = null!;
+        childVersion++;
     }
 
     /// <summary>Links a freshly copied child to its copied parent; nothing is live yet.</summary>
     internal void AttachChildSilently(Transform parent)
     {
         Parent = parent;
-        parent.children.Add(this);
+        parent.AddChild(this);
         MarkWorldStale();
         GameObject.RefreshActiveInTree();
     }
@@ -185,7 +205,7 @@ public sealed class Transform
     internal void SetParentUnregistered(Transform parent)
     {
         Parent = parent;
-        parent.children.Add(this);
+        parent.AddChild(this);
         MarkWorldStale();
         GameObject.RefreshActiveInTree();
     }
@@ -193,13 +213,19 @@ public sealed class Transform
     /// <summary>Lets go of the children from <paramref name="index"/> on: a spent copy drops what was put under it in its life.</summary>
     internal void LetGoChildrenFrom(int index)
     {
-        for (var i = index; i < children.Count; i++) children[i].Parent = null;
-        if (index < children.Count) children.RemoveRange(index, children.Count - index);
+        if (index >= childCount) return;
+        for (var i = index; i < childCount; i++)
+        {
+            childItems[i].Parent = null;
+            childItems[i] = null!;
+        }
+        childCount = index;
+        childVersion++;
     }
 
     internal void DetachFromParentSilently()
     {
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         MarkWorldStale();
         GameObject.RefreshActiveInTree();
