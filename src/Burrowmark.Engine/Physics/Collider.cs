@@ -22,7 +22,9 @@ public abstract class Collider : Component
     [NotCloned] internal bool bodyDirty;
     [NotCloned] internal bool isBody;
     [NotCloned] internal Rigidbody? body;
-    [NotCloned, KeptOnReuse] internal Action? movedHandler;
+    // The world that hears of its moves, and the next collider of its object in that chain.
+    [NotCloned] internal PhysicsWorld? world;
+    [NotCloned] internal Collider? nextMoveListener;
     [NotCloned] internal bool hasShape;
     [NotCloned] internal bool isLarge;
     [NotCloned] internal SpatialGrid? grid;

@@ -228,8 +228,8 @@ public sealed class PhysicsWorld
         all.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
-        c.movedHandler ??= () => Moved(c);
-        c.Transform.Moved += c.movedHandler;
+        c.world = this;
+        c.Transform.AddMoveListener(c);
         c.bodyDirty = true;
         c.shapeKnown = false;
         MarkDirty(c);
@@ -239,7 +239,7 @@ public sealed class PhysicsWorld
     {
         if (!c.registered) return;
         c.registered = false;
-        if (c.movedHandler != null) c.Transform.Moved -= c.movedHandler;
+        c.Transform.RemoveMoveListener(c);
         Unplace(c);
         UnplaceBodyCells(c);
         SetMover(c, false);
@@ -260,7 +260,7 @@ public sealed class PhysicsWorld
     /// The shape is worked out as the object moves, while its transform is fresh in memory; the step
     /// then reads the collider alone.
     /// </summary>
-    void Moved(Collider c)
+    internal void Moved(Collider c)
     {
         if (!c.registered) return;
         c.shape = c.WorldShape();

@@ -31,8 +31,39 @@ public sealed class Transform
     internal TransformChildren children => new(this);
     public string Name => GameObject.Name;
 
-    /// <summary>Raised after the position changed, through this object or a parent; physics listens.</summary>
-    internal event Action? Moved;
+    // The colliders of this object, told after every change of its place, here or above. Kept as
+    // a chain through the colliders: a crowd's steps then touch no delegate on the way.
+    Physics.Collider? firstMoveListener;
+
+    // Told in the order they came, as the colliders of an object are listed.
+    internal void AddMoveListener(Physics.Collider c)
+    {
+        c.nextMoveListener = null;
+        if (firstMoveListener == null)
+        {
+            firstMoveListener = c;
+            return;
+        }
+        var last = firstMoveListener;
+        while (last.nextMoveListener != null) last = last.nextMoveListener;
+        last.nextMoveListener = c;
+    }
+
+    internal void RemoveMoveListener(Physics.Collider c)
+    {
+        if (firstMoveListener == c)
+        {
+            firstMoveListener = c.nextMoveListener;
+        }
+        else
+        {
+            var before = firstMoveListener;
+            while (before != null && before.nextMoveListener != c) before = before.nextMoveListener;
+            if (before == null) return;
+            before.nextMoveListener = c.nextMoveListener;
+        }
+        c.nextMoveListener = null;
+    }
 
     public Vector3 LocalPosition
     {
@@ -171,7 +202,7 @@ public sealed class Transform
     internal void NotifyMoved()
     {
         worldStale = true;
-        Moved?.Invoke();
+        for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.world!.Moved(c);
         for (var i = 0; i < childCount; i++) childItems[i].NotifyMoved();
     }
 
