@@ -31,38 +31,44 @@ public sealed class Transform
     internal TransformChildren children => new(this);
     public string Name => GameObject.Name;
 
-    // The colliders of this object, told after every change of its place, here or above. Kept as
-    // a chain through the colliders: a crowd's steps then touch no delegate on the way.
-    Physics.Collider? firstMoveListener;
+    // The components told after every change of this object's place, here or above (colliders,
+    // renderers), chained through themselves: a crowd's steps then touch no delegate on the way.
+    Component? firstMoveListener;
 
-    // Told in the order they came, as the colliders of an object are listed.
-    internal void AddMoveListener(Physics.Collider c)
+    /// <summary>From now on <paramref name="listener"/>'s <see cref="Component.TransformMoved"/> follows every move; told in the order they came.</summary>
+    internal void AddMoveListener(Component listener)
     {
-        c.nextMoveListener = null;
         if (firstMoveListener == null)
         {
-            firstMoveListener = c;
+            listener.nextMoveListener = null;
+            firstMoveListener = listener;
             return;
         }
         var last = firstMoveListener;
-        while (last.nextMoveListener != null) last = last.nextMoveListener;
-        last.nextMoveListener = c;
+        while (true)
+        {
+            if (last == listener) return;
+            if (last.nextMoveListener == null) break;
+            last = last.nextMoveListener;
+        }
+        listener.nextMoveListener = null;
+        last.nextMoveListener = listener;
     }
 
-    internal void RemoveMoveListener(Physics.Collider c)
+    internal void RemoveMoveListener(Component listener)
     {
-        if (firstMoveListener == c)
+        if (firstMoveListener == listener)
         {
-            firstMoveListener = c.nextMoveListener;
+            firstMoveListener = listener.nextMoveListener;
         }
         else
         {
             var before = firstMoveListener;
-            while (before != null && before.nextMoveListener != c) before = before.nextMoveListener;
+            while (before != null && before.nextMoveListener != listener) before = before.nextMoveListener;
             if (before == null) return;
-            before.nextMoveListener = c.nextMoveListener;
+            before.nextMoveListener = listener.nextMoveListener;
         }
-        c.nextMoveListener = null;
+        listener.nextMoveListener = null;
     }
 
     public Vector3 LocalPosition
@@ -202,7 +208,7 @@ public sealed class Transform
     internal void NotifyMoved()
     {
         worldStale = true;
-        for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.world!.Moved(c);
+        for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.TransformMoved();
         for (var i = 0; i < childCount; i++) childItems[i].NotifyMoved();
     }
 
