@@ -13,6 +13,9 @@ public abstract class Component
     internal GameObject? gameObject;
     internal bool removed;
     internal bool removalPending;
+    // The scene's chain of live components; kept out of copies.
+    internal Component? previousInScene, nextInScene;
+    internal bool inScene;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached.");
     public Transform Transform => GameObject.Transform;
@@ -34,6 +37,9 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.removalPending = false;
+        copy.previousInScene = null;
+        copy.nextInScene = null;
+        copy.inScene = false;
         return copy;
     }
 

@@ -10,6 +10,9 @@ namespace Burrowmark.Engine.Scenes;
 public sealed class GameObject
 {
     internal readonly List<Component> components = new(2);
+    // The scene's chain of live objects.
+    internal GameObject? previousInScene, nextInScene;
+    internal bool inScene;
     bool activeSelf = true;
     bool activeInTree = true;
     int layer;

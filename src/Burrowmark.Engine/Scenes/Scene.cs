@@ -21,8 +21,10 @@ namespace Burrowmark.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
-    readonly List<GameObject> objects = new(1024);
-    readonly List<Component> liveComponents = new(2048);
+    // Live objects and components in creation order, chained through themselves so that a
+    // destroy unlinks its own at once: no sweep ever walks the thousands of fog cells.
+    GameObject? firstObject, lastObject;
+    Component? firstComponent, lastComponent;
     // The live components of each type looked up so far, in registration order: a lookup by type
     // costs its matches, not the thousands of fog cells and other plain objects of the scene.
     readonly Dictionary<Type, List<Component>> byType = new();
@@ -64,8 +66,14 @@ public sealed class Scene
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
 
-    /// <summary>Objects of the scene in creation order (templates excluded); a destroyed one may stay listed for a few frames, so test <see cref="GameObject.Exists"/>.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    /// <summary>Live objects of the scene in creation order (templates excluded).</summary>
+    public IEnumerable<GameObject> Objects
+    {
+        get
+        {
+            for (var o = firstObject; o != null; o = o.nextInScene) yield return o;
+        }
+    }
 
     // ---- creating -------------------------------------------------------------------------
 
@@ -73,7 +81,7 @@ public sealed class Scene
     {
         var isTemplate = parent != null && parent.GameObject.IsTemplate;
         var go = new GameObject(this, name, isTemplate);
-        if (!isTemplate) objects.Add(go);
+        if (!isTemplate) Link(go);
         if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
         return go;
     }
@@ -97,7 +105,50 @@ public sealed class Scene
         return copy.GetComponent<T>() ?? throw new InvalidOperationException("The copy lost its component.");
     }
 
-    internal void AdoptClonedObject(GameObject go) => objects.Add(go);
+    internal void AdoptClonedObject(GameObject go) => Link(go);
+
+    void Link(GameObject go)
+    {
+        go.inScene = true;
+        go.previousInScene = lastObject;
+        go.nextInScene = null;
+        if (lastObject != null) lastObject.nextInScene = go;
+        else firstObject = go;
+        lastObject = go;
+    }
+
+    // The unlinked object keeps its way on, so a walk standing on it goes on to the next.
+    void Unlink(GameObject go)
+    {
+        if (!go.inScene) return;
+        go.inScene = false;
+        if (go.previousInScene != null) go.previousInScene.nextInScene = go.nextInScene;
+        else firstObject = go.nextInScene;
+        if (go.nextInScene != null) go.nextInScene.previousInScene = go.previousInScene;
+        else lastObject = go.previousInScene;
+        go.previousInScene = null;
+    }
+
+    void Link(Component c)
+    {
+        c.inScene = true;
+        c.previousInScene = lastComponent;
+        c.nextInScene = null;
+        if (lastComponent != null) lastComponent.nextInScene = c;
+        else firstComponent = c;
+        lastComponent = c;
+    }
+
+    void Unlink(Component c)
+    {
+        if (!c.inScene) return;
+        c.inScene = false;
+        if (c.previousInScene != null) c.previousInScene.nextInScene = c.nextInScene;
+        else firstComponent = c.nextInScene;
+        if (c.nextInScene != null) c.nextInScene.previousInScene = c.previousInScene;
+        else lastComponent = c.previousInScene;
+        c.previousInScene = null;
+    }
 
     TemplateRecopier? recopier;
 
@@ -121,7 +172,7 @@ public sealed class Scene
         ForgetDelayedDestroys(recopier.Nodes);
         recopier.Recopy(parent, position);
         var nodes = recopier.Nodes;
-        for (var n = 0; n < nodes.Count; n++) objects.Add(nodes[n]);
+        for (var n = 0; n < nodes.Count; n++) Link(nodes[n]);
         for (var n = 0; n < nodes.Count; n++)
             foreach (var component in nodes[n].components)
             {
@@ -195,6 +246,7 @@ public sealed class Scene
         component.OnDestroyed();
         component.GameObject.components.Remove(component);
         component.removed = true;
+        Unlink(component);
         if (component is Behaviour ended) TickingMayHaveChanged(ended);
         sweepNeeded = true;
     }
@@ -249,6 +301,8 @@ public sealed class Scene
         go.IsDestroyPending = false;
         go.destroyedSweep = sweeps;
         go.destroyedStep = Physics.Steps;
+        Unlink(go);
+        foreach (var component in go.components) Unlink(component);
         foreach (var component in go.components)
             if (component is Behaviour b) TickingMayHaveChanged(b);
     }
@@ -256,8 +310,11 @@ public sealed class Scene
     /// <summary>Ends every object at once: another scene has taken this one's place.</summary>
     internal void Unload()
     {
-        foreach (var go in objects.ToArray())
-            if (go.Exists && go.Transform.Parent == null) DestroyTree(go);
+        var roots = new List<GameObject>();
+        for (var go = firstObject; go != null; go = go.nextInScene)
+            if (go.Exists && go.Transform.Parent == null) roots.Add(go);
+        foreach (var go in roots)
+            if (go.Exists) DestroyTree(go);
         destroyQueue.Clear();
         delayedDestroys.Clear();
         componentRemovals.Clear();
@@ -267,13 +324,11 @@ public sealed class Scene
 
     void Sweep()
     {
-        // Every lookup skips destroyed entries, so the lists are compacted now and then, not after
-        // every destroy: with thousands of fog cells a compaction walks tens of thousands of entries.
+        // Every lookup skips destroyed entries, so the lists by type are compacted now and then,
+        // not after every destroy.
         if (!sweepNeeded || Clock.FrameCount - lastSweepFrame < SweepEveryFrames) return;
         sweepNeeded = false;
         lastSweepFrame = Clock.FrameCount;
-        objects.RemoveAll(static o => !o.Exists);
-        liveComponents.RemoveAll(static c => !c.Exists);
         foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
         // A spent copy may be made anew once a sweep has run: by then no list may hold it.
         DropIdleUpdaters();
@@ -306,7 +361,7 @@ public sealed class Scene
     {
         if (byType.TryGetValue(type, out var list)) return list;
         list = new List<Component>();
-        foreach (var c in liveComponents)
+        for (var c = firstComponent; c != null; c = c.nextInScene)
             if (type.IsInstanceOfType(c)) list.Add(c);
         byType[type] = list;
         return list;
@@ -315,14 +370,14 @@ public sealed class Scene
     /// <summary>The first live, active object with this name.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var o in objects)
+        for (var o = firstObject; o != null; o = o.nextInScene)
             if (o.Exists && o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
+        for (var o = firstObject; o != null; o = o.nextInScene)
             if (o.Exists && o.Tag == tag && o.ActiveInHierarchy) return o;
         return null;
     }
@@ -346,7 +401,8 @@ public sealed class Scene
     /// <summary>The application was paused (true) or resumed (false).</summary>
     public void RaiseApplicationPause(bool paused)
     {
-        var snapshot = liveComponents.ToArray();
+        var snapshot = new List<Component>();
+        for (var c = firstComponent; c != null; c = c.nextInScene) snapshot.Add(c);
         foreach (var c in snapshot)
             if (c is Behaviour b && b.Exists && b.IsActiveAndEnabled) b.OnApplicationPause(paused);
     }
@@ -454,7 +510,7 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
-        liveComponents.Add(component);
+        Link(component);
         foreach (var (type, list) in byType)
             if (type.IsInstanceOfType(component)) list.Add(component);
         if (component is Behaviour b && OverridesUpdate(b.GetType()))

@@ -87,6 +87,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void The_scene_lists_its_live_objects_in_creation_order_as_others_come_and_go()
+    {
+        var scene = new Scene(seed: 1);
+        var made = Enumerable.Range(0, 6).Select(i => scene.CreateObject("n" + i)).ToList();
+        scene.Destroy(made[0]);
+        scene.Destroy(made[3]);
+        scene.Destroy(made[5]);
+        scene.Step(Frame);
+        scene.CreateObject("n6");
+        Assert.Equal(["n1", "n2", "n4", "n6"], scene.Objects.Select(o => o.Name));
+
+        var removed = made[1].AddComponent<Recorder>();
+        made[2].AddComponent<Recorder>();
+        scene.RemoveComponent(removed);
+        scene.Step(Frame);
+        Assert.Equal([made[2]], scene.FindObjectsOfType<Recorder>().Select(r => r.GameObject));
+    }
+
+    [Fact]
     public void A_delayed_destroy_waits_in_game_time()
     {
         var scene = new Scene(seed: 1);
