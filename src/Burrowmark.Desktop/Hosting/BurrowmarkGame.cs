@@ -21,6 +21,9 @@ namespace Burrowmark.Desktop.Hosting;
 internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
 {
     const float ScreenshotFrameSeconds = 1f / 60f;
+    static readonly TimeSpan LoadingStepBudget = TimeSpan.FromMilliseconds(30);
+    /// <summary>The share of a load that drawing the new scene's ground takes, as measured beside its build.</summary>
+    const float LoadingDrawingShare = 0.55f;
 
     /// <summary>The smallest window the interface is laid out for.</summary>
     public const int MinimumWidth = 800;
@@ -88,6 +91,10 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         renderer = new FrameRenderer(GraphicsDevice, assets, fonts);
         var (app, sceneOpenedAt) = preparation.Application;
         application = app;
+        // Most of a frame of building between two drawn frames: the loading bar follows the builder's
+        // share, then the drawing of the new scene's ground, which its first frame would wait for.
+        application.Scenes.StepBudget = LoadingStepBudget;
+        application.Scenes.PrepareLoadsWith(renderer.PrepareDrawing, LoadingDrawingShare);
         application.Services.QuitRequested += Exit;
         application.Services.FullscreenChanged += ApplyFullscreen;
         if (fps != null)

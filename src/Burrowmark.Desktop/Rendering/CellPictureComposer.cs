@@ -12,10 +12,14 @@ internal static class CellPictureComposer
     /// from the top) from the kind of each cell (rows from the bottom); a kind below zero or without a
     /// picture leaves its cell clear.
     /// </summary>
-    public static void Compose(Func<int, int, int> kindAt, int width, int height, int cell, uint[]?[] kindPictures, uint[] picture)
+    public static void Compose(Func<int, int, int> kindAt, int width, int height, int cell, uint[]?[] kindPictures, uint[] picture) =>
+        Compose(kindAt, width, height, cell, kindPictures, picture, 0, height);
+
+    /// <summary>Only the map's rows <paramref name="fromRow"/> (included) to <paramref name="toRow"/> (excluded), rows from the bottom.</summary>
+    public static void Compose(Func<int, int, int> kindAt, int width, int height, int cell, uint[]?[] kindPictures, uint[] picture, int fromRow, int toRow)
     {
         var stride = width * cell;
-        Parallel.For(0, height, y =>
+        Parallel.For(fromRow, toRow, y =>
         {
             var top = (height - 1 - y) * cell;
             for (var x = 0; x < width; x++)

@@ -48,6 +48,28 @@ internal sealed class FrameRenderer : IDisposable
 
     public Color Letterbox { get; set; } = Color.Black;
 
+    readonly List<TileMap> mapsToPrepare = new(2);
+
+    /// <summary>
+    /// Draws the pictures of a scene that is about to take over, while the loading screen still
+    /// shows, yielding the share done: without it the scene's first frame stops for them.
+    /// </summary>
+    public IEnumerable<float> PrepareDrawing(Scene scene)
+    {
+        mapsToPrepare.Clear();
+        scene.FindObjectsOfType(mapsToPrepare);
+        var maps = mapsToPrepare.ToArray();
+        var cells = Math.Max(1, maps.Sum(m => (long)m.Width * m.Height));
+        long done = 0;
+        foreach (var map in maps)
+        {
+            var size = (long)map.Width * map.Height;
+            foreach (var share in tiles.PrepareInSteps(map, batch)) yield return (done + share * size) / cells;
+            done += size;
+        }
+        yield return 1f;
+    }
+
     public void Draw(Scene scene, Vector2 screen)
     {
         contents.Gather(scene);

@@ -47,10 +47,29 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
 
     public Texture2D? Picture(TileMap map) => entries.TryGetValue(map, out var e) ? e.Target : null;
 
+    /// <summary>
+    /// Draws the picture of <paramref name="map"/> ahead of its first frame, a band of rows at a
+    /// time, yielding the share done; nothing when its picture is already up to date.
+    /// </summary>
+    public IEnumerable<float> PrepareInSteps(TileMap map, SpriteBatch batch)
+    {
+        if (!entries.TryGetValue(map, out var entry)) entries[map] = entry = new Entry();
+        if (entry.Version == map.Version && entry.Target != null) yield break;
+        foreach (var share in RedrawInSteps(map, entry, batch)) yield return share;
+    }
+
     void Redraw(TileMap map, Entry entry, SpriteBatch batch)
     {
+        foreach (var _ in RedrawInSteps(map, entry, batch)) { }
+    }
+
+    /// <summary>Rows of cells laid out between two reports of progress.</summary>
+    const int RowsPerStep = 64;
+
+    IEnumerable<float> RedrawInSteps(TileMap map, Entry entry, SpriteBatch batch)
+    {
         entry.Version = map.Version;
-        if (map.Width == 0 || map.Height == 0) return;
+        if (map.Width == 0 || map.Height == 0) yield break;
         var cell = Math.Max(1, Math.Min(MaxCellPixels, MaxPictureSide / Math.Max(map.Width, map.Height)));
         var w = map.Width * cell;
         var h = map.Height * cell;
@@ -63,12 +82,21 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         // Drawn cell by cell, a large map took seconds; the device now draws each kind once, and the
         // cells are copied together and the smaller levels made here, on every core.
         var kinds = KindPictures(map, cell, batch);
+        var target = entry.Target;
         var pixels = ArrayPool<uint>.Shared.Rent(w * h);
         try
         {
+            // Laying out the rows is most of the work, then the picture's levels.
+            const float laidOut = 0.7f;
             // Row 0 of the map is its bottom row; pictures count rows from the top.
-            CellPictureComposer.Compose((x, y) => map.GetTile(map.Origin.X + x, map.Origin.Y + y), map.Width, map.Height, cell, kinds, pixels);
-            SetLevels(entry.Target, pixels, w, h);
+            Func<int, int, int> kindAt = (x, y) => map.GetTile(map.Origin.X + x, map.Origin.Y + y);
+            for (var from = 0; from < map.Height; from += RowsPerStep)
+            {
+                var to = Math.Min(map.Height, from + RowsPerStep);
+                CellPictureComposer.Compose(kindAt, map.Width, map.Height, cell, kinds, pixels, from, to);
+                yield return laidOut * to / map.Height;
+            }
+            foreach (var share in SetLevels(target, pixels, w, h)) yield return laidOut + (1 - laidOut) * share;
         }
         finally
         {
@@ -76,22 +104,31 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         }
     }
 
-    /// <summary>The picture as its largest level, and each smaller one from the one above it.</summary>
-    static void SetLevels(Texture2D target, uint[] pixels, int width, int height)
+    /// <summary>The picture as its largest level, and each smaller one from the one above it; the share of levels set after each.</summary>
+    static IEnumerable<float> SetLevels(Texture2D target, uint[] pixels, int width, int height)
     {
         target.SetData(0, null, pixels, 0, width * height);
+        // The largest level is three quarters of the pixels.
+        yield return 0.75f;
         var above = pixels;
-        for (var level = 1; level < target.LevelCount; level++)
+        try
         {
-            var (w, h) = MipLevels.SizeBelow(width, height);
-            var below = ArrayPool<uint>.Shared.Rent(w * h);
-            MipLevels.Halve(above, width, height, below);
-            target.SetData(level, null, below, 0, w * h);
-            if (above != pixels) ArrayPool<uint>.Shared.Return(above);
-            above = below;
-            (width, height) = (w, h);
+            for (var level = 1; level < target.LevelCount; level++)
+            {
+                var (w, h) = MipLevels.SizeBelow(width, height);
+                var below = ArrayPool<uint>.Shared.Rent(w * h);
+                MipLevels.Halve(above, width, height, below);
+                target.SetData(level, null, below, 0, w * h);
+                if (above != pixels) ArrayPool<uint>.Shared.Return(above);
+                above = below;
+                (width, height) = (w, h);
+            }
         }
-        if (above != pixels) ArrayPool<uint>.Shared.Return(above);
+        finally
+        {
+            if (above != pixels) ArrayPool<uint>.Shared.Return(above);
+        }
+        yield return 1f;
     }
 
     /// <summary>Each kind drawn once as a cell, by the device, as the cells were drawn before.</summary>

@@ -35,17 +35,28 @@ public sealed class SceneLoadOperation
     /// <summary>Runs at most <paramref name="maxSteps"/> steps of the builder.</summary>
     internal void Build(int maxSteps)
     {
-        for (var i = 0; i < maxSteps && steps != null; i++)
+        for (var i = 0; i < maxSteps && steps != null; i++) Step();
+    }
+
+    /// <summary>Runs steps of the builder until <paramref name="budget"/> of real time is spent, at least one.</summary>
+    internal void BuildFor(TimeSpan budget)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        do Step();
+        while (steps != null && System.Diagnostics.Stopwatch.GetElapsedTime(started) < budget);
+    }
+
+    void Step()
+    {
+        if (steps == null) return;
+        if (!steps.MoveNext())
         {
-            if (!steps.MoveNext())
-            {
-                steps.Dispose();
-                steps = null;
-                Progress = BuiltProgress;
-                return;
-            }
-            ReportBuilderProgress(steps.Current);
+            steps.Dispose();
+            steps = null;
+            Progress = BuiltProgress;
+            return;
         }
+        ReportBuilderProgress(steps.Current);
     }
 
     void ReportBuilderProgress(float fraction)

@@ -25,6 +25,28 @@ public sealed class SceneManager
 
     public int StepsPerTick { get; set; } = DefaultStepsPerTick;
 
+    /// <summary>
+    /// When set, a tick runs builder steps until this much real time is spent (at least one step)
+    /// instead of <see cref="StepsPerTick"/>: a window then draws the loading bar at each share the
+    /// builder reached, however long or short its steps are.
+    /// </summary>
+    public TimeSpan? StepBudget { get; set; }
+
+    Func<Scene, IEnumerable<float>>? preparation;
+    float preparationShare;
+
+    /// <summary>
+    /// Work the host does for a built scene before it may take over (the pictures its first frame
+    /// would otherwise stop to draw), run as the last part of every background load and reported in
+    /// its progress as <paramref name="share"/> of it.
+    /// </summary>
+    public void PrepareLoadsWith(Func<Scene, IEnumerable<float>> prepare, float share)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        preparation = prepare;
+        preparationShare = Math.Clamp(share, 0f, 1f);
+    }
+
     /// <summary>Raised after a scene became active: (the scene that ended or null, the new scene).</summary>
     public event Action<Scene?, Scene>? ActiveSceneChanged;
 
@@ -49,7 +71,7 @@ public sealed class SceneManager
     {
         var build = BuilderOf(index);
         var scene = NewScene(index);
-        var load = new SceneLoadOperation(index, scene, build(scene));
+        var load = new SceneLoadOperation(index, scene, preparation == null ? build(scene) : BuiltThenPrepared(build, scene));
         loads.Add(load);
         return load;
     }
@@ -67,11 +89,22 @@ public sealed class SceneManager
     {
         if (loads.Count == 0) return;
         var load = loads[0];
-        if (!load.IsBuilt) load.Build(Math.Max(1, StepsPerTick));
+        if (!load.IsBuilt)
+        {
+            if (StepBudget is { } budget) load.BuildFor(budget);
+            else load.Build(Math.Max(1, StepsPerTick));
+        }
         if (!load.IsBuilt || !load.AllowSceneActivation) return;
         loads.RemoveAt(0);
         Activate(load.Scene);
         load.MarkActivated();
+    }
+
+    IEnumerable<float> BuiltThenPrepared(Func<Scene, IEnumerable<float>> build, Scene scene)
+    {
+        var built = 1 - preparationShare;
+        foreach (var share in build(scene)) yield return share * built;
+        foreach (var share in preparation!(scene)) yield return built + share * preparationShare;
     }
 
     Scene NewScene(int index) => new(application, Seed, index);

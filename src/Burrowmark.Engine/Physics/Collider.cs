@@ -28,6 +28,10 @@ public abstract class Collider : Component
     [NotCloned] internal SpatialGrid? grid;
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
     [NotCloned] internal Shape shape;
+    // Copies of its object's layer, tag bit and contact interest, so pairing reads the collider alone;
+    // the world brings them up to date whenever the object's change reaches it.
+    [NotCloned] internal int layer;
+    [NotCloned] internal ulong tagBit, interest;
     // The shape was worked out as the object moved, and nothing but a move has changed since.
     [NotCloned] internal bool shapeKnown;
 

@@ -82,7 +82,7 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
                 continue;
             }
             ref readonly var before = ref c.previous;
-            if (before.Present && before.IsBody && before.Layer == c.gameObject!.Layer && before.Shape.SameAs(c.shape)) continue;
+            if (before.Present && before.IsBody && before.Layer == c.layer && before.Shape.SameAs(c.shape)) continue;
             c.stepStamp = stepStamp;
             c.stepIndex = changedBodies.Count;
             changedBodies.Add(c);
@@ -97,9 +97,8 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
     /// <summary>A changed body against the bodies of its small cells, the large bodies, and the fixed colliders round it.</summary>
     void PairBody(Collider a)
     {
-        var go = a.gameObject!;
-        var tag = go.TagBit;
-        var interest = go.ContactInterest;
+        var tag = a.tagBit;
+        var interest = a.interest;
         for (var cy = a.bodyMinCellY; cy <= a.bodyMaxCellY; cy++)
             for (var cx = a.bodyMinCellX; cx <= a.bodyMaxCellX; cx++)
                 for (var e = bodyCells.First(cx, cy, out var key); e >= 0; e = bodyCells.Next(e, key))
@@ -122,9 +121,8 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
 
     void PairWithFixed(Collider a)
     {
-        var go = a.gameObject!;
-        var tag = go.TagBit;
-        var interest = go.ContactInterest;
+        var tag = a.tagBit;
+        var interest = a.interest;
         for (var cy = a.minCellY; cy <= a.maxCellY; cy++)
             for (var cx = a.minCellX; cx <= a.maxCellX; cx++)
                 for (var e = fixedGrid.First(cx, cy, out var key); e >= 0; e = fixedGrid.Next(e, key))
@@ -178,12 +176,10 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
     /// <summary>A body <paramref name="a"/> against a body or fixed collider, as both are now and as both were at the step before.</summary>
     void TryPair(Collider a, Collider b)
     {
-        var ga = a.gameObject!;
-        var gb = b.gameObject!;
-        if (((ga.ContactInterest & gb.TagBit) | (gb.ContactInterest & ga.TagBit)) == 0) return; // nobody would hear it
+        if (((a.interest & b.tagBit) | (b.interest & a.tagBit)) == 0) return; // nobody would hear it
         if (!IsPresent(a) || !IsPresent(b) || !ShapeTests.Overlap(a.shape, b.shape)) return;
-        if (ga == gb || b.isBody && a.body != null && a.body == b.body) return; // parts of one body
-        if (!PhysicsWorld.LayersMeet(ga.Layer, gb.Layer)) return;
+        if (a.gameObject == b.gameObject || b.isBody && a.body != null && a.body == b.body) return; // parts of one body
+        if (!PhysicsWorld.LayersMeet(a.layer, b.layer)) return;
         if (OverlappedBefore(a, b)) return;
         var (first, second) = a.serial < b.serial ? (a, b) : (b, a);
         Entering.Add(new BeginContact(((long)first.serial << 32) | (uint)second.serial, first, second));
@@ -210,7 +206,7 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
             var a = contact.First;
             var b = contact.Second;
             if (!a.registered || !b.registered || !a.hasShape || !b.hasShape || !ShapeTests.Overlap(a.shape, b.shape)) continue;
-            if (IsPresent(a) && IsPresent(b) && PhysicsWorld.LayersMeet(a.gameObject!.Layer, b.gameObject!.Layer))
+            if (IsPresent(a) && IsPresent(b) && PhysicsWorld.LayersMeet(a.layer, b.layer))
             {
                 Entering.Add(contact);
                 continue;
@@ -229,7 +225,7 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
             c.changeQueued = false;
             if (!c.registered) continue;
             c.previous = IsPresent(c)
-                ? new ColliderSnapshot(true, c.isBody, c.gameObject!.Layer, c.shape)
+                ? new ColliderSnapshot(true, c.isBody, c.layer, c.shape)
                 : ColliderSnapshot.Absent(c.isBody);
         }
         changed.Clear();

@@ -292,7 +292,11 @@ public sealed class PhysicsWorld
     {
         var components = go.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider { registered: true } c) MarkChanged(c);
+            if (components[i] is Collider { registered: true } c)
+            {
+                c.layer = go.Layer;
+                MarkChanged(c);
+            }
     }
 
     /// <summary>A body appeared on <paramref name="go"/>, or the tree moved under another parent: its colliders look for their body again.</summary>
@@ -323,6 +327,10 @@ public sealed class PhysicsWorld
 
     void Update(Collider c)
     {
+        var go = c.gameObject!;
+        c.layer = go.Layer;
+        c.tagBit = go.TagBit;
+        c.interest = go.ContactInterest;
         if (c.bodyDirty)
         {
             c.bodyDirty = false;

@@ -23,16 +23,34 @@ public sealed class FogOfWarManager : Behaviour
     /// <summary>Cells laid by this manager when it was created.</summary>
     public int LaidCells { get; private set; }
 
-    protected override void Awake() => GenerateFog();
+    // Laid already while the scene was being built, so the loading bar could follow it.
+    bool laid;
+
+    protected override void Awake()
+    {
+        if (!laid) GenerateFog();
+    }
 
     // Every session opens the same soft edge round the anthill, new game or restored.
     protected override void Start() => ShowAnthill();
 
     public void GenerateFog()
     {
-        if (fog == null || fogParent == null) return;
+        foreach (var _ in LayInSteps()) { }
+    }
+
+    /// <summary>
+    /// Lays the fog a column at a time, yielding the share of columns laid: a scene builder runs it
+    /// before the scene wakes, in the order the manager would lay it when it is created.
+    /// </summary>
+    public IEnumerable<float> LayInSteps()
+    {
+        if (laid || fog == null || fogParent == null) yield break;
+        laid = true;
         ReadStoredGame();
+        const int columns = 2 * FogGridReach + 1;
         for (var i = -FogGridReach; i <= FogGridReach; i++)
+        {
             for (var j = -FogGridReach; j <= FogGridReach; j++)
             {
                 float x = FogCellSpacing * i, y = FogCellSpacing * j;
@@ -41,7 +59,12 @@ public sealed class FogOfWarManager : Behaviour
                 cell.Transform.Rotation = 0;
                 LaidCells++;
             }
+            if ((i + FogGridReach + 1) % FogColumnsPerStep == 0) yield return (i + FogGridReach + 1) / (float)columns;
+        }
+        yield return 1f;
     }
+
+    const int FogColumnsPerStep = 4;
 
     static bool IsInClearing(int i, int j) => i * i <= ClearingReachX * ClearingReachX && j * j <= ClearingReachY * ClearingReachY;
 

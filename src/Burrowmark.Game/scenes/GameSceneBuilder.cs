@@ -43,26 +43,26 @@ public static class GameSceneBuilder
         var cameraController = CameraBuilder.Main(scene, world);
         var miniCamera = CameraBuilder.Mini(scene, world);
         var logic = scene.CreateObject(LogicName, world);
-        yield return 0.05f;
+        yield return 0.02f;
 
         var floatingNumber = CreatureTemplates.FloatingNumber(scene);
         var healthBar = CreatureTemplates.HealthBar(scene);
         var loader = CreatureTemplates.Loader(scene, healthBar, floatingNumber);
         var foods = FoodTemplates.All(scene);
-        yield return 0.15f;
+        yield return 0.05f;
 
-        var ground = SurfaceBuilder.Ground(scene, world);
-        yield return 0.45f;
+        var ground = SurfaceBuilder.GroundMap(scene, world);
+        foreach (var share in SurfaceBuilder.PaintGround(ground)) yield return Between(0.05f, GroundDone, share);
 
         SurfaceBuilder.Anthill(scene, world, floatingNumber);
         var foodParent = SurfaceBuilder.Holder(scene, world, ObjectNames.FoodParent);
         SurfaceBuilder.Holder(scene, world, ObjectNames.PopUpTextParent);
         SurfaceBuilder.BlueberrySources(scene, SurfaceBuilder.Holder(scene, world, BlueberriesName));
         var rooms = UndergroundBuilder.Build(scene, world);
-        yield return 0.65f;
+        yield return 0.33f;
 
         var hud = HudBuilder.Build(scene, world);
-        yield return 0.8f;
+        yield return 0.38f;
 
         logic.AddComponent<ThinkManager>();
         WeatherBuilder.Build(scene, world, logic.AddComponent<WeatherController>());
@@ -91,7 +91,7 @@ public static class GameSceneBuilder
         logic.AddComponent<ColonyRecorder>();
 
         var session = logic.AddComponent<MainSession>();
-        FogBuilder.Build(scene, logic);
+        var fog = FogBuilder.Build(scene, logic);
         session.foodParent = foodParent;
         session.antCount = hud.AntCount;
         session.foodCount = hud.FoodCount;
@@ -115,9 +115,18 @@ public static class GameSceneBuilder
         CameraUi.Build(scene, world, hud, cameraController, miniCamera, pauseMenu);
         NewsFeedBuilder.Build(scene, hud.Canvas.Transform);
         LoadingScreenBuilder.Build(scene, world);
-        yield return 0.9f;
+        yield return FogFrom;
+
+        // Last, as the fog manager would lay it on waking, so every object keeps its place in the scene's order.
+        foreach (var share in fog.LayInSteps()) yield return Between(FogFrom, FogDone, share);
 
         root.SetActive(true);
         yield return 1f;
     }
+
+    // Shares of the build, as measured: the ground's rows and the fog's cells are most of the work,
+    // and waking the whole scene takes the rest.
+    const float GroundDone = 0.3f, FogFrom = 0.42f, FogDone = 0.9f;
+
+    static float Between(float from, float to, float share) => from + (to - from) * share;
 }

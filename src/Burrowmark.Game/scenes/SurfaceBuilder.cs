@@ -1,6 +1,5 @@
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
-using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.FoodStore;
@@ -22,6 +21,14 @@ public static class SurfaceBuilder
 
     public static TileMap Ground(Scene scene, Transform parent)
     {
+        var map = GroundMap(scene, parent);
+        foreach (var _ in PaintGround(map)) { }
+        return map;
+    }
+
+    /// <summary>The surface's tile map, sized and with its kinds, not yet painted.</summary>
+    public static TileMap GroundMap(Scene scene, Transform parent)
+    {
         var go = scene.CreateObject("TilemapTop", parent);
         go.Layer = PhysicsWorld.SurfaceLayer;
         go.Transform.Position = new Vector3(0, 0, GroundZ);
@@ -29,12 +36,28 @@ public static class SurfaceBuilder
         map.SortingOrder = GroundOrder;
         map.Resize(SurfaceOrigin, SurfaceWidthCells, SurfaceHeightCells);
         foreach (var sprite in KindSprites) map.AddKind(new TileKind(sprite));
-        var kinds = GroundPattern.Kinds;
-        for (var y = 0; y < SurfaceHeightCells; y++)
-            for (var x = 0; x < SurfaceWidthCells; x++)
-                map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, kinds[y * SurfaceWidthCells + x]);
         return map;
     }
+
+    /// <summary>Paints the ground row by row, yielding the share of rows done every few rows, so a loading bar can follow it.</summary>
+    public static IEnumerable<float> PaintGround(TileMap map)
+    {
+        for (var y = 0; y < SurfaceHeightCells; y++)
+        {
+            PaintRow(map, y);
+            if ((y + 1) % GroundRowsPerStep == 0 || y + 1 == SurfaceHeightCells) yield return (y + 1) / (float)SurfaceHeightCells;
+        }
+    }
+
+    static void PaintRow(TileMap map, int y)
+    {
+        var row = GroundPattern.Kinds.Slice(y * SurfaceWidthCells, SurfaceWidthCells);
+        for (var x = 0; x < SurfaceWidthCells; x++)
+            map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, row[x]);
+    }
+
+    /// <summary>Rows painted between two reports of progress.</summary>
+    const int GroundRowsPerStep = 32;
 
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)
     {

@@ -488,6 +488,8 @@ public sealed class Guide : Behaviour
         Paint(rawImage, CurtainRestored);
         SetCatchesTaps(rawImage, true);
         var preferences = Scene.App.Preferences;
+        // A record that the tutorial was played to its end, kept over new games; nothing hides the
+        // tutorial by it, since the main menu offers it again to anyone who wants to replay it.
         preferences.SetInt(FinishedPreference, 1);
         preferences.Save();
         SetCard(warriorCard, true);

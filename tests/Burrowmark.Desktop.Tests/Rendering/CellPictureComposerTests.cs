@@ -24,4 +24,20 @@ public class CellPictureComposerTests
         ];
         Assert.Equal(expected, picture);
     }
+
+    [Fact]
+    public void A_picture_laid_out_a_band_of_rows_at_a_time_is_the_picture_laid_out_at_once()
+    {
+        uint[]?[] kinds = [[1, 2, 3, 4], [5, 6, 7, 8], null];
+        const int width = 5, height = 7;
+        int KindAt(int x, int y) => (x * 3 + y * 5) % 4 - 1;
+        var whole = new uint[width * height * 4];
+        CellPictureComposer.Compose(KindAt, width, height, cell: 2, kinds, whole);
+
+        var banded = Enumerable.Repeat(0xFFFFFFFFu, whole.Length).ToArray();
+        for (var from = 0; from < height; from += 3)
+            CellPictureComposer.Compose(KindAt, width, height, cell: 2, kinds, banded, from, Math.Min(height, from + 3));
+
+        Assert.Equal(whole, banded);
+    }
 }

@@ -99,6 +99,60 @@ public class SceneManagerTests
         Assert.False(menuMarker.Exists);
     }
 
+    [Theory]
+    [InlineData(0.0, GameBuildSteps)]
+    [InlineData(3600.0, 1)]
+    public void A_step_budget_runs_builder_steps_until_it_is_spent_and_at_least_one_a_tick(double budgetSeconds, int ticksToBuild)
+    {
+        var app = AppWithTwoScenes();
+        app.Scenes.LoadNow(MenuIndex);
+        app.Scenes.StepBudget = TimeSpan.FromSeconds(budgetSeconds);
+        var load = app.Scenes.LoadAsync(GameIndex);
+        load.AllowSceneActivation = false;
+        var ticks = 0;
+        while (load.Progress < SceneLoadOperation.BuiltProgress && ticks < 100)
+        {
+            app.Tick(Frame);
+            ticks++;
+        }
+        Assert.Equal(ticksToBuild, ticks);
+        Assert.Equal(GameBuildSteps, load.Scene.Objects.Count(o => o.Name.StartsWith("Piece", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_preparation_runs_after_the_build_inside_the_load_and_its_share_of_the_progress()
+    {
+        var app = AppWithTwoScenes();
+        app.Scenes.LoadNow(MenuIndex);
+        var prepared = new List<int>();
+        IEnumerable<float> Prepare(Scene scene)
+        {
+            for (var i = 1; i <= 4; i++)
+            {
+                // The whole scene is there to prepare, and it has not taken over yet.
+                prepared.Add(scene.Objects.Count(o => o.Name.StartsWith("Piece", StringComparison.Ordinal)));
+                Assert.NotSame(scene, app.ActiveScene);
+                yield return i / 4f;
+            }
+        }
+        app.Scenes.PrepareLoadsWith(Prepare, share: 0.5f);
+        app.Scenes.StepsPerTick = 1;
+        var load = app.Scenes.LoadAsync(GameIndex);
+        var progress = new List<float>();
+        while (!load.IsDone && progress.Count < 100)
+        {
+            app.Tick(Frame);
+            progress.Add(load.Progress);
+        }
+
+        Assert.Equal([GameBuildSteps, GameBuildSteps, GameBuildSteps, GameBuildSteps], prepared);
+        Assert.Equal(progress.Order(), progress);
+        // The build fills the first half of the bar, the preparation the second.
+        Assert.Equal(SceneLoadOperation.BuiltProgress * 0.5f, progress[GameBuildSteps - 1], 0.001f);
+        Assert.Equal(SceneLoadOperation.BuiltProgress * 0.75f, progress[GameBuildSteps + 1], 0.001f);
+        Assert.Same(load.Scene, app.ActiveScene);
+    }
+
     // The loading screen's own routine: it allows the activation once progress reads 0.9 and ends
     // with its scene.
     sealed class LoadingScreen : Behaviour

@@ -105,6 +105,10 @@ public class GameSceneTests
         }
         Assert.True(seen.Count > 3, $"built in {seen.Count} ticks");
         Assert.Equal(seen.OrderBy(p => p), seen);
+        // Fine enough for a loading bar to rise smoothly: no step of the build moves it by more than a tenth.
+        var building = seen.Where(p => p <= SceneLoadOperation.BuiltProgress).ToList();
+        var largest = building.Zip(building.Skip(1), (a, b) => b - a).Max();
+        Assert.True(largest <= 0.1f, $"one step moved the progress by {largest}: {string.Join(", ", seen)}");
         Assert.Same(load.Scene, application.ActiveScene);
         Assert.NotNull(load.Scene.Find("Anthill"));
     }
