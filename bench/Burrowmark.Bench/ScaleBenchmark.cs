@@ -31,7 +31,7 @@ public static class ScaleBenchmark
         var ratio = large.CostPerGameSecond / small.CostPerGameSecond;
         Console.WriteLine();
         Console.WriteLine($"{"figure",-52} {"500 ants",12} {"2,000 ants",12}  target");
-        Row("game seconds per real second, whole run", small.Speed, large.Speed, "2,000 ants >= 100");
+        Row("game seconds per real second, whole run", small.Speed, large.Speed, "500 ants >= 300, 2,000 ants >= 100");
         Console.WriteLine($"{"cost of 2,000 ants over the cost of 500",-52} {"",12} {ratio,12:F2}  <= 4.5");
         Row($"the first {WindowSeconds} game s, while the ants walk out", small.FirstWindowSpeed, large.FirstWindowSpeed, "");
         Row($"slowest {WindowSeconds} s window / steady speed", small.SlowestWindowShare, large.SlowestWindowShare, ">= 0.33", "F2");

@@ -8,7 +8,7 @@ namespace Burrowmark.Desktop.AssetLoading;
 /// zoomed-out views stay smooth); a sprite becomes a texture when it is first drawn, or in the spare
 /// time of a frame once read, so the first frame does not wait for every sprite of the game.
 /// A name that is missing or whose file is broken gets the placeholder, a magenta checker, and one
-/// line in the log; drawing never fails over art.
+/// line in the log; drawing never fails over art. Sprites that fit go onto shared atlas pages.
 /// </summary>
 internal sealed class AssetCache : IDisposable
 {
@@ -17,7 +17,10 @@ internal sealed class AssetCache : IDisposable
 
     readonly GraphicsDevice device;
     readonly SpriteSource source;
-    readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly SpriteAtlas atlas;
+    readonly Dictionary<string, SpriteRegion> regions = new(StringComparer.Ordinal);
+    // Textures of their own (too large or oddly sized for a page), disposed with the cache.
+    readonly List<Texture2D> ownTextures = new();
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
     readonly List<string> ready = new();
 
@@ -25,26 +28,30 @@ internal sealed class AssetCache : IDisposable
     {
         this.device = device;
         this.source = source;
+        atlas = new SpriteAtlas(device);
         Placeholder = MakePlaceholder(device);
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
+        WhiteRegion = SpriteRegion.Whole(White);
         if (source.FolderProblem != null) AssetLog.Problem(source.FolderProblem);
     }
 
     public Texture2D Placeholder { get; }
     /// <summary>One white pixel for plain rectangles and lines.</summary>
     public Texture2D White { get; }
+    public SpriteRegion WhiteRegion { get; }
+    public int AtlasPages => atlas.PageCount;
     public int Count => source.Count;
 
     public bool Has(string name) => source.Has(name);
 
-    /// <summary>The texture of a sprite; the placeholder (logged once) when there is none.</summary>
-    public Texture2D Get(string name)
+    /// <summary>Where a sprite's pixels are; the placeholder (logged once) when there is none.</summary>
+    public SpriteRegion Region(string name)
     {
-        if (textures.TryGetValue(name, out var texture)) return texture;
+        if (regions.TryGetValue(name, out var region)) return region;
         if (source.Has(name)) return Upload(name);
         if (missing.Add(name)) AssetLog.Problem($"missing sprite \"{name}\": drawing a placeholder");
-        return Placeholder;
+        return SpriteRegion.Whole(Placeholder);
     }
 
     /// <summary>
@@ -63,18 +70,25 @@ internal sealed class AssetCache : IDisposable
         }
     }
 
-    Texture2D Upload(string name)
+    SpriteRegion Upload(string name)
     {
-        if (textures.TryGetValue(name, out var texture)) return texture;
+        if (regions.TryGetValue(name, out var region)) return region;
         var loaded = source.Take(name);
-        if (loaded?.Chain is { } chain) texture = ToTexture(chain);
+        if (loaded?.Chain is { } chain) region = atlas.Add(chain) ?? OwnTexture(chain);
         else
         {
             AssetLog.Problem($"broken sprite \"{name}\" ({loaded?.Error}): drawing a placeholder");
-            texture = Placeholder;
+            region = SpriteRegion.Whole(Placeholder);
         }
-        textures[name] = texture;
-        return texture;
+        regions[name] = region;
+        return region;
+    }
+
+    SpriteRegion OwnTexture(MipChain chain)
+    {
+        var texture = ToTexture(chain);
+        ownTextures.Add(texture);
+        return SpriteRegion.Whole(texture);
     }
 
     Texture2D ToTexture(MipChain chain)
@@ -102,8 +116,8 @@ internal sealed class AssetCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-            if (t != Placeholder) t.Dispose();
+        foreach (var t in ownTextures) t.Dispose();
+        atlas.Dispose();
         Placeholder.Dispose();
         White.Dispose();
     }

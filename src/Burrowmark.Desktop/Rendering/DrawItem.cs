@@ -5,7 +5,7 @@ namespace Burrowmark.Desktop.Rendering;
 internal enum DrawKind : byte { Sprite, Text, TileMap, Rain }
 
 /// <summary>One thing a camera draws, with the keys of the drawing order.</summary>
-internal readonly record struct DrawItem(int Order, float Z, int Sequence, DrawKind Kind, Component Source)
+internal readonly record struct DrawItem(int Order, float Z, long Sequence, DrawKind Kind, Component Source)
 {
     /// <summary>Lower sorting order first; within one, farther (larger z) first; then a stable tie.</summary>
     public sealed class Comparer : IComparer<DrawItem>

@@ -146,7 +146,8 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         for (var i = 0; i < count; i++)
         {
             var kind = map.Kinds[i];
-            batch.Draw(assets.Get(kind.Sprite), new Rectangle(i % columns * cell, i / columns * cell, cell, cell), kind.Color.ToXna());
+            var region = assets.Region(kind.Sprite);
+            batch.Draw(region.Texture, new Rectangle(i % columns * cell, i / columns * cell, cell, cell), region.Source, kind.Color.ToXna());
         }
         batch.End();
         device.SetRenderTarget(null);

@@ -38,8 +38,10 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
         if (rect != null)
         {
             var area = ToPixels(rect.ScreenRect(screen), screen);
-            foreach (var c in go.Components)
-                switch (c)
+            // By index: a foreach over the read-only list would box its enumerator for every widget.
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                switch (components[i])
                 {
                     case Image image: DrawImage(image, area, go.GetComponent<Button>(), batch); break;
                     case RawImage raw: DrawRaw(raw, area, batch); break;
@@ -58,7 +60,7 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
         var color = image.Color;
         if (button != null) color = color.Multiply(button.CurrentTint);
         if (color.A == 0 || image.FillAmount <= 0) return;
-        var texture = image.Sprite == null ? assets.White : assets.Get(image.Sprite);
+        var (texture, region) = image.Sprite == null ? assets.WhiteRegion : assets.Region(image.Sprite);
         // Fill in y-up space, then flip: the filled part of the picture is the same share of its pixels.
         var up = new Rect(area.X, 0, area.Width, area.Height);
         var filled = image.FilledPart(up);
@@ -68,16 +70,17 @@ internal sealed class UiRenderer(AssetCache assets, FontLibrary fonts, Func<stri
         var v0 = area.Height > 0 ? 1 - filled.YMax / area.Height : 0;
         var v1 = area.Height > 0 ? 1 - filled.Y / area.Height : 1;
         var source = new Rectangle(
-            (int)MathF.Round(u0 * texture.Width), (int)MathF.Round(v0 * texture.Height),
-            Math.Max(1, (int)MathF.Round((u1 - u0) * texture.Width)), Math.Max(1, (int)MathF.Round((v1 - v0) * texture.Height)));
+            region.X + (int)MathF.Round(u0 * region.Width), region.Y + (int)MathF.Round(v0 * region.Height),
+            Math.Max(1, (int)MathF.Round((u1 - u0) * region.Width)), Math.Max(1, (int)MathF.Round((v1 - v0) * region.Height)));
         Stretch(batch, texture, source, dest, color.ToXna());
     }
 
     void DrawRaw(RawImage raw, Rect area, SpriteBatch batch)
     {
         if (raw.Color.A == 0) return;
-        Texture2D texture = raw.Texture == null ? assets.White : cameraPicture(raw.Texture) ?? assets.Get(raw.Texture);
-        Stretch(batch, texture, null, area, raw.Color.ToXna());
+        var picture = raw.Texture == null ? assets.WhiteRegion
+            : cameraPicture(raw.Texture) is { } camera ? SpriteRegion.Whole(camera) : assets.Region(raw.Texture);
+        Stretch(batch, picture.Texture, picture.Source, area, raw.Color.ToXna());
     }
 
     /// <summary>Each segment of each line as the white texture stretched along it and turned to its angle.</summary>

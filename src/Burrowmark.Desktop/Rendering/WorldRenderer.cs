@@ -12,6 +12,10 @@ namespace Burrowmark.Desktop.Rendering;
 internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMapCache tiles, RainSystem rain)
 {
     readonly List<DrawItem> items = new(1024);
+    readonly List<SpriteRenderer> nearby = new(1024);
+
+    // Sprites keep the order they joined the scene in; the rest come after them, as they always did.
+    const long TextSequence = 1L << 40;
     readonly FrameChooser frames = new(assets);
 
     public void Draw(Camera camera, CameraView view, SceneContents contents, SpriteBatch batch)
@@ -35,18 +39,19 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
     void Collect(Camera camera, CameraView view, SceneContents contents)
     {
         items.Clear();
-        var sequence = 0;
-        foreach (var s in contents.Sprites)
+        nearby.Clear();
+        contents.Sprites.Query(view.World, nearby);
+        foreach (var s in nearby)
         {
             if (!s.Shown || string.IsNullOrEmpty(s.Sprite) || s.Color.A == 0) continue;
             var go = s.GameObject;
+            if (!go.ActiveInHierarchy || !s.Exists) continue;
             var p = go.Transform.Position;
-            if (!camera.Shows(go.Layer, p.Z)) continue;
-            var scale = go.Transform.LossyScale;
-            var radius = MathF.Max(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * 0.75f;
-            if (!view.Sees(p.X, p.Y, radius)) continue;
-            items.Add(new DrawItem(s.SortingOrder, p.Z, sequence++, DrawKind.Sprite, s));
+            if (!camera.Shows(go.Layer, p.Z) || !view.Sees(p.X, p.Y, s.DrawnRadius())) continue;
+            items.Add(new DrawItem(s.SortingOrder, p.Z, s.DrawOrder, DrawKind.Sprite, s));
         }
+        nearby.Clear();
+        var sequence = TextSequence;
         foreach (var t in contents.Texts)
         {
             if (!t.Shown || t.Text.Length == 0) continue;
@@ -76,7 +81,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
     {
         var name = frames.Choose(s, s.GetComponent<Animator>());
         if (string.IsNullOrEmpty(name)) return;
-        var texture = assets.Get(name);
+        var (texture, source) = assets.Region(name);
         var t = s.Transform;
         var p = t.Position;
         var scale = t.LossyScale;
@@ -84,13 +89,13 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         var pixels = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y)) * view.PixelsPerUnit;
         var across = MathF.Max(pixels.X, pixels.Y);
         if (across > 0 && across < leastPixels) pixels *= leastPixels / across;
-        var size = new Vector2(pixels.X / texture.Width, pixels.Y / texture.Height);
+        var size = new Vector2(pixels.X / source.Width, pixels.Y / source.Height);
         var effects = SpriteEffects.None;
         if (s.FlipX ^ (scale.X < 0)) effects |= SpriteEffects.FlipHorizontally;
         if (scale.Y < 0) effects |= SpriteEffects.FlipVertically;
         // World angles turn anticlockwise with y up; on screen y points down.
         var rotation = -t.Rotation * (MathF.PI / 180f);
-        batch.Draw(texture, at, null, s.Color.ToXna(), rotation, new Vector2(texture.Width * 0.5f, texture.Height * 0.5f), size, effects, 0);
+        batch.Draw(texture, at, source, s.Color.ToXna(), rotation, new Vector2(source.Width * 0.5f, source.Height * 0.5f), size, effects, 0);
     }
 
     void DrawText(TextMesh t, CameraView view, SpriteBatch batch)

@@ -16,7 +16,48 @@ public sealed class SpriteRenderer : Component
     public Color32 Color = Color32.White;
     public int SortingOrder;
     public bool Shown = true;
-    /// <summary>Drawn width and height in world units before the transform's scale.</summary>
-    public Vector2 Size = Vector2.One;
+    Vector2 size = Vector2.One;
     public bool FlipX;
+
+    [NotCloned] internal SpriteIndex? index;
+    [NotCloned] internal int indexEntry;
+    [NotCloned] internal bool indexChanged;
+    [NotCloned] Action? moved;
+
+    /// <summary>Drawn width and height in world units before the transform's scale.</summary>
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            index?.MarkChanged(this);
+        }
+    }
+
+    /// <summary>
+    /// When this renderer joined the scene's <see cref="SpriteIndex"/>: among equal sorting orders
+    /// and depths, the earlier is drawn first.
+    /// </summary>
+    [field: NotCloned] public long DrawOrder { get; internal set; }
+
+    /// <summary>The radius of a circle round the object that holds the drawn picture at any angle.</summary>
+    public float DrawnRadius()
+    {
+        var scale = Transform.LossyScale;
+        return MathF.Max(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y)) * 0.75f;
+    }
+
+    protected internal override void OnRegistered()
+    {
+        moved ??= () => index?.MarkChanged(this);
+        Transform.Moved += moved;
+        Scene.SpriteIndex.Add(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (moved != null) Transform.Moved -= moved;
+        index?.Remove(this);
+    }
 }

@@ -89,10 +89,18 @@ public sealed class PhysicsWorld
     internal bool HasLetGo(Collider c, int destroyedStep) =>
         !c.registered && !c.dirty && !c.changeQueued && Steps > destroyedStep;
 
+    // Often enough that a crowd's cells stay in one piece while it walks, rarely enough to cost nothing.
+    const int CompactEverySteps = 50;
+
     void RunStep()
     {
         Steps++;
         Refresh();
+        if (Steps % CompactEverySteps == 0)
+        {
+            bodyCells.Compact();
+            bodyGrid.Compact();
+        }
         contacts.Find(changed);
         DeliverContacts();
     }

@@ -21,6 +21,7 @@ internal sealed class SpatialGrid
     int[] heads;
     int shift;
     Entry[] entries;
+    Entry[] spare = [];
     int freeHead = NoEntry;
     int used;
 
@@ -133,6 +134,35 @@ internal sealed class SpatialGrid
     {
         while (entry != NoEntry && entries[entry].Cell != key) entry = entries[entry].Next;
         return entry;
+    }
+
+    /// <summary>
+    /// Lays the entries out again cell by cell, so a walk through a cell reads neighbouring memory:
+    /// entries of moving bodies are taken and given back all over the array, and a crowd's cell
+    /// would otherwise cost a cache miss per entry. Order within each cell is kept.
+    /// </summary>
+    public void Compact()
+    {
+        if (spare.Length < entries.Length) spare = new Entry[entries.Length];
+        var n = 0;
+        for (var b = 0; b < heads.Length; b++)
+        {
+            var e = heads[b];
+            if (e == NoEntry) continue;
+            heads[b] = n;
+            while (e != NoEntry)
+            {
+                var next = entries[e].Next;
+                spare[n] = entries[e];
+                spare[n].Next = next == NoEntry ? NoEntry : n + 1;
+                n++;
+                e = next;
+            }
+        }
+        Array.Clear(entries, 0, used);
+        (entries, spare) = (spare, entries);
+        used = n;
+        freeHead = NoEntry;
     }
 
     int TakeEntry()

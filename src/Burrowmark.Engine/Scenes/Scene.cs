@@ -65,6 +65,8 @@ public sealed class Scene
     public InputState Input { get; }
     public GameRandom Random { get; }
     public CameraList Cameras { get; }
+    /// <summary>The live sprite renderers by place, for drawing only what a camera can see.</summary>
+    public SpriteIndex SpriteIndex { get; } = new();
 
     /// <summary>Live objects of the scene in creation order (templates excluded).</summary>
     public IEnumerable<GameObject> Objects
