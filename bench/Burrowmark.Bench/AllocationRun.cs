@@ -7,19 +7,26 @@ using Burrowmark.Game.Session;
 namespace Burrowmark.Bench;
 
 /// <summary>
-/// Where steady play still allocates: the populated game scene warmed up, then frame by frame the
-/// bytes each frame allocated, and the runtime's allocation samples (one per 100 KB) by type.
+/// Where play still allocates: the first game seconds while the populated ants walk out, then the
+/// game scene warmed up and, frame by frame, the bytes each frame allocated, and the runtime's
+/// allocation samples (one per 100 KB) by type.
 /// </summary>
 public static class AllocationRun
 {
+    const float WalkOutSeconds = 30f;
+
     public static int Run(string[] args)
     {
         var seed = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         var warm = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 600;
         var measured = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1200;
         var scene = GameSimulation.Start(BenchGame.Headless(), seed);
+        var walkOut = GC.GetAllocatedBytesForCurrentThread();
         BenchGame.Populate(scene, BenchGame.Mix(500));
-        GameSimulation.Run(scene, warm);
+        var walkOutFrames = GameSimulation.Run(scene, WalkOutSeconds);
+        walkOut = GC.GetAllocatedBytesForCurrentThread() - walkOut;
+        Console.WriteLine($"the first {WalkOutSeconds} game s, while the ants walk out: {(double)walkOut / walkOutFrames:F0} bytes/frame ({walkOut / 1e6:F1} MB)");
+        GameSimulation.Run(scene, warm - WalkOutSeconds);
 
         using var listener = new AllocationSamples();
         var frames = (int)(measured * 60);

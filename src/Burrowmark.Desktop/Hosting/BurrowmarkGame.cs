@@ -314,7 +314,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         {
             warnedNotSaved = true;
             args.Cancel = true;
-            GameSaving.Tell(application, "SaveFailedOnClose.Text");
+            GameSaving.TellCloseRefused(application);
             return;
         }
         fps?.Summary();

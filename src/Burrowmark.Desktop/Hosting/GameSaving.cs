@@ -26,13 +26,26 @@ internal static class GameSaving
         application.ActiveScene?.FindObjectOfType<SaverManager>() is { } saver ? saver.SaveProblem : application.Preferences.SaveProblem;
 
     /// <summary>
-    /// Shows a notice (a text key) in the game's message panel, or in the main menu's notification
-    /// box, which takes no placeholders; nothing when the scene has neither.
+    /// Shows a notice (a text key and what fills its placeholders) in the game's message panel, or in
+    /// the main menu's notification box; nothing when the scene has neither.
     /// </summary>
     public static void Tell(Application application, string key, params string[] arguments)
     {
         var scene = application.ActiveScene;
         if (scene?.FindObjectOfType<SaverManager>() is { } saver) saver.ShowNotice(key, arguments);
-        else scene?.FindObjectOfType<MainMenu>()?.ShowNotification(key);
+        else scene?.FindObjectOfType<MainMenu>()?.ShowNotification(key, arguments);
+    }
+
+    /// <summary>
+    /// The close was refused because the save failed: said at once, with the reason in plain words,
+    /// in place of the save's own notice, so the player learns straight away that a second close quits.
+    /// </summary>
+    public static void TellCloseRefused(Application application)
+    {
+        const string key = "SaveFailedOnClose.Text";
+        var reason = SaverManager.FailureReason(application);
+        var scene = application.ActiveScene;
+        if (scene?.FindObjectOfType<SaverManager>() is { } saver) saver.ReplaceSaveNotice(key, reason);
+        else scene?.FindObjectOfType<MainMenu>()?.ShowNotification(key, reason);
     }
 }

@@ -22,7 +22,8 @@ public sealed class SpriteRenderer : Component
     [NotCloned] internal SpriteIndex? index;
     [NotCloned] internal int indexEntry;
     [NotCloned] internal bool indexChanged;
-    [NotCloned] Action? moved;
+    // Bound to this renderer: a copy that lives again keeps it.
+    [NotCloned, KeptOnReuse] Action? moved;
 
     /// <summary>Drawn width and height in world units before the transform's scale.</summary>
     public Vector2 Size

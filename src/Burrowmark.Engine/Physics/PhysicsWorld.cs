@@ -236,12 +236,15 @@ public sealed class PhysicsWorld
         all.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
-        c.movedHandler ??= () => Moved(c);
+        c.movedHandler ??= MovedHandlerOf(c);
         c.Transform.Moved += c.movedHandler;
         c.bodyDirty = true;
         c.shapeKnown = false;
         MarkDirty(c);
     }
+
+    // Apart, so that registering a collider that kept its handler (a reused copy) allocates no closure.
+    Action MovedHandlerOf(Collider c) => () => Moved(c);
 
     internal void Unregister(Collider c)
     {

@@ -43,7 +43,7 @@ public sealed class RoutineScheduler
         routine.owner = owner;
         routine.run = nextRun++;
         routine.active = true;
-        (owner.routines ??= new List<Routine>(2)).Add(routine);
+        (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2)).Add(routine);
         routine.index = running.Count;
         running.Add(routine);
         if (waits.Length < running.Count) Array.Resize(ref waits, waits.Length * 2);
@@ -64,6 +64,19 @@ public sealed class RoutineScheduler
         var list = owner.routines;
         if (list == null) return;
         while (list.Count > 0) End(list[^1]);
+    }
+
+    // The lists of destroyed owners, for the owners that start their first routine later: a fog
+    // cell, say, runs one fade in its life and is gone.
+    readonly Stack<List<Routine>> spareLists = new();
+
+    /// <summary>Ends every routine of <paramref name="owner"/>, which is being destroyed, and takes back its list.</summary>
+    internal void Release(Behaviour owner)
+    {
+        StopAll(owner);
+        if (owner.routines is not { Count: 0 } list) return;
+        owner.routines = null;
+        spareLists.Push(list);
     }
 
     /// <summary>Resumes every routine whose wait is over.</summary>

@@ -1,7 +1,7 @@
 namespace Burrowmark.Engine.Routines;
 
 /// <summary>A wait in game time. Immutable, so one instance can be yielded again and again.</summary>
-public sealed class WaitForSeconds(float seconds)
+public class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private protected set; } = seconds;
 }

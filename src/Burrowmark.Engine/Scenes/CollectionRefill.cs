@@ -17,7 +17,8 @@ internal static class CollectionRefill
     /// <summary>The value a fresh copy would get for a field holding <paramref name="fromTemplate"/>, reusing <paramref name="own"/> where it can.</summary>
     public static object? Refill(object? fromTemplate, object? own, Dictionary<object, object> map)
     {
-        if (fromTemplate == null || fromTemplate is string) return fromTemplate;
+        // An empty array holds nothing to share.
+        if (fromTemplate == null || fromTemplate is string or Array { Length: 0 }) return fromTemplate;
         if (own != null && !ReferenceEquals(own, fromTemplate) && own.GetType() == fromTemplate.GetType())
         {
             var step = steps.GetOrAdd(fromTemplate.GetType(), StepFor);
@@ -56,8 +57,6 @@ internal static class CollectionRefill
     {
         var source = (T[])fromTemplate;
         var target = (T[])own;
-        // An empty array holds nothing to share.
-        if (source.Length == 0) return source;
         if (target.Length != source.Length) return null;
         for (var i = 0; i < source.Length; i++) target[i] = Item(source[i], map);
         return target;

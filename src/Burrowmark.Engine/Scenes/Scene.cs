@@ -296,7 +296,7 @@ public sealed class Scene
         }
         foreach (var component in go.components)
         {
-            if (component is Behaviour b) Routines.StopAll(b);
+            if (component is Behaviour b) Routines.Release(b);
             component.OnDestroyed();
         }
         go.Exists = false;

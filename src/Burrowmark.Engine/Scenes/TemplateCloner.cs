@@ -15,10 +15,31 @@ internal static class TemplateCloner
 {
     static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
 
+    // The map and the list of a copy, kept for the next one; a copy made while another is being made
+    // (a creature's bar, made as the creature wakes) has its own, one level down.
+    [ThreadStatic] static List<(Dictionary<object, object> Map, List<GameObject> Created)>? scratch;
+    [ThreadStatic] static int depth;
+
     public static GameObject Clone(Scene scene, GameObject original, Transform? parent, Vector3? position)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var created = new List<GameObject>();
+        scratch ??= new();
+        if (scratch.Count <= depth) scratch.Add((new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<GameObject>()));
+        var (map, created) = scratch[depth];
+        depth++;
+        try
+        {
+            return Clone(scene, original, parent, position, map, created);
+        }
+        finally
+        {
+            depth--;
+            map.Clear();
+            created.Clear();
+        }
+    }
+
+    static GameObject Clone(Scene scene, GameObject original, Transform? parent, Vector3? position, Dictionary<object, object> map, List<GameObject> created)
+    {
         var root = CopyTree(scene, original, map, created);
         foreach (var go in created)
             foreach (var component in go.components)

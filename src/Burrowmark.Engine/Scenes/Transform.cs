@@ -28,8 +28,33 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public string Name => GameObject.Name;
 
-    /// <summary>Raised after the position changed, through this object or a parent; physics listens.</summary>
-    internal event Action? Moved;
+    /// <summary>Raised after the position changed, through this object or a parent; physics and the sprite index listen.</summary>
+    internal event Action? Moved
+    {
+        add
+        {
+            if (value == null) return;
+            if (movedListeners.Length == movedCount) Array.Resize(ref movedListeners, Math.Max(2, movedCount * 2));
+            movedListeners[movedCount++] = value;
+        }
+        remove
+        {
+            // The last one added goes first, as with a combined delegate.
+            for (var i = movedCount - 1; i >= 0; i--)
+            {
+                if (movedListeners[i] != value) continue;
+                Array.Copy(movedListeners, i + 1, movedListeners, i, movedCount - i - 1);
+                movedListeners[--movedCount] = null;
+                return;
+            }
+        }
+    }
+
+    // The listeners in the order they came. Kept in an array of the transform's own rather than a
+    // combined delegate: an object whose collider and picture leave and join the scene again (a
+    // reused copy) is listened to again without a new delegate.
+    Action?[] movedListeners = [];
+    int movedCount;
 
     public Vector3 LocalPosition
     {
@@ -168,7 +193,7 @@ public sealed class Transform
     internal void NotifyMoved()
     {
         worldStale = true;
-        Moved?.Invoke();
+        for (var i = 0; i < movedCount; i++) movedListeners[i]!();
         foreach (var child in children) child.NotifyMoved();
     }
 

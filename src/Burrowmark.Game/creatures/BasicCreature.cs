@@ -48,8 +48,9 @@ public abstract class BasicCreature : Behaviour, IScalable
     public bool isScaling;
 
     readonly WaitForSeconds holdWait;
-    [NotCloned] DirectMoveRoutine? freeMoves;
-    [NotCloned] StayRoutine? freeStays;
+    // Pooled routine bodies: a body that lives again keeps them.
+    [NotCloned, KeptOnReuse] DirectMoveRoutine? freeMoves;
+    [NotCloned, KeptOnReuse] StayRoutine? freeStays;
 
     protected BasicCreature()
     {

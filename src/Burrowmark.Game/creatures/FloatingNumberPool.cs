@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Game.Creatures;
 
@@ -14,10 +14,7 @@ namespace Burrowmark.Game.Creatures;
 /// </summary>
 public sealed class FloatingNumberPool
 {
-    const int CachedDigits = 1024;
-
     static readonly ConditionalWeakTable<GameObject, FloatingNumberPool> pools = new();
-    static readonly string?[] digits = new string?[CachedDigits];
 
     readonly GameObject template;
     readonly Stack<GameObject> idle = new();
@@ -37,12 +34,8 @@ public sealed class FloatingNumberPool
         return number;
     }
 
-    /// <summary>The number in digits; the small ones a fight shows are written once.</summary>
-    public static string Digits(int value)
-    {
-        if ((uint)value >= CachedDigits) return value.ToString(CultureInfo.InvariantCulture);
-        return digits[value] ??= value.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>The number in digits, each written once.</summary>
+    public static string Digits(int value) => NumberText.Of(value);
 
     internal void Return(GameObject number)
     {

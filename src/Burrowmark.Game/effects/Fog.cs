@@ -1,4 +1,3 @@
-using System.Collections;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
@@ -12,7 +11,7 @@ namespace Burrowmark.Game.Effects;
 /// One cell of the fog. It does nothing until an ant walks into it; then it fades out over two
 /// seconds of game time, tells the session it is gone for good, and is destroyed.
 /// </summary>
-public sealed class Fog : Behaviour
+public sealed class Fog : Behaviour, IRoutineSteps
 {
     SpriteRenderer? spriteRenderer;
     public MainSession? mainSession;
@@ -31,23 +30,33 @@ public sealed class Fog : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ClearsFog(other.GameObject.Tag)) StartCoroutine(Fade(FogOpaque, FogClear, FogFadeSeconds));
+        if (ClearsFog(other.GameObject.Tag)) StartCoroutine(StepRoutine.Rent(this, 0));
     }
 
-    public static bool ClearsFog(string tag) => Array.IndexOf(FogClearingTags, tag) >= 0;
+    // A cell fades once in its life: the bodies of the fades are shared by all cells.
+    [ThreadStatic] static StepRoutine? spareFades;
+    StepRoutine? IRoutineSteps.FreeSteps { get => spareFades; set => spareFades = value; }
 
-    IEnumerator Fade(Color32 from, Color32 to, float duration)
+    /// <summary>
+    /// The fade from opaque to clear, a frame at a time, as long as it takes; every ant that walks in
+    /// starts one. The first to end records the cell cleared and removes it.
+    /// </summary>
+    bool IRoutineSteps.RunStep(StepRoutine fade, out object? wait)
     {
-        for (var elapsed = 0f; elapsed < duration;)
+        wait = null;
+        if (fade.Number < FogFadeSeconds)
         {
-            elapsed += Scene.Clock.DeltaTime;
-            if (spriteRenderer != null) spriteRenderer.Color = ColorBlend.Truncated(from, to, elapsed / duration);
-            yield return null;
+            fade.Number += Scene.Clock.DeltaTime;
+            if (spriteRenderer != null) spriteRenderer.Color = ColorBlend.Truncated(FogOpaque, FogClear, fade.Number / FogFadeSeconds);
+            return true;
         }
-        if (isCleared) yield break;
+        if (isCleared) return false;
         isCleared = true;
         var p = Transform.Position;
         mainSession?.AddFog(p.X, p.Y);
         Scene.Destroy(GameObject);
+        return false;
     }
+
+    public static bool ClearsFog(string tag) => Array.IndexOf(FogClearingTags, tag) >= 0;
 }

@@ -21,7 +21,7 @@ namespace Burrowmark.Game.Enemies;
 /// claimed position every two seconds until no claimed ant is left. Kinds create the three ring
 /// arrays with their own number of positions when their object is created.
 /// </summary>
-public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRoutineLoop
+public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRoutineLoop, IRoutineSteps
 {
     static readonly WaitForSeconds fightWait = new(FightIntervalSeconds);
 
@@ -161,9 +161,21 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// <summary>Makes the ring arrays of a kind with <paramref name="positions"/> fight positions.</summary>
     protected void CreateRing(int positions)
     {
-        positionToAttack = new Vector3[positions];
-        enemies = new IFightable?[positions];
-        fightPositionChecker = new bool[positions];
+        positionToAttack = Fresh(ref keptPositions, positions);
+        enemies = Fresh(ref keptClaims, positions);
+        fightPositionChecker = Fresh(ref keptChecks, positions);
+    }
+
+    // The ring's arrays, kept by a body that lives again as a new enemy of its kind.
+    [NotCloned, KeptOnReuse] Vector3[]? keptPositions;
+    [NotCloned, KeptOnReuse] IFightable?[]? keptClaims;
+    [NotCloned, KeptOnReuse] bool[]? keptChecks;
+
+    static T[] Fresh<T>(ref T[]? kept, int length)
+    {
+        if (kept == null || kept.Length != length) kept = new T[length];
+        else Array.Clear(kept);
+        return kept;
     }
 
     public bool hasEnemies()
@@ -223,12 +235,19 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// </summary>
     public IEnumerator Attack() => LoopRoutine.Rent(this);
 
-    [NotCloned] LoopRoutine? freeAttack;
+    [NotCloned, KeptOnReuse] LoopRoutine? freeAttack;
     LoopRoutine? IRoutineLoop.FreeLoop { get => freeAttack; set => freeAttack = value; }
-    bool IRoutineLoop.LoopGoesOn() => hasEnemies() && !isDead;
-    object IRoutineLoop.LoopWait() => fightWait;
+    void IRoutineLoop.LoopBegins() => FightBegins();
+    bool IRoutineLoop.LoopGoesOn() => FightGoesOn();
+    object IRoutineLoop.LoopWait() => FightWait;
+    bool IRoutineLoop.LoopStep() => FightStep();
+    void IRoutineLoop.LoopEnds() => FightEnds();
 
-    void IRoutineLoop.LoopBegins()
+    // The parts of the fight loop; a kind with a fight of its own (the crab) tells its own.
+    protected virtual bool FightGoesOn() => hasEnemies() && !isDead;
+    protected virtual object FightWait => fightWait;
+
+    protected virtual void FightBegins()
     {
         status = "Attacking";
         isInRoutine = true;
@@ -239,7 +258,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
         SetAnimation("isDead", false);
     }
 
-    bool IRoutineLoop.LoopStep()
+    protected virtual bool FightStep()
     {
         FreeVanishedOpponents();
         var opponent = getEnemy();
@@ -248,7 +267,7 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
         return true;
     }
 
-    void IRoutineLoop.LoopEnds()
+    protected virtual void FightEnds()
     {
         isInRoutine = false;
         healthBarKeeper?.SetActive(false);
@@ -520,26 +539,45 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// </summary>
     protected IEnumerator AttackAnthill(WaitForSeconds pause)
     {
-        var target = anthill.IsAlive() ? anthill!.GetComponent<Anthill>() : null;
-        if (target == null) yield break;
-        isInRoutine = true;
-        while (true)
+        var raid = StepRoutine.Rent(this, AnthillRaidSteps);
+        raid.Pause = pause;
+        return raid;
+    }
+
+    // Every walk into the anthill starts a raid; most enemies raid once or twice in their lives, so
+    // the raids' bodies are shared by all enemies.
+    const int AnthillRaidSteps = 0;
+    [ThreadStatic] static StepRoutine? spareRaids;
+    StepRoutine? IRoutineSteps.FreeSteps { get => spareRaids; set => spareRaids = value; }
+
+    bool IRoutineSteps.RunStep(StepRoutine raid, out object? wait)
+    {
+        wait = raid.Pause;
+        if (raid.Step == 0)
         {
-            if (isBatling)
-            {
-                isInRoutine = false;
-                yield break;
-            }
-            var taken = target.Attack(1);
-            ColonyNews.Tell(Scene, NewsKind.AnthillRaided, enemyType, target.Transform.Position);
-            if (!taken)
-            {
-                isInRaid = false;
-                anthill = null;
-                isInRoutine = false;
-                yield break;
-            }
-            yield return pause;
+            raid.Target = anthill.IsAlive() ? anthill!.GetComponent<Anthill>() : null;
+            if (raid.Target == null) return false;
+            isInRoutine = true;
         }
+        return RaidStep((Anthill)raid.Target!);
+    }
+
+    bool RaidStep(Anthill target)
+    {
+        if (isBatling)
+        {
+            isInRoutine = false;
+            return false;
+        }
+        var taken = target.Attack(1);
+        ColonyNews.Tell(Scene, NewsKind.AnthillRaided, enemyType, target.Transform.Position);
+        if (!taken)
+        {
+            isInRaid = false;
+            anthill = null;
+            isInRoutine = false;
+            return false;
+        }
+        return true;
     }
 }

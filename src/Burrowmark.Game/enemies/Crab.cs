@@ -89,22 +89,31 @@ public class Crab : BasicEnemy, IThinkable
     /// The crab's own fight: every two seconds a sweep on the neighbours of the lowest claimed
     /// position, then the full blow on that position. Only deaths free positions.
     /// </summary>
-    IEnumerator FightOnRing()
+    IEnumerator FightOnRing() => Attack();
+
+    protected override void FightBegins()
     {
         status = "Fighting";
         isInRoutine = true;
         SetAnimation("isWalking", false);
         SetAnimation("isStaying", false);
         SetAnimation("isAttacking", true);
-        while (hasEnemies() && !isDead)
-        {
-            yield return fightWait;
-            FreeVanishedOpponents();
-            var opponent = getEnemy();
-            if (opponent < 0) break;
-            attackNearstandingAnts(opponent);
-            HitOpponent(opponent, damage);
-        }
+    }
+
+    protected override object FightWait => fightWait;
+
+    protected override bool FightStep()
+    {
+        FreeVanishedOpponents();
+        var opponent = getEnemy();
+        if (opponent < 0) return false;
+        attackNearstandingAnts(opponent);
+        HitOpponent(opponent, damage);
+        return true;
+    }
+
+    protected override void FightEnds()
+    {
         isInRoutine = false;
         isBatling = false;
         isFighing = false;

@@ -114,13 +114,14 @@ public sealed class EnemyBase : Behaviour, IInformatable, IScalable
     /// <summary>One pass at once and then one after every pause, for the life of the base.</summary>
     IEnumerator Spawn()
     {
+        var wait = new RedrawnWait();
         while (!isBaseDestroyed)
         {
             var pause = isBaseUnderAttack
                 ? Scene.Random.Range(BaseRaidedSpawnMinSeconds, BaseRaidedSpawnMaxSeconds)
                 : Scene.Random.Range(BaseQuietSpawnMinSeconds, BaseQuietSpawnMaxSeconds);
             SpawnPass();
-            yield return new WaitForSeconds(pause);
+            yield return wait.Of(pause);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Routines;
@@ -11,29 +10,48 @@ namespace Burrowmark.Game.Enemies;
 /// The body a killed enemy leaves: it lies as it fell while the enemy's own body may still show,
 /// then fades out over the meat beneath it and is gone.
 /// </summary>
-public sealed class FadingCorpse : Behaviour
+public sealed class FadingCorpse : Behaviour, IRoutineSteps
 {
     /// <summary>Game seconds the corpse lies unfaded.</summary>
     public float holdSeconds;
     /// <summary>Game seconds of the fade.</summary>
     public float fadeSeconds = EnemyNumbers.CorpseFadeSeconds;
 
-    protected override void Start() => StartCoroutine(LieAndFade());
+    protected override void Start() => StartCoroutine(StepRoutine.Rent(this, 0));
 
-    IEnumerator LieAndFade()
+    // A body lives again as the next corpse of its kind, and keeps its routine and its wait.
+    [NotCloned, KeptOnReuse] StepRoutine? freeSteps;
+    [NotCloned, KeptOnReuse] WaitForSeconds? hold;
+    StepRoutine? IRoutineSteps.FreeSteps { get => freeSteps; set => freeSteps = value; }
+
+    /// <summary>It lies for its hold, then fades a frame at a time, and is gone.</summary>
+    bool IRoutineSteps.RunStep(StepRoutine lie, out object? wait)
     {
-        if (holdSeconds > 0) yield return new WaitForSeconds(holdSeconds);
-        var picture = GetComponent<SpriteRenderer>();
-        var start = Scene.Clock.Time;
-        while (picture != null && fadeSeconds > 0)
+        wait = null;
+        var fadeStep = holdSeconds > 0 ? 1 : 0;
+        if (lie.Step < fadeStep)
         {
-            var left = 1f - (Scene.Clock.Time - start) / fadeSeconds;
-            if (left <= 0) break;
-            var c = picture.Color;
-            picture.Color = new Color32(c.R, c.G, c.B, (byte)(255 * left));
-            yield return null;
+            if (hold == null || hold.Seconds != holdSeconds) hold = new WaitForSeconds(holdSeconds);
+            wait = hold;
+            return true;
+        }
+        if (lie.Step == fadeStep)
+        {
+            lie.Target = GetComponent<SpriteRenderer>();
+            lie.Number = Scene.Clock.Time;
+        }
+        if (lie.Target is SpriteRenderer picture && fadeSeconds > 0)
+        {
+            var left = 1f - (Scene.Clock.Time - lie.Number) / fadeSeconds;
+            if (left > 0)
+            {
+                var c = picture.Color;
+                picture.Color = new Color32(c.R, c.G, c.B, (byte)(255 * left));
+                return true;
+            }
         }
         Scene.Destroy(GameObject);
         CopyPool.GiveBack(GameObject);
+        return false;
     }
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
+using Burrowmark.Game.Session;
 
 namespace Burrowmark.Game.FoodStore;
 
@@ -60,7 +60,7 @@ public sealed class OrderedFoodPanel : Behaviour
 
     public void SetFoodTextValue(int value)
     {
-        if (foodText != null) foodText.Content = value.ToString(CultureInfo.InvariantCulture);
+        if (foodText != null) foodText.Content = NumberText.Of(value);
     }
 
     public void ShowPanel()

@@ -160,12 +160,15 @@ public sealed class MainMenu : Behaviour
     static void OnGiftVideoEnded(AdResult result) => System.Diagnostics.Debug.WriteLine($"gift video: {result}");
 
     /// <summary>Shows the notification box with the text of <paramref name="id"/>; a new one replaces the one shown.</summary>
-    public void ShowNotification(string id)
+    public void ShowNotification(string id) => ShowNotification(id, []);
+
+    /// <summary>A notification whose text has placeholders, filled with <paramref name="arguments"/>.</summary>
+    public void ShowNotification(string id, params string[] arguments)
     {
         if (messageKeeper == null) return;
         if (notification.IsRunning) StopCoroutine(notification);
         messageKeeper.SetActive(true);
-        messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(id);
+        messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(id, arguments);
         notification = StartCoroutine(NotificationFor());
     }
 

@@ -96,8 +96,7 @@ public sealed class SaverManager : Behaviour
         }
         SaveProblem = preferences.SaveProblem ?? "the game could not be saved";
         // The system's own words (and the temporary file's path) are for the log; the player gets plain ones.
-        var reason = Frontend.LocalizationManager.For(Scene.App).GetStringByID(SaveFailureText.KeyOf(preferences.SaveFailure));
-        Tell(failedNotice, reason);
+        Tell(failedNotice, FailureReason(Scene.App));
         return false;
     }
 
@@ -377,6 +376,29 @@ public sealed class SaverManager : Behaviour
     /// message panel, at once or as soon as the panel is free: unlike other messages it is never dropped.
     /// </summary>
     public void ShowNotice(string key, params string[] arguments) => Tell(key, arguments);
+
+    /// <summary>
+    /// A later word on a failed save (the close it made the window refuse): it takes the place of
+    /// the save's own notice, on screen or waiting, so the player reads it at once.
+    /// </summary>
+    public void ReplaceSaveNotice(string key, params string[] arguments)
+    {
+        var waiting = pendingNotices.Where(n => !IsSaveFailure(n.key)).ToList();
+        pendingNotices.Clear();
+        foreach (var notice in waiting) pendingNotices.Enqueue(notice);
+        if (mainSession?.ShownMessage is { } shown && IsSaveFailure(shown))
+        {
+            LastNotice = (key, arguments);
+            mainSession.ReplaceMessage(key, SaveMessageDelaySeconds, arguments);
+        }
+        else Tell(key, arguments);
+    }
+
+    static bool IsSaveFailure(string key) => key.StartsWith("SaveFailed", StringComparison.Ordinal);
+
+    /// <summary>The reason of the store's last failed write, in plain words in the language in use.</summary>
+    public static string FailureReason(Burrowmark.Engine.Hosting.Application application) =>
+        Frontend.LocalizationManager.For(application).GetStringByID(SaveFailureText.KeyOf(application.Preferences.SaveFailure));
 
     /// <summary>The notice on screen or waiting, newest last; for the window's own notices and for tests.</summary>
     public (string key, string[] arguments)? LastNotice { get; private set; }

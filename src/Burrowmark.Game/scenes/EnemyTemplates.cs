@@ -146,25 +146,20 @@ public static class EnemyTemplates
     }
 
     /// <summary>A spider web on <paramref name="go"/>: its spiders, and their meat left when it falls.</summary>
-    public static EnemyBase Web(GameObject go, Parts parts, GameObject spider, GameObject strongSpider)
-    {
-        var web = Base(go, parts, EnemySprites.SpiderWeb, WebSize, WebTouchRadius);
-        web.enemyBaseName = "SpiderWeb";
-        web.weakEnemy = spider;
-        web.strongEnemy = strongSpider;
-        web.food = parts.SpiderMeat;
-        return web;
-    }
+    public static EnemyBase Web(GameObject go, Parts parts, GameObject spider, GameObject strongSpider) =>
+        Home(Base(go, parts, EnemySprites.SpiderWeb, WebSize, WebTouchRadius), "SpiderWeb", spider, strongSpider, parts.SpiderMeat);
 
     /// <summary>A bee hive on <paramref name="go"/>. It has no stronger kind than its bees, so from 100 ants on it still spawns bees.</summary>
-    public static EnemyBase Hive(GameObject go, Parts parts, GameObject bee)
+    public static EnemyBase Hive(GameObject go, Parts parts, GameObject bee) =>
+        Home(Base(go, parts, EnemySprites.BeeHive, HiveSize, HiveTouchRadius), "BeeHive", bee, bee, parts.Honey);
+
+    static EnemyBase Home(EnemyBase home, string name, GameObject weak, GameObject strong, GameObject food)
     {
-        var hive = Base(go, parts, EnemySprites.BeeHive, HiveSize, HiveTouchRadius);
-        hive.enemyBaseName = "BeeHive";
-        hive.weakEnemy = bee;
-        hive.strongEnemy = bee;
-        hive.food = parts.Honey;
-        return hive;
+        home.enemyBaseName = name;
+        home.weakEnemy = weak;
+        home.strongEnemy = strong;
+        home.food = food;
+        return home;
     }
 
     /// <summary>

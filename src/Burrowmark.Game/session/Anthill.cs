@@ -19,7 +19,7 @@ namespace Burrowmark.Game.Session;
 /// of the stock; every hit that finds food shows itself and keeps the scouts alarmed until five
 /// game seconds after the last one.
 /// </summary>
-public sealed class Anthill : Behaviour, IClickable
+public sealed class Anthill : Behaviour, IClickable, IRoutineSteps
 {
     public GameObject? mainCamera;
     public GameObject? stock;
@@ -84,19 +84,38 @@ public sealed class Anthill : Behaviour, IClickable
         if (text != null) text.FontSize *= HitNumberFontFactor;
     }
 
-    IEnumerator GetHit()
-    {
-        if (spriteRenderer == null) yield break;
-        spriteRenderer.Color = Color32.Red;
-        yield return HitTint;
-        spriteRenderer.Color = Color32.White;
-    }
+    // Every hit starts both: their bodies are pooled.
+    const int GetHitSteps = 0, SilenceSteps = 1;
+    [NotCloned] StepRoutine? freeSteps;
+    StepRoutine? IRoutineSteps.FreeSteps { get => freeSteps; set => freeSteps = value; }
 
-    IEnumerator Silence()
+    /// <summary>Red for a moment, then white again.</summary>
+    IEnumerator GetHit() => StepRoutine.Rent(this, GetHitSteps);
+
+    /// <summary>The scouts calm down once no hit came for a while.</summary>
+    IEnumerator Silence() => StepRoutine.Rent(this, SilenceSteps);
+
+    bool IRoutineSteps.RunStep(StepRoutine routine, out object? wait)
     {
-        yield return Alarm;
-        NotificateScouts(false);
-        alarmTimer = RoutineHandle.None;
+        wait = null;
+        switch (routine.Kind, routine.Step)
+        {
+            case (GetHitSteps, 0):
+                if (spriteRenderer == null) return false;
+                spriteRenderer.Color = Color32.Red;
+                wait = HitTint;
+                return true;
+            case (GetHitSteps, _):
+                if (spriteRenderer != null) spriteRenderer.Color = Color32.White;
+                return false;
+            case (SilenceSteps, 0):
+                wait = Alarm;
+                return true;
+            default:
+                NotificateScouts(false);
+                alarmTimer = RoutineHandle.None;
+                return false;
+        }
     }
 
     void NotificateScouts(bool value)

@@ -14,7 +14,7 @@ public sealed class CopyPool
 {
     static readonly ConditionalWeakTable<GameObject, CopyPool> pools = new();
 
-    readonly List<GameObject> spent = new();
+    readonly List<GameObject> spent = new(16);
     readonly Action<GameObject>? forget;
 
     CopyPool(Action<GameObject>? forget) => this.forget = forget;

@@ -106,7 +106,8 @@ public sealed class Environment : Behaviour
 
     IEnumerator GenerateFoodByTilemap()
     {
-        while (true) yield return new WaitForSeconds(SpawnFoodRound());
+        var wait = new RedrawnWait();
+        while (true) yield return wait.Of(SpawnFoodRound());
     }
 
     /// <summary>

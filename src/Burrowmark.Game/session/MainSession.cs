@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Drawing;
@@ -89,12 +88,12 @@ public sealed class MainSession : Behaviour
 
     public void UpdateAntInfo(int ants)
     {
-        if (antCount != null) antCount.Content = ants.ToString(CultureInfo.InvariantCulture);
+        if (antCount != null) antCount.Content = NumberText.Of(ants);
     }
 
     public void UpdateFoodInfo(int food)
     {
-        if (foodCount != null) foodCount.Content = food.ToString(CultureInfo.InvariantCulture);
+        if (foodCount != null) foodCount.Content = NumberText.Of(food);
     }
 
     /// <summary>Flashes the ant counter orange; nothing blocks it.</summary>
@@ -153,7 +152,23 @@ public sealed class MainSession : Behaviour
         isTextBusy = true;
         messageKeeper.SetActive(true);
         messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)?.SetKey(message, arguments);
-        StartCoroutine(ShowMessageFor(delay));
+        messageRoutine = StartCoroutine(ShowMessageFor(delay));
+    }
+
+    RoutineHandle messageRoutine;
+
+    /// <summary>The key of the message on screen, or null while none is.</summary>
+    public string? ShownMessage => isTextBusy ? messageKeeper?.GetComponentInChildren<TextElement>(includeInactive: true)?.textID : null;
+
+    /// <summary>A later word on the matter of the message on screen: it takes that message's place at once.</summary>
+    public void ReplaceMessage(string message, float delay, params string[] arguments)
+    {
+        if (isTextBusy && messageRoutine.IsRunning)
+        {
+            StopCoroutine(messageRoutine);
+            isTextBusy = false;
+        }
+        ShowMessage(message, delay, arguments);
     }
 
     IEnumerator ShowMessageFor(float delay)

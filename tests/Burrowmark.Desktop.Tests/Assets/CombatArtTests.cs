@@ -13,8 +13,8 @@ public class CombatArtTests
     public void Every_picture_of_the_scout_guardian_and_warrior_templates_is_an_svg_that_draws()
     {
         var scene = new Scene(seed: 1);
-        var bar = scene.CreateTemplate("HealthBar");
-        var number = scene.CreateTemplate("FloatingNumber");
+        var bar = CreatureTemplates.HealthBar(scene);
+        var number = CreatureTemplates.FloatingNumber(scene);
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var template in new[] { CombatTemplates.Scout(scene, bar, number), CombatTemplates.Guardian(scene, bar, number), CombatTemplates.Warrior(scene, bar, number) })
             Collect(template, names);

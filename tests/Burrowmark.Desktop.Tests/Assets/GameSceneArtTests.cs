@@ -7,6 +7,7 @@ using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Tests.Scenes;
 using Burrowmark.Game.Session;
 using Environment = Burrowmark.Game.Session.Environment;
 
@@ -20,15 +21,7 @@ public class GameSceneArtTests
     public void Every_picture_the_game_scene_and_its_templates_name_is_an_svg_that_draws()
     {
         var scene = GameSceneBuilder.BuildNow(seed: 1);
-        var names = new SortedSet<string>(StringComparer.Ordinal);
-        var seen = new HashSet<GameObject>();
-        foreach (var go in scene.Objects) Collect(go, names, seen);
-        var environment = scene.FindObjectOfType<Environment>()!;
-        Collect(environment.loader!, names, seen);
-        foreach (var food in environment.foodList) Collect(food, names, seen);
-        foreach (var enemy in new[] { environment.spider, environment.strongSpider, environment.bee, environment.crab })
-            Collect(enemy!, names, seen);
-        Collect(scene.FindObjectOfType<Anthill>()!.floatingText!, names, seen);
+        var names = Pictures(scene);
         // A camera's picture is drawn by name, not from a file.
         names.Remove(CameraBuilder.MiniCameraName);
 
@@ -86,9 +79,7 @@ public class GameSceneArtTests
     public void Every_picture_the_main_menu_names_is_an_svg_that_draws()
     {
         var scene = MainMenuSceneBuilder.BuildNow(seed: 1);
-        var names = new SortedSet<string>(StringComparer.Ordinal);
-        var seen = new HashSet<GameObject>();
-        foreach (var go in scene.Objects) Collect(go, names, seen);
+        var names = Pictures(scene);
         Assert.Contains(MenuSprites.Backdrop, names);
         Assert.Contains(MenuSprites.Landscapes[2], names);
         foreach (var name in names)
@@ -98,10 +89,16 @@ public class GameSceneArtTests
         }
     }
 
-    /// <summary>The pictures of an object tree and of the templates it names, each template once.</summary>
-    static void Collect(GameObject? go, ISet<string> names, ISet<GameObject> seen)
+    /// <summary>The pictures of the scene's objects and of every template they reach, found by a walk over their fields.</summary>
+    static SortedSet<string> Pictures(Scene scene)
     {
-        if (go == null || !seen.Add(go)) return;
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var go in SceneWalk.Reachable(scene)) Collect(go, names);
+        return names;
+    }
+
+    static void Collect(GameObject go, ISet<string> names)
+    {
         foreach (var component in go.Components)
             switch (component)
             {
@@ -116,20 +113,12 @@ public class GameSceneArtTests
                         if (!animator.IsTrigger(i)) names.Add(set + "_" + FrameChooser.StateName(animator.GetParameterName(i)) + "_1");
                     break;
                 // Walking frames, and the first frame of standing and of fighting (an ant's two bools).
-                case Animator { Controller: { } set }:
+                case Animator { Controller: { } set } animator when animator.GetComponent<BasicAnt>() != null:
                     names.UnionWith([set + "_1", set + "_2", set + "_staying_1", set + "_fighting_1"]);
                     break;
-                case BasicEnemy enemy:
-                    Collect(enemy.healthBar, names, seen);
-                    Collect(enemy.meat, names, seen);
-                    Collect(enemy.corpse, names, seen);
-                    if (enemy is Spider spider) Collect(spider.nest, names, seen);
-                    break;
-                case EnemyBase enemyBase:
-                    Collect(enemyBase.weakEnemy, names, seen);
-                    Collect(enemyBase.strongEnemy, names, seen);
-                    Collect(enemyBase.food, names, seen);
-                    Collect(enemyBase.healthBar, names, seen);
+                // Its states are raised in play (a rain drop's splash); until then it shows the set's own picture.
+                case Animator { Controller: { } set }:
+                    names.Add(set);
                     break;
                 case ReusableFoodSource source:
                     names.UnionWith(source.sprites);
@@ -139,8 +128,6 @@ public class GameSceneArtTests
                 case Food food: names.UnionWith(food.sprites); break;
                 case FoodKeeper keeper: names.UnionWith(keeper.sprites); break;
                 case Stock stock: names.UnionWith(stock.stockFilling); break;
-                case Worker worker when worker.healthBar != null: Collect(worker.healthBar, names, seen); break;
             }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, names, seen);
     }
 }

@@ -44,7 +44,8 @@ public class FrontDoorWindowTests
             var script = string.Join('\n',
                 $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --window {Width}x{Height} --data-dir '{data.FullName}' --scene-log '{log}' --quit-after 90 &",
                 "pid=$!",
-                "wid=$(timeout 30 xdotool search --sync --name Burrowmark | head -1)",
+                // Only a shown window: one made and gone again while the program starts gave a dead id.
+                "wid=$(timeout 30 xdotool search --sync --onlyvisible --name Burrowmark | head -1)",
                 "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
                 // Waits until the log holds N lines: the scene has run its first frame.
                 $"scenes() {{ for i in $(seq 600); do [ \"$(wc -l < '{log}')\" -ge $1 ] && return 0; sleep 0.1; done; echo \"no scene $1\" >&2; kill $pid; exit 4; }}",

@@ -19,10 +19,13 @@ public class GameSavingNoticeTests
         var menu = app.ActiveScene!.FindObjectOfType<MainMenu>()!;
         Assert.False(menu.messageKeeper!.ActiveSelf);
 
-        GameSaving.Tell(app, "SaveFailedOnClose.Text");
+        GameSaving.TellCloseRefused(app);
 
         Assert.True(menu.messageKeeper.ActiveSelf);
         var shown = menu.messageKeeper.GetComponentInChildren<TextElement>(includeInactive: true)!.GetComponent<Burrowmark.Engine.UI.Text>()!.Content;
-        Assert.StartsWith("The game could not be saved. Close the window again", shown);
+        // With the reason in plain words, and no placeholder left unfilled.
+        Assert.StartsWith("The game could not be saved: ", shown);
+        Assert.Contains("Close the window again", shown);
+        Assert.DoesNotContain("{0}", shown);
     }
 }

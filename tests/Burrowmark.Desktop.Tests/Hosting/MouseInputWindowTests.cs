@@ -26,7 +26,8 @@ public class MouseInputWindowTests
             var script = string.Join('\n',
                 $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 9 &",
                 "pid=$!",
-                "wid=$(timeout 30 xdotool search --sync --name Burrowmark | head -1)",
+                // Only a shown window: one made and gone again while the program starts gave a dead id.
+                "wid=$(timeout 30 xdotool search --sync --onlyvisible --name Burrowmark | head -1)",
                 "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
                 // A loaded machine may take many seconds to rasterise the sprites and run the first frame.
                 $"for i in $(seq 300); do grep -q '{PauseRecorder.RunningKey}' '{data.FullName}/prefs.json' 2>/dev/null && break; sleep 0.1; done",

@@ -100,11 +100,16 @@ public class GameSceneInspectionTests
     {
         var scene = NewGame();
         var controller = scene.FindObjectOfType<CameraController>()!;
-        Assert.NotNull(controller.objectInformationWindows);
+        Assert.True(HeadlessRunner.RunUntil(scene, () => LoaderOnTheSurface(scene) != null, 120f));
+        Tap(scene, LoaderOnTheSurface(scene)!.Transform.Position);
+        var window = controller.InformationWindow!;
+        Assert.Same(controller.canvas, window.Transform.Parent!.GameObject);
         Assert.NotNull(controller.canvas!.GetComponent<Canvas>());
         var clouds = scene.Find("Clouds")!;
         Assert.True(scene.Cameras.Main!.ShowsLayer(clouds.Layer));
-        Assert.False(scene.Find(CameraBuilder.MiniCameraName)!.GetComponent<Camera>()!.ShowsLayer(clouds.Layer));
-        Assert.NotNull(scene.Find(CameraBuilder.MiniCameraName)!.GetComponent<MiniCamera>());
+        var mini = scene.Find(CameraBuilder.MiniCameraName)!;
+        Assert.False(mini.GetComponent<Camera>()!.ShowsLayer(clouds.Layer));
+        controller.blockCamera(true);
+        Assert.True(mini.GetComponent<MiniCamera>() is { isBlocked: true }, "a held view holds the minimap's too");
     }
 }

@@ -135,12 +135,36 @@ public class DamagedSaveTests : IDisposable
         var panel = scene.FindObjectOfType<MainSession>()!;
         panel.ShowMessage("HasNoWorkers.Text", 0.1f);
 
-        scene.Saver().ShowNotice("SaveFailedOnClose.Text");
+        scene.Saver().ShowNotice("SaveFailedOnClose.Text", "the disk is full");
         Assert.Equal("There are no workers in this building", PanelText(panel));
 
         HeadlessRunner.StepFrames(scene, 7 * 60);
         Assert.True(panel.isTextBusy);
-        Assert.StartsWith("The game could not be saved. Close the window again", PanelText(panel));
+        Assert.StartsWith("The game could not be saved: the disk is full. Close the window again", PanelText(panel));
+    }
+
+    [Fact]
+    public void A_close_refused_for_a_failed_save_is_told_at_once_in_place_of_the_saves_own_notice()
+    {
+        var scene = SavedGame.StartOver(document: null);
+        var panel = scene.FindObjectOfType<MainSession>()!;
+        scene.Saver().ShowNotice("SaveFailed.Text", "the disk is full");
+        Assert.StartsWith("The game could not be saved: the disk is full. The last", PanelText(panel));
+
+        scene.Saver().ReplaceSaveNotice("SaveFailedOnClose.Text", "the disk is full");
+        Assert.StartsWith("The game could not be saved: the disk is full. Close the window again", PanelText(panel));
+        // It stays its full time, and nothing of the failed save comes after it.
+        HeadlessRunner.StepFrames(scene, 5 * 60);
+        Assert.Equal("SaveFailedOnClose.Text", panel.ShownMessage);
+        HeadlessRunner.StepFrames(scene, 10 * 60);
+        Assert.Null(panel.ShownMessage);
+
+        // Any other message on screen is left to end first.
+        panel.ShowMessage("HasNoWorkers.Text", 0.1f);
+        scene.Saver().ReplaceSaveNotice("SaveFailedOnClose.Text", "the disk is full");
+        Assert.Equal("HasNoWorkers.Text", panel.ShownMessage);
+        HeadlessRunner.StepFrames(scene, 7 * 60);
+        Assert.Equal("SaveFailedOnClose.Text", panel.ShownMessage);
     }
 
     [Fact]

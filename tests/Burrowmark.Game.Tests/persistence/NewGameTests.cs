@@ -1,9 +1,9 @@
 using System.Numerics;
-using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Tests.Session;
 
 namespace Burrowmark.Game.Tests.Persistence;
@@ -11,18 +11,7 @@ namespace Burrowmark.Game.Tests.Persistence;
 public class NewGameTests
 {
     static SessionFixture World(Application? app = null, bool guideShown = true) => new(guideShown, app: app, configure: world =>
-    {
-        var loader = world.scene.CreateTemplate("Loader");
-        var body = world.scene.CreateObject("Worker", loader.Transform);
-        body.Tag = "Worker";
-        body.AddComponent<SpriteRenderer>();
-        body.AddComponent<Worker>().initHealth = 20;
-        var keeper = world.scene.CreateObject("FoodKeeper", body.Transform);
-        keeper.AddComponent<SpriteRenderer>();
-        keeper.AddComponent<FoodKeeper>();
-        keeper.SetActive(false);
-        world.environment.loader = loader;
-    });
+        world.environment.loader = CreatureTemplates.Loader(world.scene, CreatureTemplates.HealthBar(world.scene), world.numberTemplate));
 
     [Fact]
     public void With_nothing_stored_a_new_game_has_25_food_in_stock_two_loaders_underground_and_three_food_items()

@@ -20,7 +20,9 @@ public class EnemySceneTests
     public void The_game_scene_places_five_webs_and_three_hives_with_ids_1_to_8_between_55_and_210_units_from_the_anthill()
     {
         var scene = GameSceneBuilder.BuildNow(Application.CreateHeadless(), seed: 5);
+        scene.Step(HeadlessRunner.FrameSeconds);
         var bases = scene.FindObjectsOfType<EnemyBase>();
+        var touched = new List<Collider>();
 
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], bases.Select(b => b.spawnId).Order());
         Assert.Equal(5, bases.Count(b => b.enemyBaseName == "SpiderWeb"));
@@ -33,10 +35,14 @@ public class EnemySceneTests
             Assert.InRange(b.maxCount, 3, 24);
             Assert.InRange(b.antsPerEnemy, 6, 20);
             Assert.Equal(("Untagged", PhysicsWorld.SurfaceLayer), (b.Tag, b.GameObject.Layer));
-            Assert.NotNull(b.GetComponent<CircleCollider>());
             Assert.False(string.IsNullOrEmpty(b.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite));
-            Assert.NotNull(b.healthBar);
-            Assert.NotNull(b.floatingText);
+            touched.Clear();
+            scene.Physics.OverlapPoint(Flat(at), touched);
+            Assert.Contains(touched, c => c.GameObject == b.GameObject); // a tap on its middle reaches it
+            var numbers = ShownNumbers(b.Transform.Parent!);
+            Assert.True(b.Attack(1));
+            Assert.True(b.IsHealthBarShown, $"a struck {b.Name} shows no health bar");
+            Assert.Equal(numbers + 1, ShownNumbers(b.Transform.Parent!));
 
             var isHive = b.enemyBaseName == "BeeHive";
             Assert.IsType(isHive ? typeof(Bee) : typeof(Spider), BodyOf(b.weakEnemy!));
@@ -46,10 +52,11 @@ public class EnemySceneTests
     }
 
     [Fact]
-    public void The_registry_holds_every_enemy_template_tagged_with_its_picture_meat_and_corpse()
+    public void Every_enemy_of_the_registry_shows_its_bar_and_number_when_struck_and_dies_into_its_corpse_and_its_meat()
     {
-        var scene = GameSceneBuilder.BuildNow(Application.CreateHeadless(), seed: 5);
+        var scene = GameSimulation.Start(Application.CreateHeadless(), seed: 5);
         var environment = scene.FindObjectOfType<Environment>()!;
+        var holder = scene.Find(EnemyScene.BasesName)!.Transform;
 
         // kind, its name row, its meat
         var expected = new (GameObject? template, Type kind, string type, string meat)[]
@@ -61,18 +68,22 @@ public class EnemySceneTests
         };
         foreach (var (template, kind, type, meat) in expected)
         {
-            Assert.NotNull(template);
-            Assert.NotNull(template!.GetComponent<Rigidbody>());
-            var enemy = BodyOf(template);
+            var at = new Vector3(Anthill.X + 15, Anthill.Y, EnemyNumbers.SpawnDepth);
+            var enemy = scene.Instantiate(template!, at, holder).GetComponentInChildren<BasicEnemy>()!;
+            HeadlessRunner.StepFrames(scene, 2);
             Assert.IsType(kind, enemy);
             Assert.Equal(("Enemy", PhysicsWorld.SurfaceLayer), (enemy.Tag, enemy.GameObject.Layer));
             Assert.Equal(type, enemy.enemyType);
-            Assert.Equal(meat, enemy.meat!.GetComponent<Food>()!.typeOfFood);
-            Assert.NotNull(enemy.healthBar);
-            Assert.NotNull(enemy.floatingText);
-            Assert.NotNull(enemy.GetComponent<CircleCollider>());
-            Assert.NotNull(enemy.GetComponent<Animator>());
-            Assert.NotNull(enemy.corpse!.GetComponent<FadingCorpse>());
+
+            Assert.True(enemy.GetDamage(1));
+            Assert.True(enemy.healthBarKeeper is { ActiveSelf: true }, $"a struck {kind.Name} shows no health bar");
+            Assert.Equal(1, ShownNumbers(enemy.parentTransform));
+
+            var corpses = Living<FadingCorpse>(scene).Count;
+            var meats = Living<Food>(scene).Count(f => f.typeOfFood == meat);
+            Assert.False(enemy.GetDamage(100_000));
+            Assert.True(HeadlessRunner.RunUntil(scene, () => Living<FadingCorpse>(scene).Count > corpses, 10f), $"a killed {kind.Name} leaves no corpse");
+            Assert.True(Living<Food>(scene).Count(f => f.typeOfFood == meat) > meats, $"a killed {kind.Name} leaves no {meat}");
         }
         var spider = (Spider)BodyOf(environment.spider!);
         Assert.False(spider.isCreateNewNest);
@@ -160,6 +171,11 @@ public class EnemySceneTests
         GameSimulation.Run(scene, corpse.fadeSeconds);
         Assert.False(corpse.Exists);
     }
+
+    static int ShownNumbers(Transform holder) => holder.Children.Count(c => c.Name == "FloatingNumber" && c.GameObject.ActiveSelf);
+
+    static List<T> Living<T>(Scene scene) where T : Component =>
+        scene.FindObjectsOfType<T>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
 
     static BasicEnemy BodyOf(GameObject template) =>
         template.GetComponentInChildren<BasicEnemy>(includeInactive: true)!;

@@ -4,6 +4,7 @@ using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.FoodStore;
+using Burrowmark.Game.SceneData;
 using Environment = Burrowmark.Game.Session.Environment;
 
 namespace Burrowmark.Game.Tests.Session;
@@ -24,16 +25,8 @@ public class EnvironmentTests
         {
             foodParent = foodParent,
             tilemap = ground,
-            foodList = [FoodTemplate("Red Mushroom"), FoodTemplate("Brown Mushroom")],
+            foodList = FoodTemplates.All(scene),
         });
-    }
-
-    GameObject FoodTemplate(string type)
-    {
-        var template = scene.CreateTemplate(type);
-        template.Tag = "Food";
-        template.AddComponent(new Food { typeOfFood = type });
-        return template;
     }
 
     Food Item()
@@ -150,6 +143,7 @@ public class EnvironmentTests
     [Fact]
     public void A_colony_of_66_ants_gets_a_crab_in_61_percent_of_tries_at_the_right_edge()
     {
+        // A bare crab that stays where it is put: the case reads where spawning placed it.
         environment.crab = scene.CreateTemplate("Crab");
         const int tries = 3000;
         for (var i = 0; i < tries; i++) environment.SpawnCrabs(66);
