@@ -16,7 +16,8 @@ namespace Burrowmark.Desktop.AssetLoading;
 /// </summary>
 internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
 {
-    public const int PageSize = 2048;
+    /// <summary>The largest side every device the game runs on takes; one page holds all the game's small sprites.</summary>
+    public const int PageSize = 4096;
     public const int LargestSide = 256;
     /// <summary>Slots start and end on multiples of this, so every slot halves exactly to its level 6.</summary>
     public const int SlotAlign = 64;

@@ -74,7 +74,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
             if (!camera.Shows(go.Layer, z)) continue;
             items.Add(new DrawItem(e.SortingOrder, z, sequence++, DrawKind.Rain, e));
         }
-        items.Sort(DrawItem.Comparer.Instance);
+        items.Sort(DrawItem.DrawingOrder);
     }
 
     void DrawSprite(SpriteRenderer s, CameraView view, float leastPixels, SpriteBatch batch)

@@ -19,8 +19,9 @@ public sealed class SpriteIndex
     const int NoEntry = -1;
     // Keeps cell arithmetic far from overflow for absurd coordinates.
     const float CellLimit = 1 << 24;
-    // Beyond this many cells a query walks every entry instead of the cells: a whole-map view.
-    const int MostCellsWalked = BucketCount;
+    // A query over more cells than an eighth of the renderers (a whole-map view) walks every entry
+    // instead, in about the order they joined.
+    const int RenderersPerCellWalked = 8;
 
     struct Entry
     {
@@ -87,7 +88,7 @@ public sealed class SpriteIndex
         var x1 = CellOf(area.XMax + LargestFiledRadius);
         var y0 = CellOf(area.Y - LargestFiledRadius);
         var y1 = CellOf(area.YMax + LargestFiledRadius);
-        if ((double)(x1 - x0 + 1) * (y1 - y0 + 1) > MostCellsWalked) AddAll(results);
+        if ((double)(x1 - x0 + 1) * (y1 - y0 + 1) * RenderersPerCellWalked > Count) AddAll(results);
         else
         {
             for (var y = y0; y <= y1; y++)

@@ -240,7 +240,16 @@ public sealed class PhysicsWorld
         c.Transform.AddMoveListener(c);
         c.bodyDirty = true;
         c.shapeKnown = false;
+        CopyObjectState(c);
         MarkDirty(c);
+    }
+
+    static void CopyObjectState(Collider c)
+    {
+        var go = c.gameObject!;
+        c.layer = go.Layer;
+        c.tagBit = go.TagBit;
+        c.interest = go.ContactInterest;
     }
 
     internal void Unregister(Collider c)
@@ -335,10 +344,8 @@ public sealed class PhysicsWorld
 
     void Update(Collider c)
     {
-        var go = c.gameObject!;
-        c.layer = go.Layer;
-        c.tagBit = go.TagBit;
-        c.interest = go.ContactInterest;
+        // Only a change of tag or components (which also lays the entries again) alters what it hears.
+        if (c.regrid) CopyObjectState(c);
         if (c.bodyDirty)
         {
             c.bodyDirty = false;

@@ -341,8 +341,6 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable, IRout
     /// <summary>One hit a wait, the first a wait after reaching the place, until the enemy is gone or out of battle.</summary>
     IEnumerator Fight() => LoopRoutine.Rent(this);
 
-    [NotCloned, KeptOnReuse] LoopRoutine? freeFight;
-    LoopRoutine? IRoutineLoop.FreeLoop { get => freeFight; set => freeFight = value; }
     void IRoutineLoop.LoopBegins() => isInRoutine = true;
     bool IRoutineLoop.LoopGoesOn() => isInFight;
     object IRoutineLoop.LoopWait() => HitWait;

@@ -48,9 +48,6 @@ public abstract class BasicCreature : Behaviour, IScalable
     public bool isScaling;
 
     readonly WaitForSeconds holdWait;
-    // Pooled routine bodies: a body that lives again keeps them.
-    [NotCloned, KeptOnReuse] DirectMoveRoutine? freeMoves;
-    [NotCloned, KeptOnReuse] StayRoutine? freeStays;
 
     protected BasicCreature()
     {
@@ -69,30 +66,10 @@ public abstract class BasicCreature : Behaviour, IScalable
 
     /// <summary>
     /// Walks the root to <paramref name="coordinates"/> in steps every 0.06 s of game time, turning
-    /// once at the start; start it with <c>StartCoroutine</c>. The body is pooled: it returns to this
-    /// creature when its routine ends, so do not keep it or start it twice.
+    /// once at the start; start it with <c>StartCoroutine</c>. The body is pooled: it goes back when its
+    /// routine ends, so do not keep it or start it twice.
     /// </summary>
-    public IEnumerator DirectMove(Vector3 coordinates)
-    {
-        var move = freeMoves;
-        if (move != null)
-        {
-            freeMoves = move.nextFree;
-            move.nextFree = null;
-        }
-        else
-        {
-            move = new DirectMoveRoutine(this);
-        }
-        move.Rent(coordinates);
-        return move;
-    }
-
-    internal void ReturnMove(DirectMoveRoutine move)
-    {
-        move.nextFree = freeMoves;
-        freeMoves = move;
-    }
+    public IEnumerator DirectMove(Vector3 coordinates) => DirectMoveRoutine.Rent(this, coordinates);
 
     internal void BeginMove(Vector3 coordinates)
     {
@@ -153,27 +130,7 @@ public abstract class BasicCreature : Behaviour, IScalable
     /// Holds every move of this creature for <paramref name="time"/> game seconds; start it with
     /// <c>StartCoroutine</c>. Pooled like <see cref="DirectMove"/>: do not keep it or start it twice.
     /// </summary>
-    public IEnumerator StayForSeconds(float time)
-    {
-        var stay = freeStays;
-        if (stay != null)
-        {
-            freeStays = stay.nextFree;
-            stay.nextFree = null;
-        }
-        else
-        {
-            stay = new StayRoutine(this);
-        }
-        stay.Rent(time);
-        return stay;
-    }
-
-    internal void ReturnStay(StayRoutine stay)
-    {
-        stay.nextFree = freeStays;
-        freeStays = stay;
-    }
+    public IEnumerator StayForSeconds(float time) => StayRoutine.Rent(this, time);
 
     public void ResetWaiting() => isWaitFor = false;
 

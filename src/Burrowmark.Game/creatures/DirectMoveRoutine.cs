@@ -4,20 +4,33 @@ using System.Numerics;
 namespace Burrowmark.Game.Creatures;
 
 /// <summary>
-/// The body of one <see cref="BasicCreature.DirectMove"/>. Bodies are pooled per creature: the
-/// scheduler disposes a body when its routine ends, and disposing hands it back to its creature,
-/// so a wandering colony allocates nothing once every creature has walked once.
+/// The body of one <see cref="BasicCreature.DirectMove"/>. Bodies are shared by all creatures: the
+/// scheduler disposes a body when its routine ends, and disposing hands it back, so a wandering
+/// colony allocates nothing once as many creatures as ever walk at once have walked, new ones too.
 /// </summary>
-internal sealed class DirectMoveRoutine(BasicCreature creature) : IEnumerator, IDisposable
+internal sealed class DirectMoveRoutine : IEnumerator, IDisposable
 {
-    internal DirectMoveRoutine? nextFree;
+    [ThreadStatic] static DirectMoveRoutine? spare;
+    DirectMoveRoutine? nextFree;
+    BasicCreature creature = null!;
     Vector3 coordinates;
     object? current;
     bool started;
     bool finished;
     bool rented;
 
-    internal void Rent(Vector3 target)
+    /// <summary>A body walking <paramref name="walker"/> to <paramref name="target"/>, spare or new.</summary>
+    internal static DirectMoveRoutine Rent(BasicCreature walker, Vector3 target)
+    {
+        var move = spare ?? new DirectMoveRoutine();
+        spare = move.nextFree;
+        move.nextFree = null;
+        move.creature = walker;
+        move.Rent(target);
+        return move;
+    }
+
+    void Rent(Vector3 target)
     {
         coordinates = target;
         current = null;
@@ -49,6 +62,9 @@ internal sealed class DirectMoveRoutine(BasicCreature creature) : IEnumerator, I
         rented = false;
         finished = true;
         current = null;
-        creature.ReturnMove(this);
+        // A spare must not keep its last creature (and its scene) alive.
+        creature = null!;
+        nextFree = spare;
+        spare = this;
     }
 }

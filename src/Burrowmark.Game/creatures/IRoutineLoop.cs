@@ -11,5 +11,4 @@ internal interface IRoutineLoop
     object LoopWait();
     bool LoopStep();
     void LoopEnds();
-    LoopRoutine? FreeLoop { get; set; }
 }

@@ -3,32 +3,29 @@ using System.Collections;
 namespace Burrowmark.Game.Creatures;
 
 /// <summary>
-/// The body of a creature's fight loop, pooled per creature: every fight started a fresh routine
+/// The body of a creature's fight loop, pooled: every fight started a fresh routine
 /// before. It runs exactly as the loop written as an iterator did, a step cut short by a stop
-/// included: the step finishes, and the body goes back to its creature only when it has returned.
+/// included: the step finishes, and the body goes back only when it has returned.
 /// </summary>
-internal sealed class LoopRoutine(IRoutineLoop owner) : IEnumerator, IDisposable
+internal sealed class LoopRoutine : IEnumerator, IDisposable
 {
-    internal LoopRoutine? nextFree;
+    // Shared by all creatures: a fight's body serves the next fight of anyone, a new creature's too.
+    [ThreadStatic] static LoopRoutine? spare;
+    LoopRoutine? nextFree;
+    IRoutineLoop owner = null!;
     int state;
     object? current;
     bool rented;
     bool running;
     bool disposed;
 
-    /// <summary>A body for <paramref name="owner"/>'s loop, from its pool or new.</summary>
+    /// <summary>A body for <paramref name="owner"/>'s loop, spare or new.</summary>
     internal static LoopRoutine Rent(IRoutineLoop owner)
     {
-        var loop = owner.FreeLoop;
-        if (loop != null)
-        {
-            owner.FreeLoop = loop.nextFree;
-            loop.nextFree = null;
-        }
-        else
-        {
-            loop = new LoopRoutine(owner);
-        }
+        var loop = spare ?? new LoopRoutine();
+        spare = loop.nextFree;
+        loop.nextFree = null;
+        loop.owner = owner;
         loop.state = 0;
         loop.current = null;
         loop.rented = true;
@@ -89,7 +86,8 @@ internal sealed class LoopRoutine(IRoutineLoop owner) : IEnumerator, IDisposable
         rented = false;
         state = 2;
         current = null;
-        nextFree = owner.FreeLoop;
-        owner.FreeLoop = this;
+        owner = null!;
+        nextFree = spare;
+        spare = this;
     }
 }

@@ -4,24 +4,33 @@ using Burrowmark.Engine.Routines;
 namespace Burrowmark.Game.Creatures;
 
 /// <summary>
-/// The body of one <see cref="BasicCreature.StayForSeconds"/>, pooled per creature like its moves:
-/// loaders stay at every food they find and every meeting, and a fresh body each time was garbage.
-/// Its wait is kept while the stays last alike, which the ones of a kind do.
+/// The body of one <see cref="BasicCreature.StayForSeconds"/>, shared by all creatures like their
+/// moves: loaders stay at every food they find and every meeting, and a fresh body each time was
+/// garbage. Its one wait is set to each stay's seconds as the stay begins.
 /// </summary>
-internal sealed class StayRoutine(BasicCreature creature) : IEnumerator, IDisposable
+internal sealed class StayRoutine : IEnumerator, IDisposable
 {
-    internal StayRoutine? nextFree;
-    WaitForSeconds? wait;
+    [ThreadStatic] static StayRoutine? spare;
+    StayRoutine? nextFree;
+    BasicCreature creature = null!;
+    readonly RedrawnWait wait = new();
+    float seconds;
     object? current;
     int step;
     bool rented;
 
-    internal void Rent(float seconds)
+    /// <summary>A body holding <paramref name="stayer"/> for <paramref name="time"/> game seconds, spare or new.</summary>
+    internal static StayRoutine Rent(BasicCreature stayer, float time)
     {
-        if (wait == null || wait.Seconds != seconds) wait = new WaitForSeconds(seconds);
-        current = null;
-        step = 0;
-        rented = true;
+        var stay = spare ?? new StayRoutine();
+        spare = stay.nextFree;
+        stay.nextFree = null;
+        stay.creature = stayer;
+        stay.seconds = time;
+        stay.current = null;
+        stay.step = 0;
+        stay.rented = true;
+        return stay;
     }
 
     public object? Current => current;
@@ -33,7 +42,7 @@ internal sealed class StayRoutine(BasicCreature creature) : IEnumerator, IDispos
             case 0:
                 step = 1;
                 creature.isWaitFor = true;
-                current = wait;
+                current = wait.Of(seconds);
                 return true;
             case 1:
                 step = 2;
@@ -54,6 +63,8 @@ internal sealed class StayRoutine(BasicCreature creature) : IEnumerator, IDispos
         rented = false;
         step = 2;
         current = null;
-        creature.ReturnStay(this);
+        creature = null!;
+        nextFree = spare;
+        spare = this;
     }
 }

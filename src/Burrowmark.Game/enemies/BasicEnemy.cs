@@ -235,8 +235,6 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// </summary>
     public IEnumerator Attack() => LoopRoutine.Rent(this);
 
-    [NotCloned, KeptOnReuse] LoopRoutine? freeAttack;
-    LoopRoutine? IRoutineLoop.FreeLoop { get => freeAttack; set => freeAttack = value; }
     void IRoutineLoop.LoopBegins() => FightBegins();
     bool IRoutineLoop.LoopGoesOn() => FightGoesOn();
     object IRoutineLoop.LoopWait() => FightWait;

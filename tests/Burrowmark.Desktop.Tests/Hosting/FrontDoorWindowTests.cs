@@ -49,8 +49,10 @@ public class FrontDoorWindowTests
                 "[ -n \"$wid\" ] || { echo 'no window' >&2; kill $pid; exit 3; }",
                 // Waits until the log holds N lines: the scene has run its first frame.
                 $"scenes() {{ for i in $(seq 600); do [ \"$(wc -l < '{log}')\" -ge $1 ] && return 0; sleep 0.1; done; echo \"no scene $1\" >&2; kill $pid; exit 4; }}",
-                "click() { xdotool mousemove --window $wid $1 $2; sleep 0.2; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.6; }",
-                "back() { xdotool keydown --window $wid Escape; sleep 0.15; xdotool keyup --window $wid Escape; sleep 0.6; }",
+                // Held for several frames: a loaded machine may draw only a few frames a second, and the
+                // window reads the mouse and the keys once a frame.
+                "click() { xdotool mousemove --window $wid $1 $2; sleep 0.3; xdotool mousedown 1; sleep 0.4; xdotool mouseup 1; sleep 0.8; }",
+                "back() { xdotool keydown --window $wid Escape; sleep 0.4; xdotool keyup --window $wid Escape; sleep 0.8; }",
                 "scenes 1", "sleep 0.5",
                 Click(newGame), "scenes 2", "sleep 1",
                 Click(anthill), Click(queen), Click(orderLoader),

@@ -21,10 +21,11 @@ public class MouseInputWindowTests
         var data = Directory.CreateTempSubdirectory("burrowmark-click-");
         try
         {
-            // Press and release a third of a second apart: the window reads the mouse once a frame, and a
-            // window without focus draws only ten frames a second.
+            // Press and release more than half a second apart: the window reads the mouse once a frame, and a
+            // window without focus draws only ten frames a second. The run lasts long enough for a loaded
+            // machine to reach its first frame and still see both clicks.
             var script = string.Join('\n',
-                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 9 &",
+                $"'{DesktopProgram.Dotnet}' '{DesktopProgram.ProgramPath}' --scene pixel-test --window {Width}x{Height} --data-dir '{data.FullName}' --quit-after 20 &",
                 "pid=$!",
                 // Only a shown window: one made and gone again while the program starts gave a dead id.
                 "wid=$(timeout 30 xdotool search --sync --onlyvisible --name Burrowmark | head -1)",

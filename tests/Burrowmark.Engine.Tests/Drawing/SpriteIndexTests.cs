@@ -86,6 +86,15 @@ public class SpriteIndexTests
         Assert.Equal(scene.FindObjectsOfType<SpriteRenderer>(), scene.FindObjectsOfType<SpriteRenderer>().OrderBy(s => s.DrawOrder));
     }
 
+}
+
+[CollectionDefinition(nameof(SpriteIndexAllocationTests), DisableParallelization = true)]
+public sealed class SpriteIndexAllocationCollection;
+
+/// <summary>Runs alone: with other tests building scenes at once, the count once caught bytes it did not make.</summary>
+[Collection(nameof(SpriteIndexAllocationTests))]
+public class SpriteIndexAllocationTests
+{
     [Fact]
     public void Moving_and_querying_allocate_nothing_once_grown()
     {
@@ -101,9 +110,10 @@ public class SpriteIndexTests
             results.Clear();
             scene.SpriteIndex.Query(new Rect(-500, -500, 1000, 1000), results);
         }
-        for (var f = 0; f < 10; f++) Frame(f);
+        // Warm-up long enough for the JIT to have settled on its final code.
+        for (var f = 0; f < 500; f++) Frame(f);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 10; f < 100; f++) Frame(f);
+        for (var f = 500; f < 600; f++) Frame(f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
