@@ -111,13 +111,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// The audio device opens once the first frame is on the screen: opening it and loading every
-    /// sound takes a noticeable part of a start, and nothing is heard in the first frame anyway.
+    /// The audio device opens once the first frame is on the screen and the sounds are made: opening
+    /// it and loading every sound takes a noticeable part of a start, and what is raised before is
+    /// kept for it.
     /// </summary>
     void OpenSoundOnce()
     {
         if (sound != null || framesDrawn == 0 || application == null) return;
-        soundOutput = DeviceOutput.Open(Console.Error, preparation.Sounds);
+        if (preparation.SoundOutputIfReady(Console.Error) is not { } output) return;
+        soundOutput = output;
         sound = new SoundDirector(soundOutput, application);
     }
 

@@ -21,16 +21,20 @@ internal sealed class WindowPreparation
 
     readonly Task<SpriteSource> sprites;
     readonly Task<FontLibrary> fonts;
-    readonly Task<SoundSamples> sounds;
+    // None on a machine without sound: nothing would play them.
+    readonly Task<SoundSamples>? sounds;
     readonly Task<PreparedApplication> application;
 
     WindowPreparation(LaunchOptions options)
     {
-        sprites = Task.Run(() => new SpriteSource(Path.Combine(AssetsFolder, "sprites"), SpriteDiskCache.DefaultFolder()));
-        fonts = Task.Run(() => new FontLibrary(Path.Combine(AssetsFolder, "fonts")));
-        sounds = Task.Run(SoundSamples.Make);
-        application = Task.Run(() => Prepare(options));
+        // Threads of their own: the sprites' reading fills every worker of the pool.
+        sprites = OnItsOwnThread(() => new SpriteSource(Path.Combine(AssetsFolder, "sprites"), SpriteDiskCache.DefaultFolder()));
+        fonts = OnItsOwnThread(() => new FontLibrary(Path.Combine(AssetsFolder, "fonts")));
+        sounds = AudioDevices.MayExist() ? OnItsOwnThread(SoundSamples.Make) : null;
+        application = OnItsOwnThread(() => Prepare(options));
     }
+
+    static Task<T> OnItsOwnThread<T>(Func<T> work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     public static WindowPreparation Start(LaunchOptions options) => new(options);
 
@@ -40,7 +44,17 @@ internal sealed class WindowPreparation
 
     public FontLibrary Fonts => fonts.GetAwaiter().GetResult();
 
-    public SoundSamples Sounds => sounds.GetAwaiter().GetResult();
+    /// <summary>
+    /// The sound output once its samples are made (at once a silent one on a machine without sound),
+    /// else null: the window asks again next frame rather than wait for them.
+    /// </summary>
+    public ISoundOutput? SoundOutputIfReady(TextWriter log)
+    {
+        if (sounds == null) return DeviceOutput.Open(log, deviceMayExist: false);
+        if (!sounds.IsCompleted) return null;
+        // Samples that failed to be made fail again inside the opening, which then plays in silence and says why.
+        return DeviceOutput.Open(log, deviceMayExist: true, sounds.IsCompletedSuccessfully ? sounds.Result : null);
+    }
 
     /// <summary>The application with the scene the options name open, and when that scene opened.</summary>
     public PreparedApplication Application => application.GetAwaiter().GetResult();

@@ -23,7 +23,11 @@ public static class GameSceneBuilder
     public const string BlueberriesName = "Blueberries";
 
     /// <summary>Makes the game scene loadable by its build index.</summary>
-    public static void Register(Application application) => application.Scenes.Register(BuildIndex, Build);
+    public static void Register(Application application)
+    {
+        application.Scenes.Register(BuildIndex, Build);
+        GroundPattern.StartEarly();
+    }
 
     /// <summary>A new game scene, built in one go (tests and headless runs).</summary>
     public static Scene BuildNow(Application? application = null, int? seed = null) =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Burrowmark.Engine.Drawing;
-using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.FoodStore;
@@ -12,25 +11,13 @@ namespace Burrowmark.Game.SceneData;
 /// <summary>The surface world: the ground, the anthill, the parents of food and numbers, the blueberry bushes.</summary>
 public static class SurfaceBuilder
 {
-    // Kinds of the ground map, in the order they are added to it; earth and grass come in three
-    // drawings each, so that no pattern repeats cell after cell.
-    const int Earth = 0, Dry = 3, GrassSparse = 4, Grass = 5, Clover = 8, Pebbles = 9, Twigs = 10;
-    const int Drawings = 3;
-
+    // Kinds of the ground map, in the order of the ground pattern's kind numbers.
     static readonly string[] KindSprites =
     [
         GameSprites.GroundEarth, GameSprites.GroundEarth2, GameSprites.GroundEarth3, GameSprites.GroundDry,
         GameSprites.GroundGrassSparse, GameSprites.GroundGrass, GameSprites.GroundGrass2, GameSprites.GroundGrass3,
         GameSprites.GroundClover, GameSprites.GroundPebbles, GameSprites.GroundTwigs,
     ];
-
-    /// <summary>
-    /// Patch values where grass begins to show, where it is thick and where clover grows. Between the
-    /// first two the share of grassy cells rises cell by cell, so the edge of a patch is ragged, not
-    /// a staircase.
-    /// </summary>
-    const float GrassFrom = 0.54f, GrassThick = 0.68f, CloverFrom = 0.84f;
-    const float DryShare = 0.22f, CloverShare = 0.6f;
 
     public static TileMap Ground(Scene scene, Transform parent)
     {
@@ -55,39 +42,22 @@ public static class SurfaceBuilder
     /// <summary>Paints the ground row by row, yielding the share of rows done every few rows, so a loading bar can follow it.</summary>
     public static IEnumerable<float> PaintGround(TileMap map)
     {
-        var random = new GameRandom(GroundPatternSeed);
-        var patches = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundPatchCells);
-        var regions = new PatchField(random, SurfaceWidthCells, SurfaceHeightCells, GroundRegionCells);
         for (var y = 0; y < SurfaceHeightCells; y++)
         {
-            for (var x = 0; x < SurfaceWidthCells; x++)
-                map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, KindAt(GroundAt(patches, regions, x, y), random));
+            PaintRow(map, y);
             if ((y + 1) % GroundRowsPerStep == 0 || y + 1 == SurfaceHeightCells) yield return (y + 1) / (float)SurfaceHeightCells;
         }
     }
 
+    static void PaintRow(TileMap map, int y)
+    {
+        var row = GroundPattern.Kinds.Slice(y * SurfaceWidthCells, SurfaceWidthCells);
+        for (var x = 0; x < SurfaceWidthCells; x++)
+            map.SetTile(SurfaceOrigin.X + x, SurfaceOrigin.Y + y, row[x]);
+    }
+
     /// <summary>Rows painted between two reports of progress.</summary>
     const int GroundRowsPerStep = 32;
-
-    /// <summary>
-    /// The small patches, pushed up in a meadow and down on a dry flat, so the large regions show
-    /// from afar while the near ground keeps its small variety.
-    /// </summary>
-    static float GroundAt(PatchField patches, PatchField regions, int x, int y) =>
-        Math.Clamp(patches.At(x, y) + (regions.At(x, y) - 0.5f) * RegionWeight, 0f, 1f);
-
-    /// <summary>How far a region moves the small patches' value.</summary>
-    const float RegionWeight = 0.7f;
-
-    static int KindAt(float patch, GameRandom random)
-    {
-        if (patch >= CloverFrom && random.Value < CloverShare) return Clover;
-        if (patch >= GrassThick) return Grass + random.Range(0, Drawings);
-        if (patch >= GrassFrom && random.Value < (patch - GrassFrom) / (GrassThick - GrassFrom)) return GrassSparse;
-        var r = random.Value;
-        if (r < GroundScatterShare) return random.Value < 0.5f ? Pebbles : Twigs;
-        return r < GroundScatterShare + DryShare ? Dry : Earth + random.Range(0, Drawings);
-    }
 
     public static Anthill Anthill(Scene scene, Transform parent, GameObject floatingNumber)
     {
