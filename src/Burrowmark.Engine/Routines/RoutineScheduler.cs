@@ -70,13 +70,15 @@ public sealed class RoutineScheduler
 
     // The lists of destroyed owners, for the owners that start their first routine later: a fog
     // cell, say, runs one fade in its life and is gone.
-    readonly Stack<List<Routine>> spareLists = new();
+    // Bounded: thousands of fog cells go, far fewer new owners come.
+    readonly Stack<List<Routine>> spareLists = new(MostSpareLists);
+    const int MostSpareLists = 256;
 
     /// <summary>Ends every routine of <paramref name="owner"/>, which is being destroyed, and takes back its list.</summary>
     internal void Release(Behaviour owner)
     {
         StopAll(owner);
-        if (owner.routines is not { Count: 0 } list) return;
+        if (owner.routines is not { Count: 0 } list || spareLists.Count >= MostSpareLists) return;
         owner.routines = null;
         spareLists.Push(list);
     }
