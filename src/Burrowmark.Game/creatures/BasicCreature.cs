@@ -178,8 +178,17 @@ public abstract class BasicCreature : Behaviour, IScalable
     /// shifted by 0.1); z is ignored. Points up to almost a unit apart can count as arrived.
     /// </summary>
     public static bool CheckEqual(Vector3 a, Vector3 b) =>
-        RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
-        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b);
+        !FarApart(a, b) &&
+        (RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
+        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b));
+
+    /// <summary>
+    /// No grid cell is wider than a unit, so points this far apart on either axis share none: most
+    /// tests, made on every step of every walk, end here. Not a number never counts as far apart.
+    /// </summary>
+    static bool FarApart(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) > FarApartUnits || MathF.Abs(a.Y - b.Y) > FarApartUnits;
+
+    const float FarApartUnits = 1.5f;
 
     // The shifted grids add in double precision: 0.4f + 0.1 rounds up where 0.4f + 0.1f would not.
     public static bool RoundCheck(Vector3 a, Vector3 b) =>
