@@ -22,8 +22,6 @@ public sealed class SpriteRenderer : Component
     [NotCloned] internal SpriteIndex? index;
     [NotCloned] internal int indexEntry;
     [NotCloned] internal bool indexChanged;
-    // Bound to this renderer: a copy that lives again keeps it.
-    [NotCloned, KeptOnReuse] Action? moved;
 
     /// <summary>Drawn width and height in world units before the transform's scale.</summary>
     public Vector2 Size
@@ -51,14 +49,15 @@ public sealed class SpriteRenderer : Component
 
     protected internal override void OnRegistered()
     {
-        moved ??= () => index?.MarkChanged(this);
-        Transform.Moved += moved;
+        Transform.AddMoveListener(this);
         Scene.SpriteIndex.Add(this);
     }
 
+    internal override void TransformMoved() => index?.MarkChanged(this);
+
     protected internal override void OnDestroyed()
     {
-        if (moved != null) Transform.Moved -= moved;
+        Transform.RemoveMoveListener(this);
         index?.Remove(this);
     }
 }

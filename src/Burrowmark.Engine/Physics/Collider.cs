@@ -22,7 +22,8 @@ public abstract class Collider : Component
     [NotCloned] internal bool bodyDirty;
     [NotCloned] internal bool isBody;
     [NotCloned] internal Rigidbody? body;
-    [NotCloned, KeptOnReuse] internal Action? movedHandler;
+    // The world that hears of its moves.
+    [NotCloned] internal PhysicsWorld? world;
     [NotCloned] internal bool hasShape;
     [NotCloned] internal bool isLarge;
     [NotCloned] internal SpatialGrid? grid;
@@ -50,6 +51,8 @@ public abstract class Collider : Component
     [NotCloned] internal bool activeInHierarchy;
 
     private protected Collider() { }
+
+    internal override void TransformMoved() => world?.Moved(this);
 
     public bool Enabled
     {

@@ -236,8 +236,8 @@ public sealed class PhysicsWorld
         all.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
-        c.movedHandler ??= MovedHandlerOf(c);
-        c.Transform.Moved += c.movedHandler;
+        c.world = this;
+        c.Transform.AddMoveListener(c);
         c.bodyDirty = true;
         c.shapeKnown = false;
         CopyObjectState(c);
@@ -252,14 +252,11 @@ public sealed class PhysicsWorld
         c.interest = go.ContactInterest;
     }
 
-    // Apart, so that registering a collider that kept its handler (a reused copy) allocates no closure.
-    Action MovedHandlerOf(Collider c) => () => Moved(c);
-
     internal void Unregister(Collider c)
     {
         if (!c.registered) return;
         c.registered = false;
-        if (c.movedHandler != null) c.Transform.Moved -= c.movedHandler;
+        c.Transform.RemoveMoveListener(c);
         Unplace(c);
         UnplaceBodyCells(c);
         SetMover(c, false);
@@ -280,7 +277,7 @@ public sealed class PhysicsWorld
     /// The shape is worked out as the object moves, while its transform is fresh in memory; the step
     /// then reads the collider alone.
     /// </summary>
-    void Moved(Collider c)
+    internal void Moved(Collider c)
     {
         if (!c.registered) return;
         c.shape = c.WorldShape();

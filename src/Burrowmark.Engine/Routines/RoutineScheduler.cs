@@ -21,8 +21,10 @@ public sealed class RoutineScheduler
     int activeCount;
     int endedSinceCompact;
 
-    // Ended routines stay listed (and skipped) until this many have piled up: closing the gaps
-    // renumbers every routine behind the first one, too much work to do after every pass.
+    // An ended routine's slot goes back to the pool at once and its place in the list holds this
+    // until enough places are empty: closing the gaps renumbers every routine behind the first one,
+    // too much work to do after every pass.
+    static readonly Routine EndedPlace = new();
     const int CompactAtLeast = 32;
     const int CompactShareDivisor = 4;
 
@@ -153,6 +155,7 @@ public sealed class RoutineScheduler
     {
         routine.active = false;
         waits[routine.index].notBeforeFrame = RoutineWait.Ended;
+        running[routine.index] = EndedPlace;
         activeCount--;
         endedSinceCompact++;
         routine.owner?.routines?.Remove(routine);
@@ -160,6 +163,7 @@ public sealed class RoutineScheduler
         routine.body = null;
         routine.owner = null;
         routine.waitingFor = default;
+        pool.Push(routine);
         (body as IDisposable)?.Dispose();
     }
 
@@ -169,11 +173,7 @@ public sealed class RoutineScheduler
         for (var read = 0; read < running.Count; read++)
         {
             var r = running[read];
-            if (waits[read].notBeforeFrame == RoutineWait.Ended)
-            {
-                pool.Push(r);
-                continue;
-            }
+            if (waits[read].notBeforeFrame == RoutineWait.Ended) continue;
             if (write != read)
             {
                 running[write] = r;

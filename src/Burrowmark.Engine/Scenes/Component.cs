@@ -16,6 +16,8 @@ public abstract class Component
     // The scene's chain of live components; kept out of copies.
     internal Component? previousInScene, nextInScene;
     internal bool inScene;
+    // The next listener to its transform's moves.
+    internal Component? nextMoveListener;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached.");
     public Transform Transform => GameObject.Transform;
@@ -40,6 +42,7 @@ public abstract class Component
         copy.previousInScene = null;
         copy.nextInScene = null;
         copy.inScene = false;
+        copy.nextMoveListener = null;
         return copy;
     }
 
@@ -62,6 +65,9 @@ public abstract class Component
 
     /// <summary>Called when the object is destroyed, at the end of the frame.</summary>
     protected internal virtual void OnDestroyed() { }
+
+    /// <summary>The object's place changed, here or through a parent; only for a component that listens (<see cref="Transform.AddMoveListener"/>).</summary>
+    internal virtual void TransformMoved() { }
 
     /// <summary>Called when the object leaves or enters the active hierarchy.</summary>
     protected internal virtual void OnActiveChanged(bool active) { }

@@ -284,7 +284,8 @@ public sealed class Scene
     void DestroyTree(GameObject go)
     {
         var first = dyingChildren.Count;
-        dyingChildren.AddRange(go.Transform.children);
+        var children = go.Transform.children;
+        for (var i = 0; i < children.Count; i++) dyingChildren.Add(children[i]);
         var end = dyingChildren.Count;
         try
         {
@@ -557,7 +558,8 @@ public sealed class Scene
         }
 
         var firstChild = wakingChildren.Count;
-        wakingChildren.AddRange(go.Transform.children);
+        var children = go.Transform.children;
+        for (var i = 0; i < children.Count; i++) wakingChildren.Add(children[i]);
         var endChild = wakingChildren.Count;
         try
         {

@@ -10,7 +10,9 @@ namespace Burrowmark.Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> children = new(0);
+    internal Transform[] childItems = [];
+    internal int childCount;
+    internal int childVersion;
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
@@ -23,38 +25,51 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => children.Count;
+    public int ChildCount => childCount;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(this);
+    internal TransformChildren children => new(this);
     public string Name => GameObject.Name;
 
-    /// <summary>Raised after the position changed, through this object or a parent; physics and the sprite index listen.</summary>
-    internal event Action? Moved
+    // The components told after every change of this object's place, here or above (colliders,
+    // renderers), chained through themselves: a crowd's steps then touch no delegate on the way.
+    Component? firstMoveListener;
+
+    /// <summary>From now on <paramref name="listener"/>'s <see cref="Component.TransformMoved"/> follows every move; told in the order they came.</summary>
+    internal void AddMoveListener(Component listener)
     {
-        add
+        if (firstMoveListener == null)
         {
-            if (value == null) return;
-            if (movedListeners.Length == movedCount) Array.Resize(ref movedListeners, Math.Max(2, movedCount * 2));
-            movedListeners[movedCount++] = value;
+            listener.nextMoveListener = null;
+            firstMoveListener = listener;
+            return;
         }
-        remove
+        var last = firstMoveListener;
+        while (true)
         {
-            // The last one added goes first, as with a combined delegate.
-            for (var i = movedCount - 1; i >= 0; i--)
-            {
-                if (movedListeners[i] != value) continue;
-                Array.Copy(movedListeners, i + 1, movedListeners, i, movedCount - i - 1);
-                movedListeners[--movedCount] = null;
-                return;
-            }
+            if (last == listener) return;
+            if (last.nextMoveListener == null) break;
+            last = last.nextMoveListener;
         }
+        listener.nextMoveListener = null;
+        last.nextMoveListener = listener;
     }
 
-    // The listeners in the order they came. Kept in an array of the transform's own rather than a
-    // combined delegate: an object whose collider and picture leave and join the scene again (a
-    // reused copy) is listened to again without a new delegate.
-    Action?[] movedListeners = [];
-    int movedCount;
+    internal void RemoveMoveListener(Component listener)
+    {
+        if (firstMoveListener == listener)
+        {
+            firstMoveListener = listener.nextMoveListener;
+        }
+        else
+        {
+            var before = firstMoveListener;
+            while (before != null && before.nextMoveListener != listener) before = before.nextMoveListener;
+            if (before == null) return;
+            before.nextMoveListener = listener.nextMoveListener;
+        }
+        listener.nextMoveListener = null;
+    }
 
     public Vector3 LocalPosition
     {
@@ -127,7 +142,7 @@ public sealed class Transform
     void MarkWorldStale()
     {
         worldStale = true;
-        foreach (var child in children) child.MarkWorldStale();
+        for (var i = 0; i < childCount; i++) childItems[i].MarkWorldStale();
     }
 
     public Vector3 TransformPoint(Vector3 local)
@@ -162,9 +177,9 @@ public sealed class Transform
         var world = Position;
         var keptRotation = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         GameObject.RefreshActiveInTree();
         if (worldPositionStays)
         {
@@ -193,15 +208,32 @@ public sealed class Transform
     internal void NotifyMoved()
     {
         worldStale = true;
-        for (var i = 0; i < movedCount; i++) movedListeners[i]!();
-        foreach (var child in children) child.NotifyMoved();
+        for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.TransformMoved();
+        for (var i = 0; i < childCount; i++) childItems[i].NotifyMoved();
+    }
+
+    void AddChild(Transform child)
+    {
+        if (childCount == childItems.Length) Array.Resize(ref childItems, Math.Max(2, childCount * 2));
+        childItems[childCount++] = child;
+        childVersion++;
+    }
+
+    void RemoveChild(Transform child)
+    {
+        var index = Array.IndexOf(childItems, child, 0, childCount);
+        if (index < 0) return;
+        childCount--;
+        Array.Copy(childItems, index + 1, childItems, index, childCount - index);
+        childItems[childCount] = null!;
+        childVersion++;
     }
 
     /// <summary>Links a freshly copied child to its copied parent; nothing is live yet.</summary>
     internal void AttachChildSilently(Transform parent)
     {
         Parent = parent;
-        parent.children.Add(this);
+        parent.AddChild(this);
         MarkWorldStale();
         GameObject.RefreshActiveInTree();
     }
@@ -210,7 +242,7 @@ public sealed class Transform
     internal void SetParentUnregistered(Transform parent)
     {
         Parent = parent;
-        parent.children.Add(this);
+        parent.AddChild(this);
         MarkWorldStale();
         GameObject.RefreshActiveInTree();
     }
@@ -218,13 +250,19 @@ public sealed class Transform
     /// <summary>Lets go of the children from <paramref name="index"/> on: a spent copy drops what was put under it in its life.</summary>
     internal void LetGoChildrenFrom(int index)
     {
-        for (var i = index; i < children.Count; i++) children[i].Parent = null;
-        if (index < children.Count) children.RemoveRange(index, children.Count - index);
+        if (index >= childCount) return;
+        for (var i = index; i < childCount; i++)
+        {
+            childItems[i].Parent = null;
+            childItems[i] = null!;
+        }
+        childCount = index;
+        childVersion++;
     }
 
     internal void DetachFromParentSilently()
     {
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         MarkWorldStale();
         GameObject.RefreshActiveInTree();
