@@ -16,8 +16,7 @@ namespace Burrowmark.Engine.Drawing;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    // Rebuilt from the names on first use, so template copies never share it.
-    [NotCloned, KeptOnReuse] Dictionary<string, int>? indexByName;
+    // A handful of parameters each: looked up along the list, which a copy gets without an index of its own.
     List<string> names = new(4);
     List<bool> values = new(4);
     List<bool> triggers = new(4);
@@ -133,32 +132,20 @@ public sealed class Animator : Behaviour
         if (PlayingTrigger != null && TriggerSeconds > 0 && Time - TriggerStartTime >= TriggerSeconds) ResetTrigger(PlayingTrigger);
     }
 
-    /// <summary>The kept index is rebuilt from the names the template gave, in place.</summary>
-    protected internal override void OnReused()
-    {
-        if (indexByName == null) return;
-        indexByName.Clear();
-        for (var k = 0; k < names.Count; k++) indexByName[names[k]] = k;
-    }
-
     int IndexOf(string name, bool isTrigger)
     {
         if (TryIndex(name, out var i)) return i;
         names.Add(name);
         values.Add(false);
         triggers.Add(isTrigger);
-        i = names.Count - 1;
-        indexByName![name] = i;
-        return i;
+        return names.Count - 1;
     }
 
     bool TryIndex(string name, out int index)
     {
-        if (indexByName == null)
-        {
-            indexByName = new Dictionary<string, int>(StringComparer.Ordinal);
-            for (var k = 0; k < names.Count; k++) indexByName[names[k]] = k;
-        }
-        return indexByName.TryGetValue(name, out index);
+        for (index = 0; index < names.Count; index++)
+            if (string.Equals(names[index], name, StringComparison.Ordinal)) return true;
+        index = -1;
+        return false;
     }
 }
