@@ -3,6 +3,7 @@ using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.Time;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Creatures.CreatureNumbers;
 
@@ -91,11 +92,15 @@ public abstract class BasicCreature : Behaviour, IScalable
         return waitForSeconds;
     }
 
+    // The scene's clock, kept: a step then reads it without going through the object.
+    [NotCloned] Clock? clock;
+    Clock Clock => clock ??= Scene.Clock;
+
     /// <summary>A step grows with the time scale as well as coming sooner: speed k covers k² the ground.</summary>
     void StepTowards(Vector3 coordinates)
     {
         var position = parentTransform.Position;
-        var stepUnits = moveSpeed * StepUnitsPerSpeed * Scene.Clock.TimeScale;
+        var stepUnits = moveSpeed * StepUnitsPerSpeed * Clock.TimeScale;
         var next = MoveTowards(new Vector2(position.X, position.Y), new Vector2(coordinates.X, coordinates.Y), stepUnits);
         parentTransform.Position = new Vector3(next.X, next.Y, position.Z);
     }
