@@ -107,10 +107,11 @@ public sealed class RoutineScheduler
     void Advance(Routine routine)
     {
         var run = routine.run;
+        var body = routine.body!;
         bool more;
         try
         {
-            more = routine.body!.MoveNext();
+            more = body is RoutineBody own ? own.MoveNext() : body.MoveNext();
         }
         catch
         {
@@ -120,7 +121,7 @@ public sealed class RoutineScheduler
         // The body may have stopped itself (or its owner) while it ran.
         if (!routine.active || routine.run != run) return;
         if (!more) { End(routine); return; }
-        SetWait(routine, routine.body.Current);
+        SetWait(routine, body is RoutineBody stepped ? stepped.Current : body.Current);
     }
 
     void SetWait(Routine routine, object? yielded)

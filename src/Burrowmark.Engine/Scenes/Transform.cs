@@ -159,13 +159,20 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var d = world - Position;
-        var (sin, cos) = MathF.SinCos(-Rotation * (MathF.PI / 180f));
-        var rotated = new Vector3(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos, d.Z);
+        var rotation = Rotation;
+        // Creatures live under unturned parents and set their places at every step.
+        var rotated = rotation == 0 ? d : Unturn(d, rotation);
         var scale = LossyScale;
         return new Vector3(
             scale.X == 0 ? 0 : rotated.X / scale.X,
             scale.Y == 0 ? 0 : rotated.Y / scale.Y,
             scale.Z == 0 ? 0 : rotated.Z / scale.Z);
+    }
+
+    static Vector3 Unturn(Vector3 d, float rotation)
+    {
+        var (sin, cos) = MathF.SinCos(-rotation * (MathF.PI / 180f));
+        return new Vector3(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos, d.Z);
     }
 
     /// <summary>Moves the object under a new parent; by default it keeps its world position.</summary>

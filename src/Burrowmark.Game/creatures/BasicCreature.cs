@@ -3,6 +3,7 @@ using System.Numerics;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Engine.Time;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Creatures.CreatureNumbers;
 
@@ -91,11 +92,15 @@ public abstract class BasicCreature : Behaviour, IScalable
         return waitForSeconds;
     }
 
+    // The scene's clock, kept: a step then reads it without going through the object.
+    [NotCloned] Clock? clock;
+    Clock Clock => clock ??= Scene.Clock;
+
     /// <summary>A step grows with the time scale as well as coming sooner: speed k covers k² the ground.</summary>
     void StepTowards(Vector3 coordinates)
     {
         var position = parentTransform.Position;
-        var stepUnits = moveSpeed * StepUnitsPerSpeed * Scene.Clock.TimeScale;
+        var stepUnits = moveSpeed * StepUnitsPerSpeed * Clock.TimeScale;
         var next = MoveTowards(new Vector2(position.X, position.Y), new Vector2(coordinates.X, coordinates.Y), stepUnits);
         parentTransform.Position = new Vector3(next.X, next.Y, position.Z);
     }
@@ -178,8 +183,17 @@ public abstract class BasicCreature : Behaviour, IScalable
     /// shifted by 0.1); z is ignored. Points up to almost a unit apart can count as arrived.
     /// </summary>
     public static bool CheckEqual(Vector3 a, Vector3 b) =>
-        RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
-        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b);
+        !FarApart(a, b) &&
+        (RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
+        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b));
+
+    /// <summary>
+    /// No grid cell is wider than a unit, so points this far apart on either axis share none: most
+    /// tests, made on every step of every walk, end here. Not a number never counts as far apart.
+    /// </summary>
+    static bool FarApart(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) > FarApartUnits || MathF.Abs(a.Y - b.Y) > FarApartUnits;
+
+    const float FarApartUnits = 1.5f;
 
     // The shifted grids add in double precision: 0.4f + 0.1 rounds up where 0.4f + 0.1f would not.
     public static bool RoundCheck(Vector3 a, Vector3 b) =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Burrowmark.Engine.Routines;
 using System.Numerics;
 
 namespace Burrowmark.Game.Creatures;
@@ -8,7 +9,7 @@ namespace Burrowmark.Game.Creatures;
 /// scheduler disposes a body when its routine ends, and disposing hands it back, so a wandering
 /// colony allocates nothing once as many creatures as ever walk at once have walked, new ones too.
 /// </summary>
-internal sealed class DirectMoveRoutine : IEnumerator, IDisposable
+internal sealed class DirectMoveRoutine : RoutineBody
 {
     [ThreadStatic] static DirectMoveRoutine? spare;
     DirectMoveRoutine? nextFree;
@@ -39,9 +40,9 @@ internal sealed class DirectMoveRoutine : IEnumerator, IDisposable
         rented = true;
     }
 
-    public object? Current => current;
+    public override object? Current => current;
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (finished) return false;
         if (!started)
@@ -54,9 +55,9 @@ internal sealed class DirectMoveRoutine : IEnumerator, IDisposable
         return !finished;
     }
 
-    public void Reset() => throw new NotSupportedException("A move cannot be replayed; start a new one.");
+    public override void Reset() => throw new NotSupportedException("A move cannot be replayed; start a new one.");
 
-    public void Dispose()
+    public override void Dispose()
     {
         if (!rented) return;
         rented = false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Burrowmark.Engine.Routines;
 
 namespace Burrowmark.Game.Creatures;
 
@@ -7,7 +8,7 @@ namespace Burrowmark.Game.Creatures;
 /// before. It runs exactly as the loop written as an iterator did, a step cut short by a stop
 /// included: the step finishes, and the body goes back only when it has returned.
 /// </summary>
-internal sealed class LoopRoutine : IEnumerator, IDisposable
+internal sealed class LoopRoutine : RoutineBody
 {
     // Shared by all creatures: a fight's body serves the next fight of anyone, a new creature's too.
     [ThreadStatic] static LoopRoutine? spare;
@@ -33,9 +34,9 @@ internal sealed class LoopRoutine : IEnumerator, IDisposable
         return loop;
     }
 
-    public object? Current => current;
+    public override object? Current => current;
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (state == 2) return false;
         running = true;
@@ -72,9 +73,9 @@ internal sealed class LoopRoutine : IEnumerator, IDisposable
         return false;
     }
 
-    public void Reset() => throw new NotSupportedException("A loop cannot be replayed; start a new one.");
+    public override void Reset() => throw new NotSupportedException("A loop cannot be replayed; start a new one.");
 
-    public void Dispose()
+    public override void Dispose()
     {
         disposed = true;
         if (!running) GiveBack();

@@ -8,7 +8,7 @@ namespace Burrowmark.Game.Creatures;
 /// moves: loaders stay at every food they find and every meeting, and a fresh body each time was
 /// garbage. Its one wait is set to each stay's seconds as the stay begins.
 /// </summary>
-internal sealed class StayRoutine : IEnumerator, IDisposable
+internal sealed class StayRoutine : RoutineBody
 {
     [ThreadStatic] static StayRoutine? spare;
     StayRoutine? nextFree;
@@ -33,9 +33,9 @@ internal sealed class StayRoutine : IEnumerator, IDisposable
         return stay;
     }
 
-    public object? Current => current;
+    public override object? Current => current;
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         switch (step)
         {
@@ -55,9 +55,9 @@ internal sealed class StayRoutine : IEnumerator, IDisposable
         }
     }
 
-    public void Reset() => throw new NotSupportedException("A stay cannot be replayed; start a new one.");
+    public override void Reset() => throw new NotSupportedException("A stay cannot be replayed; start a new one.");
 
-    public void Dispose()
+    public override void Dispose()
     {
         if (!rented) return;
         rented = false;

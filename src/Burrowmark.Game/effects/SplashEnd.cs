@@ -7,7 +7,7 @@ namespace Burrowmark.Game.Effects;
 /// The routine that ends one splash of a <see cref="Drib"/>: a wait, then the drop goes back to the
 /// pool. Each drop keeps one and reuses it, since a rain splashes hundreds of drops.
 /// </summary>
-internal sealed class SplashEnd(Drib drop) : IEnumerator, IDisposable
+internal sealed class SplashEnd(Drib drop) : RoutineBody
 {
     WaitForSeconds? wait;
     int step;
@@ -21,9 +21,9 @@ internal sealed class SplashEnd(Drib drop) : IEnumerator, IDisposable
         return this;
     }
 
-    public object? Current => step == 1 ? wait : null;
+    public override object? Current => step == 1 ? wait : null;
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (step == 0)
         {
@@ -38,9 +38,9 @@ internal sealed class SplashEnd(Drib drop) : IEnumerator, IDisposable
         return false;
     }
 
-    public void Reset() => throw new NotSupportedException("A splash end cannot be replayed; rent it again.");
+    public override void Reset() => throw new NotSupportedException("A splash end cannot be replayed; rent it again.");
 
-    public void Dispose()
+    public override void Dispose()
     {
         step = 2;
         IsRunning = false;

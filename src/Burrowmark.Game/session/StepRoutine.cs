@@ -1,4 +1,5 @@
 using System.Collections;
+using Burrowmark.Engine.Routines;
 
 namespace Burrowmark.Game.Session;
 
@@ -8,7 +9,7 @@ namespace Burrowmark.Game.Session;
 /// step, and a stop during a step lets the step finish; the body goes back to its owner only when no
 /// step of it runs, so a step that starts another routine of the owner never gets its own body back.
 /// </summary>
-public sealed class StepRoutine : IEnumerator, IDisposable
+public sealed class StepRoutine : RoutineBody
 {
     StepRoutine? nextFree;
     IRoutineSteps? owner;
@@ -57,9 +58,9 @@ public sealed class StepRoutine : IEnumerator, IDisposable
         return body;
     }
 
-    public object? Current => current;
+    public override object? Current => current;
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (finished || !rented) return false;
         running = true;
@@ -83,9 +84,9 @@ public sealed class StepRoutine : IEnumerator, IDisposable
         }
     }
 
-    public void Reset() => throw new NotSupportedException("A routine cannot be replayed; start a new one.");
+    public override void Reset() => throw new NotSupportedException("A routine cannot be replayed; start a new one.");
 
-    public void Dispose()
+    public override void Dispose()
     {
         disposed = true;
         if (!running) GiveBack();

@@ -1,4 +1,6 @@
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Creatures;
+using Burrowmark.Game.Enemies;
 
 namespace Burrowmark.Game.Session;
 
@@ -24,10 +26,15 @@ public sealed class ThinkManager : Behaviour
     {
         part = part <= 0 ? part + 1 : 0;
         // The count is read anew every step: a Think may add or remove creatures during the pass.
-        for (var index = 0; index < thinkables.Count; index++)
-        {
-            var creature = thinkables[index];
-            if (creature is not null && index % 2 == part) creature.Think();
-        }
+        for (var index = part; index < thinkables.Count; index += 2) Tell(thinkables[index]);
+    }
+
+    // Ants and enemies are told through their classes: a call through the interface to a crowd of
+    // kinds takes the slow road of interface dispatch every time.
+    static void Tell(IThinkable? creature)
+    {
+        if (creature is BasicAnt ant) ant.Think();
+        else if (creature is BasicEnemy enemy) enemy.Think();
+        else creature?.Think();
     }
 }

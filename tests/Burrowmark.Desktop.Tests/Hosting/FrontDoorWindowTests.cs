@@ -57,7 +57,11 @@ public class FrontDoorWindowTests
                 Click(newGame), "scenes 2", "sleep 1",
                 Click(anthill), Click(queen), Click(orderLoader),
                 // The shop's window, then the pause menu, whose last button saves and leaves.
-                "back", "back", Click(mainMenu), "scenes 3", "sleep 0.5",
+                // A loaded machine may miss a key between two frames, so the way out is tried again: each
+                // try toggles the pause menu, so every other one clicks its button with the menu shown.
+                "back",
+                $"for try in 1 2 3 4; do back; {Click(mainMenu)}; for i in $(seq 150); do [ \"$(wc -l < '{log}')\" -ge 3 ] && break 2; sleep 0.1; done; done",
+                "scenes 3", "sleep 0.5",
                 $"cp '{data.FullName}/prefs.json' '{atMenu}'",
                 Click(resume), "scenes 4",
                 // Stand the colony still at once, so what is saved on closing is what was restored.

@@ -58,4 +58,20 @@ public class CheckEqualTests
         // The same mapping holds on y.
         Assert.Equal(same, check(new Vector3(0, ax, 0), new Vector3(0, bx, 0)));
     }
+
+    [Fact]
+    public void The_short_cut_for_far_points_never_answers_otherwise_than_the_six_grids()
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 200_000; i++)
+        {
+            var scale = i % 3 == 0 ? 3000f : 40f;
+            var a = new Vector3((random.NextSingle() - 0.5f) * scale, (random.NextSingle() - 0.5f) * scale, 0);
+            // Mostly about a cell apart, where the answer turns.
+            var b = a + new Vector3((random.NextSingle() - 0.5f) * 4f, (random.NextSingle() - 0.5f) * 4f, 0);
+            var anyGrid = BasicCreature.RoundCheck(a, b) || BasicCreature.FloorCheck(a, b) || BasicCreature.CeilCheck(a, b)
+                || BasicCreature.SecondRoundCheck(a, b) || BasicCreature.SecondFloorCheck(a, b) || BasicCreature.SecondCeilCheck(a, b);
+            Assert.True(anyGrid == BasicCreature.CheckEqual(a, b), $"{a} {b}");
+        }
+    }
 }
