@@ -7,6 +7,8 @@ namespace Burrowmark.Engine.Routines;
 public sealed class Routine
 {
     internal IEnumerator? body;
+    // The body again when it is a class of ours, told once at the start so that no step asks.
+    internal RoutineBody? ownBody;
     internal Behaviour? owner;
     internal int run;
     internal bool active;

@@ -42,6 +42,7 @@ public sealed class RoutineScheduler
         }
         var routine = pool.Count > 0 ? pool.Pop() : new Routine();
         routine.body = body;
+        routine.ownBody = body as RoutineBody;
         routine.owner = owner;
         routine.run = nextRun++;
         routine.active = true;
@@ -107,11 +108,11 @@ public sealed class RoutineScheduler
     void Advance(Routine routine)
     {
         var run = routine.run;
-        var body = routine.body!;
+        var own = routine.ownBody;
         bool more;
         try
         {
-            more = body is RoutineBody own ? own.MoveNext() : body.MoveNext();
+            more = own != null ? own.MoveNext() : routine.body!.MoveNext();
         }
         catch
         {
@@ -121,7 +122,7 @@ public sealed class RoutineScheduler
         // The body may have stopped itself (or its owner) while it ran.
         if (!routine.active || routine.run != run) return;
         if (!more) { End(routine); return; }
-        SetWait(routine, body is RoutineBody stepped ? stepped.Current : body.Current);
+        SetWait(routine, own != null ? own.Current : routine.body!.Current);
     }
 
     void SetWait(Routine routine, object? yielded)
@@ -164,6 +165,7 @@ public sealed class RoutineScheduler
         routine.owner?.routines?.Remove(routine);
         var body = routine.body;
         routine.body = null;
+        routine.ownBody = null;
         routine.owner = null;
         routine.waitingFor = default;
         pool.Push(routine);

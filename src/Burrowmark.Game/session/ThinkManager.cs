@@ -1,6 +1,5 @@
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Creatures;
-using Burrowmark.Game.Enemies;
 
 namespace Burrowmark.Game.Session;
 
@@ -29,12 +28,11 @@ public sealed class ThinkManager : Behaviour
         for (var index = part; index < thinkables.Count; index += 2) Tell(thinkables[index]);
     }
 
-    // Ants and enemies are told through their classes: a call through the interface to a crowd of
+    // Ants, the crowd, are told through their class: a call through the interface to a crowd of
     // kinds takes the slow road of interface dispatch every time.
     static void Tell(IThinkable? creature)
     {
         if (creature is BasicAnt ant) ant.Think();
-        else if (creature is BasicEnemy enemy) enemy.Think();
         else creature?.Think();
     }
 }
