@@ -8,7 +8,7 @@ namespace Burrowmark.Game.Creatures;
 /// before. It runs exactly as the loop written as an iterator did, a step cut short by a stop
 /// included: the step finishes, and the body goes back only when it has returned.
 /// </summary>
-internal sealed class LoopRoutine : RoutineBody
+internal sealed class LoopRoutine : PooledRoutineBody
 {
     // Shared by all creatures: a fight's body serves the next fight of anyone, a new creature's too.
     [ThreadStatic] static LoopRoutine? spare;
@@ -16,9 +16,6 @@ internal sealed class LoopRoutine : RoutineBody
     IRoutineLoop owner = null!;
     int state;
     object? current;
-    bool rented;
-    bool running;
-    bool disposed;
 
     /// <summary>A body for <paramref name="owner"/>'s loop, spare or new.</summary>
     internal static LoopRoutine Rent(IRoutineLoop owner)
@@ -29,33 +26,23 @@ internal sealed class LoopRoutine : RoutineBody
         loop.owner = owner;
         loop.state = 0;
         loop.current = null;
-        loop.rented = true;
-        loop.disposed = false;
+        loop.MarkRented();
         return loop;
     }
 
     public override object? Current => current;
 
-    public override bool MoveNext()
+    protected override bool Advance()
     {
         if (state == 2) return false;
-        running = true;
-        try
+        if (state == 0)
         {
-            if (state == 0)
-            {
-                state = 1;
-                owner.LoopBegins();
-                return Continue();
-            }
-            if (!owner.LoopStep()) return End();
+            state = 1;
+            owner.LoopBegins();
             return Continue();
         }
-        finally
-        {
-            running = false;
-            if (disposed) GiveBack();
-        }
+        if (!owner.LoopStep()) return End();
+        return Continue();
     }
 
     bool Continue()
@@ -73,18 +60,8 @@ internal sealed class LoopRoutine : RoutineBody
         return false;
     }
 
-    public override void Reset() => throw new NotSupportedException("A loop cannot be replayed; start a new one.");
-
-    public override void Dispose()
+    protected override void GiveBack()
     {
-        disposed = true;
-        if (!running) GiveBack();
-    }
-
-    void GiveBack()
-    {
-        if (!rented) return;
-        rented = false;
         state = 2;
         current = null;
         owner = null!;

@@ -9,12 +9,12 @@ namespace Burrowmark.Game.Session;
 /// step, and a stop during a step lets the step finish; the body goes back to its owner only when no
 /// step of it runs, so a step that starts another routine of the owner never gets its own body back.
 /// </summary>
-public sealed class StepRoutine : RoutineBody
+public sealed class StepRoutine : PooledRoutineBody
 {
     StepRoutine? nextFree;
     IRoutineSteps? owner;
     object? current;
-    bool rented, running, finished, disposed;
+    bool finished;
 
     StepRoutine(IRoutineSteps owner) => this.owner = owner;
 
@@ -52,50 +52,30 @@ public sealed class StepRoutine : RoutineBody
         body.Target = null;
         body.Pause = null;
         body.current = null;
-        body.rented = true;
         body.finished = false;
-        body.disposed = false;
+        body.MarkRented();
         return body;
     }
 
     public override object? Current => current;
 
-    public override bool MoveNext()
+    protected override bool Advance()
     {
-        if (finished || !rented) return false;
-        running = true;
-        try
+        if (finished) return false;
+        var more = owner!.RunStep(this, out var wait);
+        Step++;
+        if (!more)
         {
-            var more = owner!.RunStep(this, out var wait);
-            Step++;
-            if (!more)
-            {
-                finished = true;
-                current = null;
-                return false;
-            }
-            current = wait;
-            return true;
+            finished = true;
+            current = null;
+            return false;
         }
-        finally
-        {
-            running = false;
-            if (disposed) GiveBack();
-        }
+        current = wait;
+        return true;
     }
 
-    public override void Reset() => throw new NotSupportedException("A routine cannot be replayed; start a new one.");
-
-    public override void Dispose()
+    protected override void GiveBack()
     {
-        disposed = true;
-        if (!running) GiveBack();
-    }
-
-    void GiveBack()
-    {
-        if (!rented) return;
-        rented = false;
         finished = true;
         current = null;
         Target = null;
