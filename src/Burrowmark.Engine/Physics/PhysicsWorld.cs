@@ -311,7 +311,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Collider { registered: true } c)
             {
-                c.layer = go.Layer;
+                CopyObjectState(c);
                 MarkChanged(c);
             }
     }
