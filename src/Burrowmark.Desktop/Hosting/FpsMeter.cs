@@ -7,7 +7,8 @@ namespace Burrowmark.Desktop.Hosting;
 /// time per frame (the engine's step, the building of the draw calls and the driver's work on this
 /// thread: its processor time where the platform tells it, and the wall time, which also holds the
 /// waits for the display), the average at the end, when the first frame came after the process started, and how
-/// long each scene took from becoming active to its first drawn frame.
+/// long each scene took from becoming active to its first drawn frame. Beside each mean go the 99th
+/// percentile and the longest of the frames' own times (processor time where the platform tells it).
 /// Under software GL the frame rate measures the rasteriser; the game thread's share is the game's.
 /// </summary>
 internal sealed class FpsMeter
@@ -22,6 +23,9 @@ internal sealed class FpsMeter
     long busyTicks, busyTicksInWindow;
     long cpuNanoseconds, cpuNanosecondsInWindow;
     long busySince, cpuSince;
+    long frameTicks, frameCpu;
+    // Each frame's own time, for the slow frames the mean hides.
+    readonly FrameTimes framesOfWindow = new(), framesOfRun = new();
 
     /// <summary>The game thread starts a piece of this frame's work.</summary>
     public void BeginBusy()
@@ -39,6 +43,8 @@ internal sealed class FpsMeter
         var cpu = ThreadCpuClock.Nanoseconds() - cpuSince;
         cpuNanoseconds += cpu;
         cpuNanosecondsInWindow += cpu;
+        frameTicks += ticks;
+        frameCpu += cpu;
     }
 
     /// <summary>A scene became active; the first frame drawn of it tells how long its first picture took.</summary>
@@ -66,22 +72,33 @@ internal sealed class FpsMeter
             window.Start();
             busyTicks = busyTicksInWindow = 0;
             cpuNanoseconds = cpuNanosecondsInWindow = 0;
+            frameTicks = frameCpu = 0;
             return;
         }
         frames++;
         framesInWindow++;
+        RecordFrame();
         if (window.Elapsed.TotalSeconds < 1) return;
-        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {GameThread(busyTicksInWindow, cpuNanosecondsInWindow, framesInWindow)}");
+        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {GameThread(busyTicksInWindow, cpuNanosecondsInWindow, framesInWindow)}; per frame {framesOfWindow.Describe()}");
+        framesOfWindow.Clear();
         framesInWindow = 0;
         busyTicksInWindow = 0;
         cpuNanosecondsInWindow = 0;
         window.Restart();
     }
 
+    void RecordFrame()
+    {
+        var milliseconds = ThreadCpuClock.Available ? frameCpu / 1e6 : Milliseconds(frameTicks);
+        framesOfWindow.Add((float)milliseconds);
+        framesOfRun.Add((float)milliseconds);
+        frameTicks = frameCpu = 0;
+    }
+
     public void Summary()
     {
         var seconds = total.Elapsed.TotalSeconds;
-        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {GameThread(busyTicks, cpuNanoseconds, Math.Max(frames, 1))}");
+        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {GameThread(busyTicks, cpuNanoseconds, Math.Max(frames, 1))}; per frame {framesOfRun.Describe()}");
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ namespace Burrowmark.Desktop.Rendering;
 /// Draws one frame of a scene: offscreen pictures first (changed tile maps, cameras that draw
 /// through a render target), then every camera by depth into its screen frame, then the UI.
 /// Offscreen drawing comes first because switching targets mid-frame may discard the window's picture.
-/// A picture only the interface shows (the minimap) is redrawn a few times a second, not every frame:
-/// it shows the whole map, so it costs more than the main view, and at its scale nothing moves
-/// faster than a pixel in that time.
+/// A picture only the interface shows (the minimap) is redrawn a few times a second, not every frame,
+/// and in slices over frames: it shows the whole map, so it costs more than the main view, and at
+/// its scale nothing moves faster than a pixel in that time.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly SceneContents contents = new();
     readonly List<Camera> cameras = new(4);
     readonly Dictionary<Camera, RenderTarget2D> cameraTargets = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<Camera, double> pictureDrawnAt = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Camera, SteppedPicture> interfacePictures = new(ReferenceEqualityComparer.Instance);
     readonly List<Camera> goneCameras = new();
 
     /// <summary>Real seconds between two drawings of a picture that only the interface shows.</summary>
@@ -108,27 +108,32 @@ internal sealed class FrameRenderer : IDisposable
             if (!camera.UsesRenderTarget) continue;
             var height = Math.Clamp(camera.RenderTargetHeight, 16, 4096);
             var width = Math.Clamp((int)MathF.Round(height * camera.Aspect(screen)), 16, 4096);
-            if (!cameraTargets.TryGetValue(camera, out var target) || target.Width != width || target.Height != height)
-            {
-                target?.Dispose();
-                // Kept between drawings: an interface picture is not redrawn every frame.
-                target = new RenderTarget2D(device, width, height, mipMap: false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-                cameraTargets[camera] = target;
-                pictureDrawnAt.Remove(camera);
-            }
-            if (!IsPictureDue(camera, now)) continue;
-            pictureDrawnAt[camera] = now;
-            device.SetRenderTarget(target);
-            device.Clear(Color.Transparent);
-            world.Draw(camera, new CameraView(camera, new Rectangle(0, 0, width, height)), contents, batch);
+            if (camera.DrawsToScreen) DrawCameraTarget(camera, width, height);
+            else InterfacePicture(camera, width, height).Step(camera, contents, world, batch, now, InterfacePictureSeconds);
         }
     }
 
-    bool IsPictureDue(Camera camera, double now) =>
-        camera.DrawsToScreen
-        || !pictureDrawnAt.TryGetValue(camera, out var drawnAt)
-        // A clock that went back belongs to a new run of the scene.
-        || now - drawnAt >= InterfacePictureSeconds || now < drawnAt;
+    void DrawCameraTarget(Camera camera, int width, int height)
+    {
+        if (!cameraTargets.TryGetValue(camera, out var target) || target.Width != width || target.Height != height)
+        {
+            target?.Dispose();
+            target = new RenderTarget2D(device, width, height, mipMap: false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            cameraTargets[camera] = target;
+        }
+        device.SetRenderTarget(target);
+        device.Clear(Color.Transparent);
+        world.Draw(camera, new CameraView(camera, new Rectangle(0, 0, width, height)), contents, batch);
+    }
+
+    SteppedPicture InterfacePicture(Camera camera, int width, int height)
+    {
+        if (interfacePictures.TryGetValue(camera, out var picture) && picture.Width == width && picture.Height == height) return picture;
+        picture?.Dispose();
+        picture = new SteppedPicture(device, width, height);
+        interfacePictures[camera] = picture;
+        return picture;
+    }
 
     void Blit(Camera camera, Rectangle frame, Viewport full)
     {
@@ -142,6 +147,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The offscreen picture of the camera on the object of this name, for raw images.</summary>
     Texture2D? CameraPicture(string objectName)
     {
+        foreach (var (camera, picture) in interfacePictures)
+            if (camera.Exists && camera.Name == objectName) return picture.Picture;
         foreach (var (camera, target) in cameraTargets)
             if (camera.Exists && camera.Name == objectName) return target;
         return null;
@@ -151,11 +158,12 @@ internal sealed class FrameRenderer : IDisposable
     {
         foreach (var camera in cameraTargets.Keys)
             if (!camera.Exists) goneCameras.Add(camera);
+        foreach (var camera in interfacePictures.Keys)
+            if (!camera.Exists) goneCameras.Add(camera);
         foreach (var camera in goneCameras)
         {
-            cameraTargets[camera].Dispose();
-            cameraTargets.Remove(camera);
-            pictureDrawnAt.Remove(camera);
+            if (cameraTargets.Remove(camera, out var target)) target.Dispose();
+            if (interfacePictures.Remove(camera, out var picture)) picture.Dispose();
         }
         goneCameras.Clear();
     }
@@ -163,6 +171,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         foreach (var t in cameraTargets.Values) t.Dispose();
+        foreach (var p in interfacePictures.Values) p.Dispose();
         tiles.Dispose();
         batch.Dispose();
     }

@@ -20,37 +20,81 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
 
     public void Draw(Camera camera, CameraView view, SceneContents contents, SpriteBatch batch)
     {
-        Collect(camera, view, contents);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (camera.ClearsBackground)
-            batch.Draw(assets.White, new Rectangle(0, 0, view.Pixels.Width, view.Pixels.Height), camera.BackgroundColor.ToXna());
-        foreach (var item in items)
-            switch (item.Kind)
-            {
-                case DrawKind.Sprite: DrawSprite((SpriteRenderer)item.Source, view, camera.LeastSpritePixels, batch); break;
-                case DrawKind.Text: DrawText((TextMesh)item.Source, view, batch); break;
-                case DrawKind.TileMap: DrawTileMap((TileMap)item.Source, view, batch); break;
-                case DrawKind.Rain: DrawRain((ParticleEmitter)item.Source, view, batch); break;
-            }
+        Collect(camera, view, contents, items);
+        Begin(batch);
+        DrawBackground(camera, view, batch);
+        DrawItems(items, 0, items.Count, camera, view, batch);
         batch.End();
         items.Clear();
     }
 
-    void Collect(Camera camera, CameraView view, SceneContents contents)
+    public static void Begin(SpriteBatch batch) =>
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+
+    public void DrawBackground(Camera camera, CameraView view, SpriteBatch batch)
     {
-        items.Clear();
+        if (camera.ClearsBackground)
+            batch.Draw(assets.White, new Rectangle(0, 0, view.Pixels.Width, view.Pixels.Height), camera.BackgroundColor.ToXna());
+    }
+
+    /// <summary>
+    /// Draws a run of collected items. Items collected frames ago may have gone or been hidden since,
+    /// so each is looked at again; their places are read now.
+    /// </summary>
+    public void DrawItems(List<DrawItem> collected, int from, int count, Camera camera, CameraView view, SpriteBatch batch)
+    {
+        var end = Math.Min(collected.Count, from + count);
+        for (var i = from; i < end; i++)
+        {
+            var item = collected[i];
+            if (!item.Source.Exists) continue;
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite:
+                    var sprite = (SpriteRenderer)item.Source;
+                    if (sprite.Shown && sprite.GameObject.ActiveInHierarchy) DrawSprite(sprite, view, camera.LeastSpritePixels, batch);
+                    break;
+                case DrawKind.Text:
+                    var text = (TextMesh)item.Source;
+                    if (text.Shown) DrawText(text, view, batch);
+                    break;
+                case DrawKind.TileMap: DrawTileMap((TileMap)item.Source, view, batch); break;
+                case DrawKind.Rain: DrawRain((ParticleEmitter)item.Source, view, batch); break;
+            }
+        }
+    }
+
+    /// <summary>What the camera draws, in drawing order.</summary>
+    public void Collect(Camera camera, CameraView view, SceneContents contents, List<DrawItem> into)
+    {
+        into.Clear();
         nearby.Clear();
         contents.Sprites.Query(view.World, nearby);
-        foreach (var s in nearby)
+        CollectSprites(camera, view, nearby, 0, nearby.Count, into);
+        nearby.Clear();
+        CollectTheRest(camera, view, contents, into);
+    }
+
+    /// <summary>Of the sprites the index offered near the view, those the camera draws.</summary>
+    public static void CollectSprites(Camera camera, CameraView view, List<SpriteRenderer> offered, int from, int count, List<DrawItem> into)
+    {
+        var end = Math.Min(offered.Count, from + count);
+        for (var i = from; i < end; i++)
         {
-            if (!s.Shown || string.IsNullOrEmpty(s.Sprite) || s.Color.A == 0) continue;
+            var s = offered[i];
+            // Offered frames ago, it may be gone.
+            if (!s.Exists || !s.Shown || string.IsNullOrEmpty(s.Sprite) || s.Color.A == 0) continue;
             var go = s.GameObject;
-            if (!go.ActiveInHierarchy || !s.Exists) continue;
+            if (!go.ActiveInHierarchy) continue;
             var p = go.Transform.Position;
             if (!camera.Shows(go.Layer, p.Z) || !view.Sees(p.X, p.Y, s.DrawnRadius())) continue;
-            items.Add(new DrawItem(s.SortingOrder, p.Z, s.DrawOrder, DrawKind.Sprite, s));
+            into.Add(new DrawItem(s.SortingOrder, p.Z, s.DrawOrder, DrawKind.Sprite, s));
         }
-        nearby.Clear();
+    }
+
+    /// <summary>The texts, tile maps and rain the camera draws, then everything in drawing order.</summary>
+    public static void CollectTheRest(Camera camera, CameraView view, SceneContents contents, List<DrawItem> into)
+    {
         var sequence = TextSequence;
         foreach (var t in contents.Texts)
         {
@@ -58,23 +102,23 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
             var go = t.GameObject;
             var p = go.Transform.Position;
             if (!camera.Shows(go.Layer, p.Z) || !view.Sees(p.X, p.Y, t.FontSize * Math.Max(4, t.Text.Length))) continue;
-            items.Add(new DrawItem(t.SortingOrder, p.Z, sequence++, DrawKind.Text, t));
+            into.Add(new DrawItem(t.SortingOrder, p.Z, sequence++, DrawKind.Text, t));
         }
         foreach (var m in contents.TileMaps)
         {
             var go = m.GameObject;
             var z = go.Transform.Position.Z;
             if (!camera.Shows(go.Layer, z)) continue;
-            items.Add(new DrawItem(m.SortingOrder, z, sequence++, DrawKind.TileMap, m));
+            into.Add(new DrawItem(m.SortingOrder, z, sequence++, DrawKind.TileMap, m));
         }
         foreach (var e in contents.Emitters)
         {
             var go = e.GameObject;
             var z = go.Transform.Position.Z;
             if (!camera.Shows(go.Layer, z)) continue;
-            items.Add(new DrawItem(e.SortingOrder, z, sequence++, DrawKind.Rain, e));
+            into.Add(new DrawItem(e.SortingOrder, z, sequence++, DrawKind.Rain, e));
         }
-        items.Sort(DrawItem.DrawingOrder);
+        into.Sort(DrawItem.DrawingOrder);
     }
 
     void DrawSprite(SpriteRenderer s, CameraView view, float leastPixels, SpriteBatch batch)
