@@ -17,9 +17,12 @@ namespace Burrowmark.Engine.Drawing;
 public sealed class Animator : Behaviour
 {
     // A handful of parameters each: looked up along the list, which a copy gets without an index of its own.
-    List<string> names = new(4);
-    List<bool> values = new(4);
-    List<bool> triggers = new(4);
+    // Room for eight from the start (a creature uses up to five), which a copy keeps: its first use
+    // of a parameter grows nothing.
+    const int ParameterRoom = 8;
+    List<string> names = new(ParameterRoom);
+    List<bool> values = new(ParameterRoom);
+    List<bool> triggers = new(ParameterRoom);
 
     /// <summary>Name of the animation set; null uses the renderer's sprite name.</summary>
     public string? Controller;

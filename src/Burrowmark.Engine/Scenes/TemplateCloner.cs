@@ -171,31 +171,15 @@ internal static class TemplateCloner
                     ? Delegate.CreateDelegate(listener.GetType(), boundTo, listener.Method)
                     : listener;
             case Array array:
-                var newArray = (Array)array.Clone();
-                for (var i = 0; i < newArray.Length; i++) newArray.SetValue(Remap(newArray.GetValue(i), map), i);
-                return newArray;
-            case IList list when IsGeneric(value, typeof(List<>)):
-                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) newList.Add(Remap(item, map));
-                return newList;
-            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
-                var newDictionary = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                foreach (DictionaryEntry entry in dictionary) newDictionary[Remap(entry.Key, map)!] = Remap(entry.Value, map);
-                return newDictionary;
-            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
-                var newSet = Activator.CreateInstance(value.GetType())!;
-                var add = value.GetType().GetMethod("Add")!;
-                foreach (var item in set) add.Invoke(newSet, [Remap(item, map)]);
-                return newSet;
+                return CollectionCopy.TryCopy(value, map) ?? array.Clone();
+            case IEnumerable:
+                return CollectionCopy.TryCopy(value, map) ?? value;
             default:
                 return value;
         }
     }
 
-    static bool IsMulticast(Delegate listener) => listener.GetInvocationList().Length > 1;
-
-    static bool IsGeneric(object value, Type definition) =>
-        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+    static bool IsMulticast(Delegate listener) => !listener.HasSingleTarget;
 
     /// <summary>Instance fields declared below <see cref="Component"/>, the base bookkeeping included via [NotCloned].</summary>
     internal static FieldInfo[] FieldsOf(Type type)

@@ -2,6 +2,7 @@ using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Mathematics;
 using Burrowmark.Engine.Physics;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Persistence;
 using Burrowmark.Game.Session;
 using static Burrowmark.Game.Effects.EffectsNumbers;
 
@@ -19,10 +20,20 @@ public sealed class Fog : Behaviour, IRoutineSteps
     /// <summary>Set once the first fade has completed, so later fades of the same cell record nothing.</summary>
     bool isCleared;
 
+    // The cell's save record, made with the cell: clearing it in play then allocates nothing.
+    [NotCloned] Position? record;
+
     protected override void Start()
     {
         spriteRenderer = GetComponent<SpriteRenderer>();
         mainSession = GetComponentInParent<MainSession>();
+        record = RecordOfPlace();
+    }
+
+    Position RecordOfPlace()
+    {
+        var p = Transform.Position;
+        return new Position { x = p.X, y = p.Y };
     }
 
     /// <summary>Only ants clear fog, so the physics never pairs a cell with anything else.</summary>
@@ -52,8 +63,7 @@ public sealed class Fog : Behaviour, IRoutineSteps
         }
         if (isCleared) return false;
         isCleared = true;
-        var p = Transform.Position;
-        mainSession?.AddFog(p.X, p.Y);
+        mainSession?.AddFog(record ??= RecordOfPlace());
         Scene.Destroy(GameObject);
         return false;
     }

@@ -3,6 +3,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Storage;
 using Burrowmark.Game.Buildings;
 using Burrowmark.Game.Creatures;
+using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Session;
@@ -196,6 +197,7 @@ public sealed class SaverManager : Behaviour
         foreach (var record in saver.food) RestoreFood(record, problems);
         RestoreQueen(saver.currentFood);
         fog = saver.fog;
+        fogReserved = false;
     }
 
     void RestoreLoader(WorkerSaver record)
@@ -346,11 +348,24 @@ public sealed class SaverManager : Behaviour
 
     // ---- history and look-ups ----------------------------------------------------------------
 
-    public void AddFog(float x, float y)
+    public void AddFog(float x, float y) => AddFog(new Position { x = x, y = y });
+
+    /// <summary>
+    /// Records a cleared cell. The first makes room for every cell still laid, so the fog cleared
+    /// cell by cell in play never grows the list.
+    /// </summary>
+    public void AddFog(Position cell)
     {
         fog ??= new FogSaver();
-        fog.AddFog(x, y);
+        if (!fogReserved)
+        {
+            fogReserved = true;
+            fog.Reserve(Scene.FindObjectOfType<FogOfWarManager>()?.LaidCells ?? 0);
+        }
+        fog.Add(cell);
     }
+
+    bool fogReserved;
 
     public void AddDestroyedEnemyBaseId(int id) => destroyedEnemyBases.Add(id);
 

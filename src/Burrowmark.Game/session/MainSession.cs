@@ -251,5 +251,7 @@ public sealed class MainSession : Behaviour
 
     public void AddFog(float x, float y) => saverManager?.AddFog(x, y);
 
+    public void AddFog(Position cell) => saverManager?.AddFog(cell);
+
     public void AddDestroyedBase(int id) => saverManager?.AddDestroyedEnemyBaseId(id);
 }

@@ -25,6 +25,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_copy_takes_its_first_parameters_without_growing()
+    {
+        var scene = new Scene();
+        var template = scene.CreateTemplate("enemy");
+        template.AddComponent<Animator>();
+        var animator = scene.Instantiate(template).GetComponent<Animator>()!;
+        string[] names = ["isWalking", "isStaying", "isFighting", "isAttack", "isDead"];
+        animator.SetBool("warm-up", true);
+        animator.ResetTrigger("warm-up");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var name in names) animator.SetBool(name, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(names.Length + 1, animator.ParameterCount);
+    }
+
+    [Fact]
     public void Setting_a_known_parameter_allocates_nothing()
     {
         var animator = new Scene().CreateObject("ant").AddComponent<Animator>();

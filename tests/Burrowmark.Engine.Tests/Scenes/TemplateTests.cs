@@ -70,6 +70,30 @@ public class TemplateTests
         Assert.Same(head, Assert.Single(copied.kept));
     }
 
+    sealed class Reserve : Behaviour
+    {
+        public List<string> names = new(16);
+        public Dictionary<string, int> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase) { "Ant" };
+        public Vector3[] ring = [new(1, 2, 3)];
+    }
+
+    [Fact]
+    public void A_copy_s_collections_keep_the_template_s_room_and_comparers()
+    {
+        var scene = new Scene(seed: 1);
+        var template = scene.CreateTemplate("reserve");
+        var own = template.AddComponent<Reserve>();
+        own.byName["Head"] = 1;
+        var copied = scene.Instantiate(template).GetComponent<Reserve>()!;
+
+        Assert.True(copied.names.Capacity >= 16);
+        Assert.Equal(1, copied.byName["HEAD"]);
+        Assert.Contains("ant", copied.tags);
+        Assert.NotSame(own.ring, copied.ring);
+        Assert.Equal(own.ring, copied.ring);
+    }
+
     [Fact]
     public void A_copied_button_calls_the_copy_of_its_listener_s_object()
     {
