@@ -16,6 +16,9 @@ public sealed class RoutineScheduler
     readonly List<Routine> running = new(256);
     // Beside each entry of running, what it waits for: the pass reads this table, not the routines.
     RoutineWait[] waits = new RoutineWait[256];
+    // Beside it too, the routine's body when it is a class of ours: a step of a crowd's walk then
+    // goes straight to its body and never touches the routine's slot.
+    RoutineBody?[] bodies = new RoutineBody?[256];
     readonly Stack<Routine> pool = new();
     int nextRun = 1;
     int activeCount;
@@ -49,11 +52,16 @@ public sealed class RoutineScheduler
         (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2)).Add(routine);
         routine.index = running.Count;
         running.Add(routine);
-        if (waits.Length < running.Count) Array.Resize(ref waits, waits.Length * 2);
+        if (waits.Length < running.Count)
+        {
+            Array.Resize(ref waits, waits.Length * 2);
+            Array.Resize(ref bodies, waits.Length);
+        }
         waits[routine.index] = default;
+        bodies[routine.index] = routine.ownBody;
         activeCount++;
         var handle = new RoutineHandle(routine, routine.run);
-        Advance(routine);
+        Advance(routine.index);
         return handle;
     }
 
@@ -98,34 +106,36 @@ public sealed class RoutineScheduler
             if (wait.notBeforeFrame >= frame) continue;
             if (wait.kind == Routine.WaitKind.GameTime && now < wait.resumeAt) continue;
             if (wait.kind == Routine.WaitKind.RealTime && realNow < wait.resumeAt) continue;
-            var routine = running[i];
-            if (wait.kind == Routine.WaitKind.Routine && routine.waitingFor.IsRunning) continue;
-            Advance(routine);
+            if (wait.kind == Routine.WaitKind.Routine && running[i].waitingFor.IsRunning) continue;
+            Advance(i);
         }
         if (endedSinceCompact >= Math.Max(CompactAtLeast, running.Count / CompactShareDivisor)) Compact();
     }
 
-    void Advance(Routine routine)
+    /// <summary>Runs one step of the routine at <paramref name="index"/> of the list.</summary>
+    void Advance(int index)
     {
-        var run = routine.run;
-        var own = routine.ownBody;
+        var own = bodies[index];
         bool more;
         try
         {
-            more = own != null ? own.MoveNext() : routine.body!.MoveNext();
+            more = own != null ? own.MoveNext() : running[index].body!.MoveNext();
         }
         catch
         {
-            if (routine.active && routine.run == run) End(routine);
+            if (!EndedAt(index)) End(running[index]);
             throw;
         }
-        // The body may have stopped itself (or its owner) while it ran.
-        if (!routine.active || routine.run != run) return;
-        if (!more) { End(routine); return; }
-        SetWait(routine, own != null ? own.Current : routine.body!.Current);
+        // The body may have stopped itself (or its owner) while it ran. Its place in the list is
+        // its own until the pass is over, so an end shows there.
+        if (EndedAt(index)) return;
+        if (!more) { End(running[index]); return; }
+        SetWait(index, own != null ? own.Current : running[index].body!.Current);
     }
 
-    void SetWait(Routine routine, object? yielded)
+    bool EndedAt(int index) => waits[index].notBeforeFrame == RoutineWait.Ended;
+
+    void SetWait(int index, object? yielded)
     {
         var wait = new RoutineWait { notBeforeFrame = clock.FrameCount };
         switch (yielded)
@@ -141,10 +151,11 @@ public sealed class RoutineScheduler
             case RoutineHandle h:
                 // Looked at in every pass, this frame's included: the awaited routine may end any time.
                 wait = new RoutineWait { notBeforeFrame = int.MinValue, kind = Routine.WaitKind.Routine };
-                routine.waitingFor = h;
+                running[index].waitingFor = h;
                 break;
             case IEnumerator nested:
                 wait = new RoutineWait { notBeforeFrame = int.MinValue, kind = Routine.WaitKind.Routine };
+                var routine = running[index];
                 routine.waitingFor = Start(routine.owner!, nested);
                 break;
             default:
@@ -152,13 +163,14 @@ public sealed class RoutineScheduler
                 break;
         }
         // The nested start above may have stopped this routine, or grown the table.
-        if (routine.active) waits[routine.index] = wait;
+        if (!EndedAt(index)) waits[index] = wait;
     }
 
     void End(Routine routine)
     {
         routine.active = false;
         waits[routine.index].notBeforeFrame = RoutineWait.Ended;
+        bodies[routine.index] = null;
         running[routine.index] = EndedPlace;
         activeCount--;
         endedSinceCompact++;
@@ -183,10 +195,12 @@ public sealed class RoutineScheduler
             {
                 running[write] = r;
                 waits[write] = waits[read];
+                bodies[write] = bodies[read];
                 r.index = write;
             }
             write++;
         }
+        Array.Clear(bodies, write, running.Count - write);
         running.RemoveRange(write, running.Count - write);
         endedSinceCompact = 0;
     }

@@ -112,6 +112,8 @@ public sealed class GameObject
         // Below an object whose answer did not change, nothing changes either.
         if (now == activeInTree) return;
         activeInTree = now;
+        // The subtree's missed moves are told from the top down, each listener once.
+        Transform.ActiveInTreeChanged(now);
         var children = Transform.children;
         for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInTree();
     }

@@ -215,8 +215,34 @@ public sealed class Transform
     internal void NotifyMoved()
     {
         worldStale = true;
+        movesMissed = false;
         for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.TransformMoved();
-        for (var i = 0; i < childCount; i++) childItems[i].NotifyMoved();
+        for (var i = 0; i < childCount; i++)
+        {
+            var child = childItems[i];
+            if (child.inActiveTree) child.NotifyMoved();
+            else child.MissMove();
+        }
+    }
+
+    // Whether the object is in the active tree, kept here so that a move looks no further than the
+    // child's transform: a crowd's walkers each carry a hidden load whose listeners need not hear
+    // of every step.
+    internal bool inActiveTree = true;
+    // Moves made while out of the active tree, told to this subtree's listeners once it is back.
+    bool movesMissed;
+
+    void MissMove()
+    {
+        movesMissed = true;
+        MarkWorldStale();
+    }
+
+    /// <summary>The object's place in the active tree changed: back in it, its listeners hear of the moves they missed.</summary>
+    internal void ActiveInTreeChanged(bool nowActive)
+    {
+        inActiveTree = nowActive;
+        if (nowActive && movesMissed) NotifyMoved();
     }
 
     void AddChild(Transform child)

@@ -24,7 +24,34 @@ namespace Burrowmark.Game.Creatures;
 public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable, IRoutineLoop
 {
     public bool isUnderGround = true;
-    public bool isDead;
+    bool dead;
+
+    public bool isDead
+    {
+        get => dead;
+        set
+        {
+            if (dead == value) return;
+            dead = value;
+            BusyChanged();
+        }
+    }
+
+    // Its seat in the think pass, kept over a reuse: entries of the ant's earlier life read it too.
+    [NotCloned, KeptOnReuse] internal ThinkManager? seatKeeper;
+    [NotCloned, KeptOnReuse] internal int seat;
+
+    /// <summary>Dead or busy: <see cref="Think"/> would return at once, so the think pass does not call it.</summary>
+    internal bool HasNothingToDecide => isDead || isInRoutine;
+
+    private protected override void BusyChanged() => seatKeeper?.SetResting(seat, HasNothingToDecide);
+
+    // Its fields came back from the template without a word to the think pass.
+    protected override void OnReused()
+    {
+        base.OnReused();
+        BusyChanged();
+    }
     public Vector3 anthillExit;
     public Vector3 anthillEnter;
     public GameObject? stock;
@@ -79,6 +106,7 @@ public abstract class BasicAnt : BasicCreature, IThinkable, IInformatable, IRout
         if (exit != null) anthillExit = exit.Transform.Position;
     }
 
+    /// <summary>One decision; never called while the ant is dead or busy (<see cref="HasNothingToDecide"/>).</summary>
     public abstract void Think();
 
     public virtual Dictionary<string, string> getInformation() => new()

@@ -41,7 +41,22 @@ public abstract class BasicCreature : Behaviour, IScalable
     public ThinkManager? thinkManager;
     public Animator? animator;
     public Transform myTransform = null!;
-    public bool isInRoutine;
+    bool inRoutine;
+
+    /// <summary>One of the creature's action routines runs: it has nothing to decide meanwhile.</summary>
+    public bool isInRoutine
+    {
+        get => inRoutine;
+        set
+        {
+            if (inRoutine == value) return;
+            inRoutine = value;
+            BusyChanged();
+        }
+    }
+
+    /// <summary>The creature became, or stopped being, busy with an action.</summary>
+    private protected virtual void BusyChanged() { }
     // Waits are immutable, so copies of a template may share them.
     public readonly WaitForSeconds waitForSeconds;
     public bool isWaitFor;

@@ -30,3 +30,46 @@ public class TransformTests
         Assert.Equal(-2.5f, child.Transform.Position.X, 4);
     }
 }
+
+public class HiddenSubtreeMoveTests
+{
+    [Theory]
+    [InlineData(false)] // shown again by itself
+    [InlineData(true)]  // shown again with its hidden parent
+    public void A_hidden_subtree_that_missed_its_roots_moves_is_found_where_it_is_once_shown(bool hideParentToo)
+    {
+        var scene = new Scene(seed: 1);
+        var root = scene.CreateObject("root");
+        root.AddComponent<Burrowmark.Engine.Physics.Rigidbody>();
+        var body = scene.CreateObject("body", root.Transform);
+        var load = scene.CreateObject("load", body.Transform);
+        var loadOnTop = scene.CreateObject("load on top", load.Transform);
+        var picture = loadOnTop.AddComponent<Burrowmark.Engine.Drawing.SpriteRenderer>();
+        picture.Sprite = "food";
+        var area = loadOnTop.AddComponent<Burrowmark.Engine.Physics.CircleCollider>();
+        area.Radius = 0.5f;
+        loadOnTop.Layer = 9;
+        // Enough pictures far away that the index looks up cells rather than offering every one.
+        for (var i = 0; i < 300; i++) scene.CreateObject("far").AddComponent<Burrowmark.Engine.Drawing.SpriteRenderer>().Transform.Position = new Vector3(-500, 10 * i, 0);
+        scene.Step(1 / 60f);
+
+        load.SetActive(false);
+        if (hideParentToo) body.SetActive(false);
+        for (var step = 1; step <= 3; step++) root.Transform.Position = new Vector3(40 * step, 0, 0);
+        Assert.Equal(new Vector3(120, 0, 0), loadOnTop.Transform.Position);
+        load.SetActive(true);
+        if (hideParentToo) body.SetActive(true);
+        scene.Step(1 / 60f);
+
+        var drawn = new List<Burrowmark.Engine.Drawing.SpriteRenderer>();
+        scene.SpriteIndex.Query(new Burrowmark.Engine.Mathematics.Rect(115, -5, 10, 10), drawn);
+        Assert.Contains(picture, drawn);
+        drawn.Clear();
+        scene.SpriteIndex.Query(new Burrowmark.Engine.Mathematics.Rect(-5, -5, 10, 10), drawn);
+        Assert.DoesNotContain(picture, drawn);
+        var found = new Burrowmark.Engine.Physics.Collider[4];
+        Assert.Equal(1, scene.Physics.OverlapCircle(new Vector2(120, 0), 1, found));
+        Assert.Same(area, found[0]);
+        Assert.Equal(0, scene.Physics.OverlapCircle(Vector2.Zero, 1, found));
+    }
+}
