@@ -15,6 +15,7 @@ public abstract class Collider : Component
     // Physics bookkeeping: a copy of a template starts unregistered and works these out itself.
     [NotCloned] internal bool registered;
     [NotCloned] internal int serial;
+    // Its slot in the world's table.
     [NotCloned] internal int allIndex;
     [NotCloned] internal int moverIndex;
     [NotCloned] internal int largeIndex;
@@ -36,11 +37,8 @@ public abstract class Collider : Component
     // The shape was worked out as the object moved, and nothing but a move has changed since.
     [NotCloned] internal bool shapeKnown;
 
-    // Contact finding: what it was at the last step, and its place among the step's bodies.
-    [NotCloned] internal ColliderSnapshot previous;
+    // Contact finding keeps what it was at the last step in the world's table, at allIndex.
     [NotCloned] internal bool changeQueued;
-    [NotCloned] internal int stepStamp;
-    [NotCloned] internal int stepIndex;
     [NotCloned] internal bool inBodyCells, inBodyCellsLarge, regrid;
     [NotCloned] internal int bodyCellsLargeIndex;
     [NotCloned] internal int bodyMinCellX, bodyMinCellY, bodyMaxCellX, bodyMaxCellY;

@@ -12,10 +12,12 @@ namespace Burrowmark.Engine.Physics;
 /// grid of small cells (a little more than the widest creature), fixed colliders in the world's
 /// 8-unit grid. Pairs that no behaviour of either side hears are skipped. Areas too large for the
 /// grids are tested against everything. A contact held back at delivery is tried again at the next
-/// steps until it is delivered or the two part. Nothing here allocates once the lists have grown.
+/// steps until it is delivered or the two part. A step reads the table's rows and the grids'
+/// entries; a collider object is opened only to copy what changed into its row and to deliver a
+/// pair that begins. Nothing here allocates once the lists have grown.
 /// </summary>
-internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid, SpatialGrid bodyCells,
-    List<Collider> movers, List<Collider> large, List<Collider> bodyCellsLarge, List<Collider> all)
+internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, SpatialGrid bodyGrid, SpatialGrid bodyCells,
+    List<Collider> movers, List<Collider> large, List<Collider> bodyCellsLarge)
 {
     /// <summary>The small cells of <c>bodyCells</c>, in world units.</summary>
     public const float BodyCellSize = 2f;
@@ -23,7 +25,8 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
     /// <summary>A body spanning more small cells than this is paired against every collider instead.</summary>
     public const int LargeBodyCellCount = 64;
 
-    readonly List<Collider> changedBodies = new(1024);
+    readonly List<int> changedSlots = new(1024);
+    readonly List<int> changedBodies = new(1024);
     readonly List<BeginContact> heldBack = new(64);
     int stepStamp;
 
@@ -44,20 +47,21 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
     {
         Entering.Clear();
         stepStamp++;
-        TakeChangedBodies(changed);
+        CopyChangedIntoRows(changed);
+        TakeChangedBodies();
         for (var i = 0; i < changedBodies.Count; i++)
         {
-            var body = changedBodies[i];
-            if (body.inBodyCellsLarge) PairLargeBody(body);
-            else PairBody(body);
+            var slot = changedBodies[i];
+            if (table.Row(slot).InBodyCellsLarge) PairLargeBody(slot);
+            else PairBody(slot);
         }
-        for (var i = 0; i < changed.Count; i++)
+        for (var i = 0; i < changedSlots.Count; i++)
         {
-            var f = changed[i];
-            if (f.registered && !f.isBody) PairFixed(f);
+            var slot = changedSlots[i];
+            if (!table.Row(slot).IsBody) PairFixed(slot);
         }
         RetryHeldBack();
-        RememberStates(changed);
+        RememberStates();
         if (Entering.Count > 1)
         {
             Entering.Sort();
@@ -68,133 +72,176 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
     /// <summary>A contact that could not be delivered: it begins once the two can meet again, if they still overlap.</summary>
     public void HoldBack(BeginContact contact) => heldBack.Add(contact);
 
-    /// <summary>The bodies that really changed, numbered in list order; the others only have their memory brought up to date.</summary>
-    void TakeChangedBodies(List<Collider> changed)
+    /// <summary>
+    /// The one look at each changed collider: what it is now goes into its row, and the list of
+    /// changes is handed back. Whatever did not change still has the row it had at its last step.
+    /// </summary>
+    void CopyChangedIntoRows(List<Collider> changed)
     {
-        changedBodies.Clear();
+        changedSlots.Clear();
         for (var i = 0; i < changed.Count; i++)
         {
             var c = changed[i];
-            if (!c.registered || !c.isBody) continue;
-            if (!IsPresent(c))
-            {
-                c.previous = ColliderSnapshot.Absent(isBody: true);
-                continue;
-            }
-            ref readonly var before = ref c.previous;
-            if (before.Present && before.IsBody && before.Layer == c.layer && before.Shape.SameAs(c.shape)) continue;
-            c.stepStamp = stepStamp;
-            c.stepIndex = changedBodies.Count;
-            changedBodies.Add(c);
+            c.changeQueued = false;
+            if (!c.registered) continue;
+            ref var row = ref table.Row(c.allIndex);
+            row.Present = IsPresent(c);
+            row.IsBody = c.isBody;
+            row.Layer = c.layer;
+            row.TagBit = c.tagBit;
+            row.Interest = c.interest;
+            row.Serial = c.serial;
+            row.Shape = c.shape;
+            row.IsLarge = c.isLarge;
+            row.InBodyCellsLarge = c.inBodyCellsLarge;
+            row.MinCellX = c.minCellX;
+            row.MinCellY = c.minCellY;
+            row.MaxCellX = c.maxCellX;
+            row.MaxCellY = c.maxCellY;
+            row.BodyMinCellX = c.bodyMinCellX;
+            row.BodyMinCellY = c.bodyMinCellY;
+            row.BodyMaxCellX = c.bodyMaxCellX;
+            row.BodyMaxCellY = c.bodyMaxCellY;
+            changedSlots.Add(c.allIndex);
+        }
+        changed.Clear();
+    }
+
+    /// <summary>The bodies that really changed, numbered in list order; the others only have their memory brought up to date.</summary>
+    void TakeChangedBodies()
+    {
+        changedBodies.Clear();
+        for (var i = 0; i < changedSlots.Count; i++)
+        {
+            var slot = changedSlots[i];
+            ref var row = ref table.Row(slot);
+            if (!row.IsBody || !row.Present) continue;
+            if (row.WasPresent && row.WasBody && row.PreviousLayer == row.Layer && row.PreviousShape.SameAs(row.Shape)) continue;
+            row.StepStamp = stepStamp;
+            row.StepIndex = changedBodies.Count;
+            changedBodies.Add(slot);
         }
     }
 
-    bool ChangedThisStep(Collider c) => c.stepStamp == stepStamp;
+    bool ChangedThisStep(in ColliderRow row) => row.StepStamp == stepStamp;
 
     /// <summary>Of two changed bodies, the pair is taken from the one listed first.</summary>
-    bool PairedFromOther(Collider self, Collider other) => ChangedThisStep(other) && other.stepIndex < self.stepIndex;
+    bool PairedFromOther(in ColliderRow self, in ColliderRow other) => ChangedThisStep(other) && other.StepIndex < self.StepIndex;
 
     /// <summary>A changed body against the bodies of its small cells, the large bodies, and the fixed colliders round it.</summary>
-    void PairBody(Collider a)
+    void PairBody(int a)
     {
-        var tag = a.tagBit;
-        var interest = a.interest;
-        for (var cy = a.bodyMinCellY; cy <= a.bodyMaxCellY; cy++)
-            for (var cx = a.bodyMinCellX; cx <= a.bodyMaxCellX; cx++)
+        ref readonly var row = ref table.Row(a);
+        var tag = row.TagBit;
+        var interest = row.Interest;
+        for (var cy = row.BodyMinCellY; cy <= row.BodyMaxCellY; cy++)
+            for (var cx = row.BodyMinCellX; cx <= row.BodyMaxCellX; cx++)
                 for (var e = bodyCells.First(cx, cy, out var key); e >= 0; e = bodyCells.Next(e, key))
                 {
                     // The entry's own copies decide first, so a crowd that hears nothing of itself is read from one array.
                     if (((interest & bodyCells.TagBitAt(e)) | (bodyCells.InterestAt(e) & tag)) == 0) continue;
                     // A pair sharing several cells is taken only in the lowest of them.
-                    if (cx != Math.Max(a.bodyMinCellX, bodyCells.MinCellXAt(e)) || cy != Math.Max(a.bodyMinCellY, bodyCells.MinCellYAt(e))) continue;
-                    var b = bodyCells.ItemAt(e);
-                    if (b == a || PairedFromOther(a, b)) continue;
+                    if (cx != Math.Max(row.BodyMinCellX, bodyCells.MinCellXAt(e)) || cy != Math.Max(row.BodyMinCellY, bodyCells.MinCellYAt(e))) continue;
+                    var b = bodyCells.SlotAt(e);
+                    if (b == a || PairedFromOther(row, table.Row(b))) continue;
                     TryPair(a, b);
                 }
         for (var i = 0; i < bodyCellsLarge.Count; i++)
         {
-            var b = bodyCellsLarge[i];
-            if (!ChangedThisStep(b)) TryPair(a, b); // changed large bodies pair with everything themselves
+            var b = bodyCellsLarge[i].allIndex;
+            if (!ChangedThisStep(table.Row(b))) TryPair(a, b); // changed large bodies pair with everything themselves
         }
         PairWithFixed(a);
     }
 
-    void PairWithFixed(Collider a)
+    void PairWithFixed(int a)
     {
-        var tag = a.tagBit;
-        var interest = a.interest;
-        for (var cy = a.minCellY; cy <= a.maxCellY; cy++)
-            for (var cx = a.minCellX; cx <= a.maxCellX; cx++)
+        ref readonly var row = ref table.Row(a);
+        var tag = row.TagBit;
+        var interest = row.Interest;
+        for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
+            for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
                 for (var e = fixedGrid.First(cx, cy, out var key); e >= 0; e = fixedGrid.Next(e, key))
                 {
-                    // Read from the grid's copy: the collider itself is touched only when the shapes overlap.
+                    // Read from the grid's copy: the fixed collider's row is read only when the shapes overlap.
                     if (((interest & fixedGrid.TagBitAt(e)) | (fixedGrid.InterestAt(e) & tag)) == 0) continue;
-                    if (cx != Math.Max(a.minCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(a.minCellY, fixedGrid.MinCellYAt(e))) continue;
-                    if (ShapeTests.Overlap(a.shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.ItemAt(e));
+                    if (cx != Math.Max(row.MinCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(row.MinCellY, fixedGrid.MinCellYAt(e))) continue;
+                    if (ShapeTests.Overlap(row.Shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.SlotAt(e));
                 }
         for (var i = 0; i < large.Count; i++)
-            if (!large[i].isBody) TryPair(a, large[i]);
+            if (!large[i].isBody) TryPair(a, large[i].allIndex);
     }
 
     /// <summary>A changed large body against every body and fixed collider.</summary>
-    void PairLargeBody(Collider a)
+    void PairLargeBody(int a)
     {
+        ref readonly var row = ref table.Row(a);
         for (var i = 0; i < movers.Count; i++)
         {
-            var b = movers[i];
+            var b = movers[i].allIndex;
             if (b == a) continue;
+            ref readonly var other = ref table.Row(b);
             // Two changed large bodies are paired once, from the first of them; a changed small one leaves it to the large one.
-            if (b.inBodyCellsLarge && PairedFromOther(a, b)) continue;
+            if (other.InBodyCellsLarge && PairedFromOther(row, other)) continue;
             TryPair(a, b);
         }
+        var all = table.Items;
         for (var i = 0; i < all.Count; i++)
-            if (!all[i].isBody) TryPair(a, all[i]);
+            if (!table.Row(i).IsBody) TryPair(a, i);
     }
 
     /// <summary>A fixed collider that changed since the step before against the unchanged bodies round it.</summary>
-    void PairFixed(Collider f)
+    void PairFixed(int f)
     {
-        if (!IsPresent(f)) return;
-        if (f.isLarge)
+        ref readonly var row = ref table.Row(f);
+        if (!row.Present) return;
+        if (row.IsLarge)
         {
             for (var i = 0; i < movers.Count; i++)
-                if (!ChangedThisStep(movers[i])) TryPair(movers[i], f);
+            {
+                var b = movers[i].allIndex;
+                if (!ChangedThisStep(table.Row(b))) TryPair(b, f);
+            }
             return;
         }
-        for (var cy = f.minCellY; cy <= f.maxCellY; cy++)
-            for (var cx = f.minCellX; cx <= f.maxCellX; cx++)
+        for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
+            for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
                 for (var e = bodyGrid.First(cx, cy, out var key); e >= 0; e = bodyGrid.Next(e, key))
                 {
-                    var body = bodyGrid.ItemAt(e);
-                    if (cx != Math.Max(f.minCellX, body.minCellX) || cy != Math.Max(f.minCellY, body.minCellY)) continue;
-                    if (!ChangedThisStep(body)) TryPair(body, f);
+                    if (cx != Math.Max(row.MinCellX, bodyGrid.MinCellXAt(e)) || cy != Math.Max(row.MinCellY, bodyGrid.MinCellYAt(e))) continue;
+                    var b = bodyGrid.SlotAt(e);
+                    if (!ChangedThisStep(table.Row(b))) TryPair(b, f);
                 }
         for (var i = 0; i < large.Count; i++)
-            if (large[i].isBody && !ChangedThisStep(large[i])) TryPair(large[i], f);
+        {
+            if (!large[i].isBody) continue;
+            var b = large[i].allIndex;
+            if (!ChangedThisStep(table.Row(b))) TryPair(b, f);
+        }
     }
 
     /// <summary>A body <paramref name="a"/> against a body or fixed collider, as both are now and as both were at the step before.</summary>
-    void TryPair(Collider a, Collider b)
+    void TryPair(int a, int b)
     {
-        if (((a.interest & b.tagBit) | (b.interest & a.tagBit)) == 0) return; // nobody would hear it
-        if (!IsPresent(a) || !IsPresent(b) || !ShapeTests.Overlap(a.shape, b.shape)) return;
-        if (a.gameObject == b.gameObject || b.isBody && a.body != null && a.body == b.body) return; // parts of one body
-        if (!PhysicsWorld.LayersMeet(a.layer, b.layer)) return;
-        if (OverlappedBefore(a, b)) return;
-        var (first, second) = a.serial < b.serial ? (a, b) : (b, a);
+        ref readonly var ra = ref table.Row(a);
+        ref readonly var rb = ref table.Row(b);
+        if (((ra.Interest & rb.TagBit) | (rb.Interest & ra.TagBit)) == 0) return; // nobody would hear it
+        if (!ra.Present || !rb.Present || !ShapeTests.Overlap(ra.Shape, rb.Shape)) return;
+        if (!PhysicsWorld.LayersMeet(ra.Layer, rb.Layer)) return;
+        if (OverlappedBefore(ra, rb)) return;
+        var ca = table.Items[a];
+        var cb = table.Items[b];
+        if (ca.gameObject == cb.gameObject || rb.IsBody && ca.body != null && ca.body == cb.body) return; // parts of one body
+        var (first, second) = ra.Serial < rb.Serial ? (ca, cb) : (cb, ca);
         Entering.Add(new BeginContact(((long)first.serial << 32) | (uint)second.serial, first, second));
     }
 
     static bool IsPresent(Collider c) => c.Enabled && c.hasShape && c.activeInHierarchy;
 
     /// <summary>Whether the two were a meeting pair at the step before, from what each was then.</summary>
-    static bool OverlappedBefore(Collider a, Collider b)
-    {
-        ref readonly var pa = ref a.previous;
-        ref readonly var pb = ref b.previous;
-        return pa.Present && pb.Present && (pa.IsBody || pb.IsBody) &&
-               PhysicsWorld.LayersMeet(pa.Layer, pb.Layer) && ShapeTests.Overlap(pa.Shape, pb.Shape);
-    }
+    static bool OverlappedBefore(in ColliderRow a, in ColliderRow b) =>
+        a.WasPresent && b.WasPresent && (a.WasBody || b.WasBody) &&
+        PhysicsWorld.LayersMeet(a.PreviousLayer, b.PreviousLayer) && ShapeTests.Overlap(a.PreviousShape, b.PreviousShape);
 
     /// <summary>Held-back contacts whose sides can meet again begin now; those that parted are dropped.</summary>
     void RetryHeldBack()
@@ -217,18 +264,17 @@ internal sealed class ContactFinder(SpatialGrid fixedGrid, SpatialGrid bodyGrid,
     }
 
     /// <summary>What every changed collider is now becomes what it was for the next step.</summary>
-    void RememberStates(List<Collider> changed)
+    void RememberStates()
     {
-        for (var i = 0; i < changed.Count; i++)
+        for (var i = 0; i < changedSlots.Count; i++)
         {
-            var c = changed[i];
-            c.changeQueued = false;
-            if (!c.registered) continue;
-            c.previous = IsPresent(c)
-                ? new ColliderSnapshot(true, c.isBody, c.layer, c.shape)
-                : ColliderSnapshot.Absent(c.isBody);
+            ref var row = ref table.Row(changedSlots[i]);
+            row.WasPresent = row.Present;
+            row.WasBody = row.IsBody;
+            row.PreviousLayer = row.Present ? row.Layer : 0;
+            row.PreviousShape = row.Present ? row.Shape : default;
         }
-        changed.Clear();
+        changedSlots.Clear();
     }
 
     /// <summary>A pair found from both of its changed sides, or also held back, is delivered once.</summary>

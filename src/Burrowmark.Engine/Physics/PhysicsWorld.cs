@@ -29,7 +29,8 @@ public sealed class PhysicsWorld
 
     readonly SpatialGrid fixedGrid = new();
     readonly SpatialGrid bodyGrid = new(4096); // for the queries; steps pair bodies through their own grid
-    readonly List<Collider> all = new(8192);
+    readonly ColliderTable table = new();
+    readonly List<Collider> all;
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
     readonly List<Collider> dirty = new(8192);
@@ -43,7 +44,8 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
-        contacts = new ContactFinder(fixedGrid, bodyGrid, bodyCells, movers, large, bodyCellsLarge, all);
+        all = table.Items;
+        contacts = new ContactFinder(table, fixedGrid, bodyGrid, bodyCells, movers, large, bodyCellsLarge);
     }
 
     public Scene Scene { get; }
@@ -232,8 +234,7 @@ public sealed class PhysicsWorld
         if (c.registered) return;
         c.registered = true;
         c.serial = ++nextSerial;
-        c.allIndex = all.Count;
-        all.Add(c);
+        c.allIndex = table.Add(c);
         c.moverIndex = -1;
         c.largeIndex = -1;
         c.world = this;
@@ -260,9 +261,24 @@ public sealed class PhysicsWorld
         Unplace(c);
         UnplaceBodyCells(c);
         SetMover(c, false);
-        RemoveAt(all, c.allIndex, static (moved, index) => moved.allIndex = index);
+        var moved = table.RemoveAt(c.allIndex);
+        if (moved != null) MoveSlot(moved, c.allIndex);
         c.allIndex = -1;
         // Its pairs drop out at the next step's diff; serials are never reused, so none can be mistaken for it.
+    }
+
+    /// <summary>A collider took another slot of the table: its grid entries follow it.</summary>
+    void MoveSlot(Collider c, int slot)
+    {
+        c.allIndex = slot;
+        if (c.grid != null)
+            for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
+                for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
+                    c.grid.Reslot(c, cx, cy, slot);
+        if (c.inBodyCells)
+            for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
+                for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
+                    bodyCells.Reslot(c, cx, cy, slot);
     }
 
     /// <summary>The collider's shape or place changed: the world works it out again before the next step or query.</summary>

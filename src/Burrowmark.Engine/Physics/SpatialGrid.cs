@@ -22,20 +22,25 @@ internal sealed class SpatialGrid
     int shift;
     Entry[] entries;
     Entry[] spare = [];
+    // Apart from the entries: only fixed colliders' entries are read for their shape, and a walk
+    // through a crowd's cell reads the rest.
+    Shape[] shapes;
+    Shape[] spareShapes = [];
     int freeHead = NoEntry;
     int used;
 
     /// <summary>
-    /// One collider in one cell, with a copy of its shape and lowest cell as they were when it was
-    /// added, so a walk over fixed colliders reads one array instead of every collider.
+    /// One collider in one cell, with its slot in the world's table and copies of its lowest cell
+    /// and contact interest as they were when it was added, so a walk reads one array instead of
+    /// every collider.
     /// </summary>
     struct Entry
     {
         public long Cell;
-        public Shape Shape;
         public int MinCellX, MinCellY;
         public ulong TagBit, Interest;
         public int Next;
+        public int Slot;
         public Collider? Item;
     }
 
@@ -47,6 +52,7 @@ internal sealed class SpatialGrid
         Array.Fill(heads, NoEntry);
         shift = 64 - System.Numerics.BitOperations.Log2((uint)buckets);
         entries = new Entry[initialEntries];
+        shapes = new Shape[initialEntries];
     }
 
     public int Count { get; private set; }
@@ -64,7 +70,7 @@ internal sealed class SpatialGrid
     // Fibonacci hashing: the high bits of the product mix both coordinates well.
     int Bucket(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> shift);
 
-    /// <summary>Adds the collider to a cell with its shape and cells as they are now.</summary>
+    /// <summary>Adds the collider to a cell with its shape, slot and cells as they are now.</summary>
     public void Add(Collider collider, int cellX, int cellY) => Add(collider, cellX, cellY, collider.minCellX, collider.minCellY);
 
     /// <summary>Adds the collider to a cell, remembering the lowest cell it covers in this grid.</summary>
@@ -75,8 +81,9 @@ internal sealed class SpatialGrid
         var e = TakeEntry();
         ref var entry = ref entries[e];
         entry.Item = collider;
+        entry.Slot = collider.allIndex;
         entry.Cell = key;
-        entry.Shape = collider.shape;
+        shapes[e] = collider.shape;
         entry.MinCellX = minCellX;
         entry.MinCellY = minCellY;
         entry.TagBit = collider.gameObject!.TagBit;
@@ -85,6 +92,19 @@ internal sealed class SpatialGrid
         entry.Next = heads[bucket];
         heads[bucket] = e;
         Count++;
+    }
+
+    /// <summary>The collider's entry in a cell now belongs to another slot of the table.</summary>
+    public void Reslot(Collider collider, int cellX, int cellY, int slot)
+    {
+        var key = Key(cellX, cellY);
+        for (var e = heads[Bucket(key)]; e != NoEntry; e = entries[e].Next)
+        {
+            ref var entry = ref entries[e];
+            if (entry.Cell != key || !ReferenceEquals(entry.Item, collider)) continue;
+            entry.Slot = slot;
+            return;
+        }
     }
 
     public void Remove(Collider collider, int cellX, int cellY)
@@ -99,6 +119,7 @@ internal sealed class SpatialGrid
             if (previous == NoEntry) heads[bucket] = entry.Next;
             else entries[previous].Next = entry.Next;
             entry = default;
+            shapes[e] = default;
             entry.Next = freeHead;
             freeHead = e;
             Count--;
@@ -119,7 +140,10 @@ internal sealed class SpatialGrid
     public Collider ItemAt(int entry) => entries[entry].Item!;
 
     /// <summary>The shape the collider had when it was added: current for fixed colliders, which are added again whenever they change.</summary>
-    public ref readonly Shape ShapeAt(int entry) => ref entries[entry].Shape;
+    public ref readonly Shape ShapeAt(int entry) => ref shapes[entry];
+
+    /// <summary>The collider's slot in the world's table.</summary>
+    public int SlotAt(int entry) => entries[entry].Slot;
 
     public int MinCellXAt(int entry) => entries[entry].MinCellX;
 
@@ -144,6 +168,7 @@ internal sealed class SpatialGrid
     public void Compact()
     {
         if (spare.Length < entries.Length) spare = new Entry[entries.Length];
+        if (spareShapes.Length < shapes.Length) spareShapes = new Shape[shapes.Length];
         var n = 0;
         for (var b = 0; b < heads.Length; b++)
         {
@@ -155,12 +180,15 @@ internal sealed class SpatialGrid
                 var next = entries[e].Next;
                 spare[n] = entries[e];
                 spare[n].Next = next == NoEntry ? NoEntry : n + 1;
+                spareShapes[n] = shapes[e];
                 n++;
                 e = next;
             }
         }
         Array.Clear(entries, 0, used);
+        Array.Clear(shapes, 0, used);
         (entries, spare) = (spare, entries);
+        (shapes, spareShapes) = (spareShapes, shapes);
         used = n;
         freeHead = NoEntry;
     }
@@ -173,7 +201,11 @@ internal sealed class SpatialGrid
             freeHead = entries[e].Next;
             return e;
         }
-        if (used == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        if (used == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+            Array.Resize(ref shapes, shapes.Length * 2);
+        }
         return used++;
     }
 

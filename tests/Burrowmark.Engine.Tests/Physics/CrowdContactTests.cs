@@ -52,9 +52,11 @@ public class CrowdContactTests
         }
 
         var before = new HashSet<(Collider, Collider)>();
+        var born = movers.Count;
         for (var frame = 0; frame < 300; frame++)
         {
             Shake(random, movers, boxes);
+            var leaving = Turnover(scene, random, movers, ref born);
             var seenBefore = movers.Select(m => m.Area.Met().Count).Concat(boxes.Select(b => b.Area.Met().Count)).ToArray();
             scene.Step(Step);
 
@@ -66,7 +68,23 @@ public class CrowdContactTests
                 foreach (var other in all[i].Met().Skip(seenBefore[i])) Assert.True(told.Add((all[i], other)), $"frame {frame}: {all[i]} told twice of {other}");
             Assert.True(expected.SetEquals(told), $"frame {frame}: expected {expected.Count} begin contacts, got {told.Count}");
             before = now;
+            if (leaving != null) movers.Remove(leaving);
         }
+    }
+
+    /// <summary>
+    /// Now and then an ant dies (gone from the next step on) and another is born, so the world's
+    /// colliders change places in its lists while others stand in their cells.
+    /// </summary>
+    static Mover? Turnover(Scene scene, Random random, List<Mover> movers, ref int born)
+    {
+        if (random.Next(100) >= 8) return null;
+        var dying = movers[random.Next(movers.Count)];
+        scene.Destroy(dying.Area.GameObject);
+        var at = random.Next(2) == 0 ? Vector2.Zero : new Vector2(random.NextSingle() * 30 - 15, random.NextSingle() * 30 - 15);
+        var radius = 0.3f + random.NextSingle() * 1.2f;
+        movers.Add(new Mover { Area = Body(scene, $"ant {born++}", at.X, at.Y, radius), Radius = radius, At = at });
+        return dying;
     }
 
     /// <summary>Walks, teleports onto the crowd's point, switches worlds and switches areas on and off.</summary>
