@@ -11,6 +11,9 @@ namespace Burrowmark.Engine.Scenes;
 public abstract class Component
 {
     internal GameObject? gameObject;
+    // The object's transform again: colliders and creatures read it at every step, and the object
+    // itself then stays out of the way.
+    Transform? transform;
     internal bool removed;
     internal bool removalPending;
     // The scene's chain of live components; kept out of copies.
@@ -20,7 +23,13 @@ public abstract class Component
     internal Component? nextMoveListener;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached.");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? GameObject.Transform;
+
+    internal void AttachTo(GameObject go)
+    {
+        gameObject = go;
+        transform = go.Transform;
+    }
     public Scene Scene => GameObject.Scene;
 
     /// <summary>The honest "still exists" test: false once the object's destroy, or this component's removal, took effect.</summary>
@@ -43,6 +52,7 @@ public abstract class Component
         copy.nextInScene = null;
         copy.inScene = false;
         copy.nextMoveListener = null;
+        copy.transform = null;
         return copy;
     }
 

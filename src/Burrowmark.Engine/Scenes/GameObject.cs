@@ -140,7 +140,7 @@ public sealed class GameObject
     void Attach(Component component)
     {
         if (component.gameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
-        component.gameObject = this;
+        component.AttachTo(this);
         components.Add(component);
         interestKnown = false;
         if (!IsTemplate && Exists && component is Behaviour) Scene.Physics.TagChanged(this);

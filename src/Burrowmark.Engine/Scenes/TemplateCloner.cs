@@ -76,7 +76,7 @@ internal static class TemplateCloner
         foreach (var component in source.components)
         {
             var clone = component.ShallowCopy();
-            clone.gameObject = copy;
+            clone.AttachTo(copy);
             copy.components.Add(clone);
             map[component] = clone;
         }

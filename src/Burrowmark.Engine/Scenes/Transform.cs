@@ -134,7 +134,8 @@ public sealed class Transform
         }
         else
         {
-            worldPosition = Parent.TransformPoint(localPosition);
+            // A creature's body sits on its root: its place is the root's, without the arithmetic.
+            worldPosition = localPosition == Vector3.Zero ? Parent.Position : Parent.TransformPoint(localPosition);
             worldRotation = Parent.Rotation + localRotation;
             worldScale = Parent.LossyScale * localScale;
         }

@@ -50,8 +50,10 @@ internal sealed class DirectMoveRoutine : RoutineBody
             started = true;
             creature.BeginMove(coordinates);
         }
-        current = creature.ContinueMove(coordinates);
-        finished = current == null;
+        var next = creature.ContinueMove(coordinates);
+        // Every step yields the same wait: storing it again would cost a write barrier for nothing.
+        if (!ReferenceEquals(next, current)) current = next;
+        finished = next == null;
         return !finished;
     }
 
