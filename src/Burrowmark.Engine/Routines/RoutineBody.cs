@@ -16,4 +16,15 @@ public abstract class RoutineBody : IEnumerator, IDisposable
     public virtual void Reset() => throw new NotSupportedException("A routine cannot be replayed; start a new one.");
 
     public abstract void Dispose();
+
+    /// <summary>
+    /// Called as the routine starts: a body whose steps a shared kind can run from a state returns
+    /// that kind and the state, and is then done with (the scheduler disposes it). Null keeps the
+    /// body running its routine itself.
+    /// </summary>
+    protected internal virtual SteppedRoutineKind? HandOver(out RoutineState state)
+    {
+        state = default;
+        return null;
+    }
 }

@@ -19,6 +19,9 @@ public sealed class RoutineScheduler
     // Beside it too, the routine's body when it is a class of ours: a step of a crowd's walk then
     // goes straight to its body and never touches the routine's slot.
     RoutineBody?[] bodies = new RoutineBody?[256];
+    // And for a routine handed over to a shared kind of steps, that kind and the routine's state.
+    SteppedRoutineKind?[] kinds = new SteppedRoutineKind?[256];
+    RoutineState[] states = new RoutineState[256];
     readonly Stack<Routine> pool = new();
     int nextRun = 1;
     int activeCount;
@@ -44,8 +47,18 @@ public sealed class RoutineScheduler
             return RoutineHandle.None;
         }
         var routine = pool.Count > 0 ? pool.Pop() : new Routine();
-        routine.body = body;
-        routine.ownBody = body as RoutineBody;
+        IEnumerator? kept = body;
+        var own = body as RoutineBody;
+        RoutineState state = default;
+        var kind = own != null ? own.HandOver(out state) : null;
+        if (kind != null)
+        {
+            own!.Dispose();
+            kept = null;
+            own = null;
+        }
+        routine.body = kept;
+        routine.ownBody = own;
         routine.owner = owner;
         routine.run = nextRun++;
         routine.active = true;
@@ -56,9 +69,13 @@ public sealed class RoutineScheduler
         {
             Array.Resize(ref waits, waits.Length * 2);
             Array.Resize(ref bodies, waits.Length);
+            Array.Resize(ref kinds, waits.Length);
+            Array.Resize(ref states, waits.Length);
         }
         waits[routine.index] = default;
         bodies[routine.index] = routine.ownBody;
+        kinds[routine.index] = kind;
+        states[routine.index] = kind != null ? state : default;
         activeCount++;
         var handle = new RoutineHandle(routine, routine.run);
         Advance(routine.index);
@@ -115,6 +132,12 @@ public sealed class RoutineScheduler
     /// <summary>Runs one step of the routine at <paramref name="index"/> of the list.</summary>
     void Advance(int index)
     {
+        var kind = kinds[index];
+        if (kind != null)
+        {
+            AdvanceHandedOver(index, kind);
+            return;
+        }
         var own = bodies[index];
         bool more;
         try
@@ -131,6 +154,36 @@ public sealed class RoutineScheduler
         if (EndedAt(index)) return;
         if (!more) { End(running[index]); return; }
         SetWait(index, own != null ? own.Current : running[index].body!.Current);
+    }
+
+    void AdvanceHandedOver(int index, SteppedRoutineKind kind)
+    {
+        // A copy: a routine started by the step may grow the tables under it.
+        var state = states[index];
+        bool more;
+        try
+        {
+            more = kind.Step(ref state);
+        }
+        catch
+        {
+            if (!EndedAt(index)) End(running[index]);
+            throw;
+        }
+        if (EndedAt(index)) return;
+        if (!more) { End(running[index]); return; }
+        KeepState(ref states[index], in state);
+        SetWait(index, state.Wait);
+    }
+
+    // Field by field: the references mostly stay the same from step to step, and storing them
+    // again would pay for the collector's bookkeeping at every step.
+    static void KeepState(ref RoutineState kept, in RoutineState now)
+    {
+        if (!ReferenceEquals(kept.Subject, now.Subject)) kept.Subject = now.Subject;
+        if (!ReferenceEquals(kept.Wait, now.Wait)) kept.Wait = now.Wait;
+        kept.Point = now.Point;
+        kept.Steps = now.Steps;
     }
 
     bool EndedAt(int index) => waits[index].notBeforeFrame == RoutineWait.Ended;
@@ -171,6 +224,8 @@ public sealed class RoutineScheduler
         routine.active = false;
         waits[routine.index].notBeforeFrame = RoutineWait.Ended;
         bodies[routine.index] = null;
+        kinds[routine.index] = null;
+        states[routine.index] = default;
         running[routine.index] = EndedPlace;
         activeCount--;
         endedSinceCompact++;
@@ -196,11 +251,15 @@ public sealed class RoutineScheduler
                 running[write] = r;
                 waits[write] = waits[read];
                 bodies[write] = bodies[read];
+                kinds[write] = kinds[read];
+                states[write] = states[read];
                 r.index = write;
             }
             write++;
         }
         Array.Clear(bodies, write, running.Count - write);
+        Array.Clear(kinds, write, running.Count - write);
+        Array.Clear(states, write, running.Count - write);
         running.RemoveRange(write, running.Count - write);
         endedSinceCompact = 0;
     }

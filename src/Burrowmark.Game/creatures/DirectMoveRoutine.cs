@@ -5,9 +5,10 @@ using System.Numerics;
 namespace Burrowmark.Game.Creatures;
 
 /// <summary>
-/// The body of one <see cref="BasicCreature.DirectMove"/>. Bodies are shared by all creatures: the
-/// scheduler disposes a body when its routine ends, and disposing hands it back, so a wandering
-/// colony allocates nothing once as many creatures as ever walk at once have walked, new ones too.
+/// The body of one <see cref="BasicCreature.DirectMove"/>. Bodies are shared by all creatures: a
+/// started move hands its creature and target over to the scheduler (<see cref="WalkSteps"/>) and
+/// the body goes back at once; one stepped by hand runs itself and goes back when its routine ends.
+/// Either way a wandering colony allocates nothing.
 /// </summary>
 internal sealed class DirectMoveRoutine : RoutineBody
 {
@@ -55,6 +56,18 @@ internal sealed class DirectMoveRoutine : RoutineBody
         if (!ReferenceEquals(next, current)) current = next;
         finished = next == null;
         return !finished;
+    }
+
+    // A move not yet stepped by hand runs as shared steps; the body goes back to the spares at once.
+    protected override SteppedRoutineKind? HandOver(out RoutineState state)
+    {
+        if (started || !rented)
+        {
+            state = default;
+            return null;
+        }
+        state = new RoutineState { Subject = creature, Point = coordinates };
+        return WalkSteps.Shared;
     }
 
     public override void Reset() => throw new NotSupportedException("A move cannot be replayed; start a new one.");

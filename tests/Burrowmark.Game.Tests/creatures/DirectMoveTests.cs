@@ -122,20 +122,36 @@ public class DirectMoveTests
     }
 
     [Fact]
-    public void A_move_body_returns_to_its_creature_when_it_ends_and_is_never_shared_while_running()
+    public void Moves_started_from_one_reused_body_each_walk_their_own_creature_to_their_own_target()
+    {
+        var right = TestCreature.Spawn(scene, Vector3.Zero);
+        var up = TestCreature.Spawn(scene, new Vector3(0, -20, 0));
+        var first = right.DirectMove(FarRight);
+        right.StartCoroutine(first);
+        // A started move keeps its creature and target in the scheduler: its body is free again.
+        var second = up.DirectMove(new Vector3(0, -10, 0));
+        Assert.Same(first, second);
+        up.StartCoroutine(second);
+
+        HeadlessRunner.StepFrames(scene, 8);
+
+        Assert.Equal(3 * 0.112f, right.RootPosition.X, 4);
+        Assert.Equal(0f, right.RootPosition.Y);
+        Assert.Equal(-20 + 3 * 0.112f, up.RootPosition.Y, 4);
+        Assert.Equal(0f, up.RootPosition.X);
+    }
+
+    [Fact]
+    public void A_move_stepped_by_hand_keeps_its_body_until_it_ends()
     {
         var creature = TestCreature.Spawn(scene, Vector3.Zero);
         var first = creature.DirectMove(FarRight);
+        Assert.True(first.MoveNext());
         var handle = creature.StartCoroutine(first);
-        var second = creature.DirectMove(new Vector3(0, 10, 0));
-        Assert.NotSame(first, second);
+        Assert.NotSame(first, creature.DirectMove(new Vector3(0, 10, 0)));
 
         creature.StopCoroutine(handle);
-        var third = creature.DirectMove(FarRight);
-        Assert.Same(first, third);
-        var startX = creature.RootPosition.X;
-        creature.StartCoroutine(third);
-        HeadlessRunner.StepFrames(scene, 8);
-        Assert.Equal(3 * 0.112f, creature.RootPosition.X - startX, 4); // a reused body walks afresh
+        Assert.False(handle.IsRunning);
+        Assert.Same(first, creature.DirectMove(FarRight));
     }
 }

@@ -1,0 +1,92 @@
+using System.Collections;
+using Burrowmark.Engine.Routines;
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Engine.Tests.Routines;
+
+/// <summary>Routines whose state the scheduler keeps for a shared kind of steps behave as routines that run their own bodies.</summary>
+public class HandedOverRoutineTests
+{
+    const float Frame = 1f / 60f;
+
+    sealed class Host : Behaviour
+    {
+        public readonly List<string> log = new();
+
+        public IEnumerator Own(string label, int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                log.Add($"{label}{i}");
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Counts down from its point's x, one step a frame, logging as it goes; at a step of -1 it starts many routines.</summary>
+    sealed class Countdown : SteppedRoutineKind
+    {
+        public static readonly Countdown Shared = new();
+
+        protected internal override bool Step(ref RoutineState state)
+        {
+            var host = (Host)state.Subject!;
+            var left = (int)state.Point.X - state.Steps;
+            host.log.Add($"{state.Point.Y}:{left}");
+            if (state.Point.Z == state.Steps + 1)
+                for (var i = 0; i < 600; i++) host.StartCoroutine(host.Own("x", 1));
+            state.Steps++;
+            state.Wait = null;
+            return left > 1;
+        }
+    }
+
+    sealed class CountdownBody(Host host, int from, int label, int crowdAtStep = 0) : RoutineBody
+    {
+        public bool disposed;
+        public override object? Current => null;
+        public override bool MoveNext() => throw new InvalidOperationException("a handed-over body never steps");
+        public override void Dispose() => disposed = true;
+
+        protected internal override SteppedRoutineKind? HandOver(out RoutineState state)
+        {
+            state = new RoutineState { Subject = host, Point = new System.Numerics.Vector3(from, label, crowdAtStep) };
+            return Countdown.Shared;
+        }
+    }
+
+    [Fact]
+    public void Handed_over_and_own_routines_resume_in_their_start_order_and_a_handed_over_one_keeps_its_state_as_the_tables_grow()
+    {
+        var scene = new Scene(seed: 1);
+        var host = scene.CreateObject("host").AddComponent<Host>();
+        var body = new CountdownBody(host, 3, 1, crowdAtStep: 2);
+        host.StartCoroutine(body);
+        host.StartCoroutine(host.Own("own", 3));
+        host.StartCoroutine(new CountdownBody(host, 2, 2));
+        Assert.True(body.disposed, "the body is done with once handed over");
+
+        for (var f = 0; f < 4; f++) scene.Step(Frame);
+
+        Assert.Equal(["1:3", "own0", "2:2", "1:2", "own1", "2:1", "1:1", "own2"], host.log.Where(e => !e.StartsWith('x')));
+        Assert.Equal(0, scene.Routines.Count);
+    }
+
+    [Fact]
+    public void A_handed_over_routine_stops_with_its_owner_and_by_its_handle()
+    {
+        var scene = new Scene(seed: 1);
+        var host = scene.CreateObject("host").AddComponent<Host>();
+        var stopped = host.StartCoroutine(new CountdownBody(host, 50, 1));
+        host.StartCoroutine(new CountdownBody(host, 50, 2));
+        scene.Step(Frame);
+        host.StopCoroutine(stopped);
+        Assert.False(stopped.IsRunning);
+        scene.Step(Frame);
+        Assert.Equal(["1:50", "2:50", "1:49", "2:49", "2:48"], host.log);
+
+        scene.Destroy(host.GameObject);
+        scene.Step(Frame);
+        Assert.Equal(0, scene.Routines.Count);
+    }
+}
