@@ -41,6 +41,7 @@ internal sealed class AssetCache : IDisposable
     public Texture2D White { get; }
     public SpriteRegion WhiteRegion { get; }
     public int AtlasPages => atlas.PageCount;
+    public long AtlasBytes => atlas.TextureBytes;
     public int Count => source.Count;
 
     public bool Has(string name) => source.Has(name);

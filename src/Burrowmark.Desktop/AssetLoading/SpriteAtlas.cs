@@ -16,20 +16,38 @@ namespace Burrowmark.Desktop.AssetLoading;
 /// </summary>
 internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
 {
-    /// <summary>The largest side every device the game runs on takes; one page holds all the game's small sprites.</summary>
-    public const int PageSize = 4096;
+    /// <summary>
+    /// The game's small sprites, in their gutters, fill about three pages of this size: a page of the
+    /// largest size every device takes would be three quarters empty, and it costs 89 MB with its levels.
+    /// </summary>
+    public const int PageWidth = 2048;
+    public const int PageHeight = 2048;
     public const int LargestSide = 256;
     /// <summary>Slots start and end on multiples of this, so every slot halves exactly to its level 6.</summary>
     public const int SlotAlign = 64;
     const int SlotLevels = 7; // 0 to log2(SlotAlign)
-    const int LastSlotLevelSide = PageSize / SlotAlign;
+    const int LastSlotLevelWidth = PageWidth / SlotAlign;
+    const int LastSlotLevelHeight = PageHeight / SlotAlign;
 
-    readonly AtlasPacker packer = new(PageSize);
+    readonly AtlasPacker packer = new(PageWidth, PageHeight);
     readonly List<Texture2D> pages = new();
     // Level 6 of each page, from which its smaller levels are made again after each sprite.
     readonly List<uint[]> lastSlotLevels = new();
 
     public int PageCount => pages.Count;
+
+    /// <summary>What the pages take on the device, all their levels.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var page in pages)
+                for (var (w, h, k) = (page.Width, page.Height, 0); k < page.LevelCount; (w, h, k) = (Math.Max(1, w / 2), Math.Max(1, h / 2), k + 1))
+                    bytes += 4L * w * h;
+            return bytes;
+        }
+    }
 
     /// <summary>The gutter a sprite needs: the largest power of two up to a quarter of its longer side.</summary>
     public static int GutterFor(int width, int height)
@@ -89,8 +107,8 @@ internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
     {
         while (pages.Count <= index)
         {
-            pages.Add(new Texture2D(device, PageSize, PageSize, mipmap: true, SurfaceFormat.Color));
-            lastSlotLevels.Add(new uint[LastSlotLevelSide * LastSlotLevelSide]);
+            pages.Add(new Texture2D(device, PageWidth, PageHeight, mipmap: true, SurfaceFormat.Color));
+            lastSlotLevels.Add(new uint[LastSlotLevelWidth * LastSlotLevelHeight]);
         }
         return pages[index];
     }
@@ -98,20 +116,20 @@ internal sealed class SpriteAtlas(GraphicsDevice device) : IDisposable
     static void Keep(uint[] level, uint[] slotPixels, Rectangle slot)
     {
         for (var y = 0; y < slot.Height; y++)
-            Array.Copy(slotPixels, y * slot.Width, level, (slot.Y + y) * LastSlotLevelSide + slot.X, slot.Width);
+            Array.Copy(slotPixels, y * slot.Width, level, (slot.Y + y) * LastSlotLevelWidth + slot.X, slot.Width);
     }
 
     void MakeSmallerLevels(Texture2D page, uint[] lastSlotLevel)
     {
         var level = lastSlotLevel;
-        var side = LastSlotLevelSide;
+        var (width, height) = (LastSlotLevelWidth, LastSlotLevelHeight);
         for (var k = SlotLevels; k < page.LevelCount; k++)
         {
-            var next = Math.Max(1, side / 2);
-            var smaller = new uint[next * next];
-            MipLevels.Halve(level, side, side, smaller);
+            var (w, h) = MipLevels.SizeBelow(width, height);
+            var smaller = new uint[w * h];
+            MipLevels.Halve(level, width, height, smaller);
             page.SetData(k, null, smaller, 0, smaller.Length);
-            (level, side) = (smaller, next);
+            (level, width, height) = (smaller, w, h);
         }
     }
 

@@ -236,6 +236,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         fps?.BeginBusy();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         fps?.EndBusy();
+        fps?.DrawCalls(GraphicsDevice.Metrics.DrawCount);
         // Once drawn: the first picture of a scene may take long, and input waits for it.
         sceneLog?.Note(scene);
         framesDrawn++;
@@ -317,7 +318,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             GameSaving.TellCloseRefused(application);
             return;
         }
-        fps?.Summary();
+        fps?.Summary(assets?.AtlasPages ?? 0, assets?.AtlasBytes ?? 0);
         base.OnExiting(sender, args);
     }
 

@@ -57,6 +57,11 @@ internal sealed class FpsMeter
         sceneOpenedAt = timestamp;
     }
 
+    long drawCalls;
+
+    /// <summary>The device's draw calls of the frame just drawn.</summary>
+    public void DrawCalls(long count) => drawCalls += count;
+
     public void Frame()
     {
         if (sceneWaiting != null)
@@ -73,6 +78,7 @@ internal sealed class FpsMeter
             busyTicks = busyTicksInWindow = 0;
             cpuNanoseconds = cpuNanosecondsInWindow = 0;
             frameTicks = frameCpu = 0;
+            drawCalls = 0;
             return;
         }
         frames++;
@@ -95,9 +101,10 @@ internal sealed class FpsMeter
         frameTicks = frameCpu = 0;
     }
 
-    public void Summary()
+    public void Summary(int atlasPages, long atlasBytes)
     {
         var seconds = total.Elapsed.TotalSeconds;
+        Console.WriteLine($"draw calls {drawCalls / (double)Math.Max(frames, 1):F1} per frame; sprite pages {atlasPages}, {atlasBytes / 1048576.0:F1} MB");
         Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {GameThread(busyTicks, cpuNanoseconds, Math.Max(frames, 1))}; per frame {framesOfRun.Describe()}");
     }
 

@@ -22,8 +22,33 @@ public class SpriteAtlasTests
                     $"slot {i} at {at} overlaps {p}");
             placed.Add((at.Page, at.X, at.Y, w, h));
         }
-        Assert.True(placed[^1].Page > 0);
+        Assert.Contains(placed, p => p.Page > 0);
         Assert.Null(packer.Place(1025, 10));
+    }
+
+    [Fact]
+    public void Slots_of_one_height_share_a_row_and_a_later_small_slot_goes_back_to_room_on_an_earlier_page()
+    {
+        var packer = new AtlasPacker(1024, 512);
+        Assert.Equal((0, 0, 0), packer.Place(192, 192)!.Value);
+        // No room for a 384 row under the first: it opens the next page...
+        Assert.Equal((1, 0, 0), packer.Place(384, 384)!.Value);
+        // ...while a 192 slot joins the first row, not a row under the taller slot,
+        Assert.Equal((0, 192, 0), packer.Place(192, 192)!.Value);
+        // and a 128 slot opens a row on the first page, which still has room.
+        Assert.Equal((0, 0, 192), packer.Place(128, 128)!.Value);
+    }
+
+    [Fact]
+    public void The_game_s_small_sprites_fit_three_pages()
+    {
+        // Slot sizes of the sprites that go onto pages, in the game's art as it is today, arriving mixed
+        // as they are first drawn.
+        var packer = new AtlasPacker(SpriteAtlas.PageWidth, SpriteAtlas.PageHeight);
+        var slots = Enumerable.Repeat(192, 191).Concat(Enumerable.Repeat(384, 14)).Concat(Enumerable.Repeat(128, 13)).Concat(Enumerable.Repeat(64, 4)).Append(256).ToArray();
+        var mixed = slots.Select((side, i) => (side, key: i * 7919 % slots.Length)).OrderBy(s => s.key).Select(s => s.side);
+        var pages = mixed.Select(side => packer.Place(side, side)!.Value.Page).Max() + 1;
+        Assert.Equal(3, pages);
     }
 
     [Fact]
