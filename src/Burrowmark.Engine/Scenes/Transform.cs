@@ -12,6 +12,9 @@ public sealed class Transform
 {
     internal Transform[] childItems = [];
     internal int childCount;
+    // childItems[0] again: most objects that move have one child (a creature's body, its load),
+    // and a move then reaches it without reading the array.
+    Transform? firstChild;
     internal int childVersion;
     Vector3 localPosition;
     float localRotation;
@@ -217,12 +220,15 @@ public sealed class Transform
         worldStale = true;
         movesMissed = false;
         for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.TransformMoved();
-        for (var i = 0; i < childCount; i++)
-        {
-            var child = childItems[i];
-            if (child.inActiveTree) child.NotifyMoved();
-            else child.MissMove();
-        }
+        if (firstChild == null) return;
+        NotifyChildMoved(firstChild);
+        for (var i = 1; i < childCount; i++) NotifyChildMoved(childItems[i]);
+    }
+
+    static void NotifyChildMoved(Transform child)
+    {
+        if (child.inActiveTree) child.NotifyMoved();
+        else child.MissMove();
     }
 
     // Whether the object is in the active tree, kept here so that a move looks no further than the
@@ -249,7 +255,13 @@ public sealed class Transform
     {
         if (childCount == childItems.Length) Array.Resize(ref childItems, Math.Max(2, childCount * 2));
         childItems[childCount++] = child;
+        ChildrenChanged();
+    }
+
+    void ChildrenChanged()
+    {
         childVersion++;
+        firstChild = childCount > 0 ? childItems[0] : null;
     }
 
     void RemoveChild(Transform child)
@@ -259,7 +271,7 @@ public sealed class Transform
         childCount--;
         Array.Copy(childItems, index + 1, childItems, index, childCount - index);
         childItems[childCount] = null!;
-        childVersion++;
+        ChildrenChanged();
     }
 
     /// <summary>Links a freshly copied child to its copied parent; nothing is live yet.</summary>
@@ -290,7 +302,7 @@ public sealed class Transform
             childItems[i] = null!;
         }
         childCount = index;
-        childVersion++;
+        ChildrenChanged();
     }
 
     internal void DetachFromParentSilently()

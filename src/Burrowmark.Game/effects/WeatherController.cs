@@ -7,6 +7,7 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.UI;
 using Burrowmark.Game.CameraControl;
 using Burrowmark.Game.Frontend;
+using Burrowmark.Game.Session;
 using static Burrowmark.Game.Effects.EffectsNumbers;
 
 namespace Burrowmark.Game.Effects;
@@ -17,7 +18,7 @@ namespace Burrowmark.Game.Effects;
 /// lightning, and while it lasts <see cref="isRainig"/> is set: spiders hide, bases stop spawning
 /// and food spawns faster. The theme switch borrows the curtain for its blackout.
 /// </summary>
-public sealed class WeatherController : Behaviour
+public sealed class WeatherController : Behaviour, IRoutineSteps
 {
     public GameObject? rainParticle;
     public GameObject? drib;
@@ -65,14 +66,15 @@ public sealed class WeatherController : Behaviour
 
     IEnumerator God()
     {
+        var wait = new RedrawnWait();
         var d = Scene.Random.Range(FirstRainBaseMin, FirstRainBaseMax);
-        yield return new WaitForSeconds(FirstRainDelayFactor * d);
+        yield return wait.Of(FirstRainDelayFactor * d);
         StartRaining(RainLengthFactor * d);
         while (true)
         {
             d = Scene.Random.Range(RainBaseMin, RainBaseMax);
             StartRaining(RainLengthFactor * d);
-            yield return new WaitForSeconds(RainIntervalFactor * d);
+            yield return wait.Of(RainIntervalFactor * d);
         }
     }
 
@@ -80,28 +82,126 @@ public sealed class WeatherController : Behaviour
     {
         isRainig = true;
         RainsStarted++;
-        StartCoroutine(Raining(duration));
+        var rain = StepRoutine.Rent(this, RainKind);
+        rain.Number = duration;
+        StartCoroutine(rain);
     }
 
-    IEnumerator Raining(float duration)
+    // A rain is a handful of routines, run as steps of pooled bodies: rains come all game long.
+    const int RainKind = 0, DropsKind = 1, LightningKind = 2, CurtainInKind = 3, CurtainOutKind = 4, FlashOnKind = 5, FlashOffKind = 6;
+    StepRoutine? spareSteps;
+    StepRoutine? IRoutineSteps.FreeSteps { get => spareSteps; set => spareSteps = value; }
+
+    // The waits of fixed length are shared; a drawn one is set just before its step yields it and read
+    // by the scheduler there and then, so even rains that overlap may share it.
+    static readonly WaitForSeconds CurtainFade = new(CurtainFadeSeconds), RainTail = new(RainTailSeconds),
+        DropsDelay = new(DropsDelaySeconds), DropStep = new(DropStepSeconds), LightningLength = new(LightningLengthSeconds);
+    readonly RedrawnWait drawnWait = new();
+    static readonly object QuietRain = new();
+
+    bool IRoutineSteps.RunStep(StepRoutine routine, out object? wait)
     {
-        if (!IsVfxActive())
+        wait = null;
+        return routine.Kind switch
         {
-            // A rain nobody sees is still a rain: the game's rules must not depend on a visual setting.
-            yield return new WaitForSeconds(duration + CurtainFadeSeconds + RainTailSeconds);
-            isRainig = false;
-            yield break;
+            RainKind => RainStep(routine, out wait),
+            DropsKind => DropsStep(routine, out wait),
+            LightningKind => LightningStep(routine, out wait),
+            CurtainInKind => CurtainStep(routine, CurtainClear, CurtainRain, CurtainFadeSeconds),
+            CurtainOutKind => CurtainStep(routine, CurtainRain, CurtainClear, CurtainFadeSeconds),
+            FlashOnKind => CurtainStep(routine, CurtainRain, LightningColor, LightningFadeSeconds),
+            FlashOffKind => CurtainStep(routine, LightningColor, CurtainRain, LightningFadeSeconds),
+            _ => false,
+        };
+    }
+
+    /// <summary>The curtain darkens, the drops and one flash begin, and after the rain's length it clears.</summary>
+    bool RainStep(StepRoutine rain, out object? wait)
+    {
+        var duration = rain.Number;
+        wait = null;
+        switch (rain.Step)
+        {
+            case 0 when !IsVfxActive():
+                // A rain nobody sees is still a rain: the game's rules must not depend on a visual setting.
+                rain.Target = QuietRain;
+                wait = drawnWait.Of(duration + CurtainFadeSeconds + RainTailSeconds);
+                return true;
+            case 0:
+                StartCoroutine(StepRoutine.Rent(this, CurtainInKind));
+                wait = CurtainFade;
+                return true;
+            case 1 when rain.Target == QuietRain:
+                isRainig = false;
+                return false;
+            case 1:
+                PlayParticles(true);
+                var drops = StepRoutine.Rent(this, DropsKind);
+                drops.Bound = duration - DropsStopBeforeEndSeconds;
+                StartCoroutine(drops);
+                var lightning = StepRoutine.Rent(this, LightningKind);
+                lightning.Number = duration;
+                StartCoroutine(lightning);
+                wait = drawnWait.Of(duration);
+                return true;
+            case 2:
+                StartCoroutine(StepRoutine.Rent(this, CurtainOutKind));
+                wait = RainTail;
+                return true;
+            default:
+                PlayParticles(false);
+                isRainig = false;
+                return false;
         }
-        StartCoroutine(FadeImage(CurtainClear, CurtainRain, CurtainFadeSeconds, weatherCurtain));
-        yield return new WaitForSeconds(CurtainFadeSeconds);
-        PlayParticles(true);
-        StartCoroutine(Dribls(duration));
-        StartCoroutine(Lightning(LightningLengthSeconds, duration, CurtainRain, LightningColor));
-        yield return new WaitForSeconds(duration);
-        StartCoroutine(FadeImage(CurtainRain, CurtainClear, CurtainFadeSeconds, weatherCurtain));
-        yield return new WaitForSeconds(RainTailSeconds);
-        PlayParticles(false);
-        isRainig = false;
+    }
+
+    /// <summary>After a short delay, a drop every step until shortly before the rain ends.</summary>
+    bool DropsStep(StepRoutine drops, out object? wait)
+    {
+        wait = DropStep;
+        if (drops.Step == 0)
+        {
+            wait = DropsDelay;
+            return true;
+        }
+        if (drops.Step == 1 && dribbles.Count < DropPoolLeast) FillPool();
+        if (!(drops.Number < drops.Bound)) return false;
+        drops.Number += DropStepCount;
+        PlaceDrop();
+        return isRainig;
+    }
+
+    /// <summary>The rain's one flash: a drawn wait within the rain, then the curtain lights up and dims again.</summary>
+    bool LightningStep(StepRoutine flash, out object? wait)
+    {
+        wait = null;
+        switch (flash.Step)
+        {
+            case 0:
+                wait = drawnWait.Of(Scene.Random.Range(0f, flash.Number));
+                return true;
+            case 1:
+                Sound.SoundCues.Raise(Scene, Sound.SoundCue.Thunder);
+                wait = StepRoutine.Rent(this, FlashOnKind);
+                return true;
+            case 2:
+                wait = LightningLength;
+                return true;
+            case 3:
+                wait = StepRoutine.Rent(this, FlashOffKind);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>One frame of a curtain blend; the time gone is the routine's number.</summary>
+    bool CurtainStep(StepRoutine fade, Color32 from, Color32 to, float duration)
+    {
+        if (!(fade.Number < duration)) return false;
+        fade.Number += Scene.Clock.DeltaTime;
+        if (weatherCurtain != null) weatherCurtain.Color = ColorBlend.Truncated(from, to, fade.Number / duration);
+        return true;
     }
 
     bool IsVfxActive() => Scene.FindObjectOfType<SettingsManager>()?.isVFXActive() ?? true;
@@ -112,20 +212,6 @@ public sealed class WeatherController : Behaviour
         if (emitter == null) return;
         if (play) emitter.Play();
         else emitter.Stop();
-    }
-
-    IEnumerator Dribls(float duration)
-    {
-        yield return new WaitForSeconds(DropsDelaySeconds);
-        if (dribbles.Count < DropPoolLeast) FillPool();
-        var step = new WaitForSeconds(DropStepSeconds);
-        for (var elapsed = 0f; elapsed < duration - DropsStopBeforeEndSeconds;)
-        {
-            elapsed += DropStepCount;
-            PlaceDrop();
-            if (!isRainig) yield break;
-            yield return step;
-        }
     }
 
     void FillPool()

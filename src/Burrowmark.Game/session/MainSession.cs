@@ -20,7 +20,7 @@ namespace Burrowmark.Game.Session;
 /// still), loads the game, starts food spawning and loads the settings, in that order. It owns the
 /// two counters and their flashes, the one message panel, the game speed, and saving on pause.
 /// </summary>
-public sealed class MainSession : Behaviour
+public sealed class MainSession : Behaviour, IRoutineSteps
 {
     public bool isUnderAttack;
     public Transform? foodParent;
@@ -100,7 +100,7 @@ public sealed class MainSession : Behaviour
     public void AntAdded()
     {
         var background = CounterBackground(antCount);
-        if (background != null) StartCoroutine(FadeImage(CounterWhite, AntAddedOrange, FlashSeconds, background));
+        if (background != null) StartFlash(AntAddedFlash, background);
     }
 
     /// <summary>Flashes the food counter red, unless a counter flash is already blending.</summary>
@@ -108,33 +108,57 @@ public sealed class MainSession : Behaviour
     {
         if (isUnderAttack) return;
         var background = CounterBackground(foodCount);
-        if (background != null) StartCoroutine(FadeImage(CounterWhite, FoodLossRed, FlashSeconds, background));
+        if (background != null) StartFlash(FoodLossFlash, background);
     }
 
     /// <summary>A counter's background is the nearest parent of its text with a raw image.</summary>
     static RawImage? CounterBackground(Text? counter) => counter?.Transform.Parent?.GameObject.GetComponentInParent<RawImage>();
 
-    /// <summary>
-    /// Blends to <paramref name="to"/> and back, <paramref name="duration"/> game seconds each way,
-    /// after a short delay; while it blends, <see cref="isUnderAttack"/> blocks food-loss flashes.
-    /// </summary>
-    public IEnumerator FadeImage(Color32 from, Color32 to, float duration, RawImage image)
+    // A flash on every ant bought and every raid's bite: the bodies of the blends are kept.
+    const int AntAddedFlash = 0, FoodLossFlash = 1;
+    StepRoutine? spareFlashes;
+    StepRoutine? IRoutineSteps.FreeSteps { get => spareFlashes; set => spareFlashes = value; }
+
+    void StartFlash(int kind, RawImage background)
     {
-        yield return FlashDelay;
-        isUnderAttack = true;
-        for (var elapsed = 0f; elapsed < duration;)
+        var flash = StepRoutine.Rent(this, kind);
+        flash.Target = background;
+        StartCoroutine(flash);
+    }
+
+    /// <summary>
+    /// Blends to the flash's colour and back, <see cref="FlashSeconds"/> game seconds each way, after
+    /// a short delay; while it blends, <see cref="isUnderAttack"/> blocks food-loss flashes. The time
+    /// gone is the routine's number; its bound is 0 on the way there and 1 on the way back.
+    /// </summary>
+    bool IRoutineSteps.RunStep(StepRoutine flash, out object? wait)
+    {
+        wait = null;
+        if (flash.Step == 0)
         {
-            elapsed += Scene.Clock.DeltaTime;
-            image.Color = Color32.Lerp(from, to, elapsed / duration);
-            yield return null;
+            wait = FlashDelay;
+            return true;
         }
-        for (var elapsed = 0f; elapsed < duration;)
+        var image = (RawImage)flash.Target!;
+        var to = flash.Kind == AntAddedFlash ? AntAddedOrange : FoodLossRed;
+        if (flash.Step == 1) isUnderAttack = true;
+        if (flash.Bound == 0)
         {
-            elapsed += Scene.Clock.DeltaTime;
-            image.Color = Color32.Lerp(to, from, elapsed / duration);
-            yield return null;
+            if (Blend(flash, image, CounterWhite, to)) return true;
+            flash.Bound = 1;
+            flash.Number = 0;
         }
+        if (Blend(flash, image, to, CounterWhite)) return true;
         isUnderAttack = false;
+        return false;
+    }
+
+    bool Blend(StepRoutine flash, RawImage image, Color32 from, Color32 to)
+    {
+        if (!(flash.Number < FlashSeconds)) return false;
+        flash.Number += Scene.Clock.DeltaTime;
+        image.Color = Color32.Lerp(from, to, flash.Number / FlashSeconds);
+        return true;
     }
 
     // ---- messages and control pulses -------------------------------------------------------

@@ -26,6 +26,7 @@ public sealed class StepRoutine : PooledRoutineBody
 
     /// <summary>What the routine carries from step to step (the time gone, the object it works on).</summary>
     public float Number { get; set; }
+    public float Bound { get; set; }
     public object? Target { get; set; }
 
     /// <summary>The wait the routine repeats between its steps.</summary>
@@ -49,6 +50,7 @@ public sealed class StepRoutine : PooledRoutineBody
         body.Kind = kind;
         body.Step = 0;
         body.Number = 0;
+        body.Bound = 0;
         body.Target = null;
         body.Pause = null;
         body.current = null;
