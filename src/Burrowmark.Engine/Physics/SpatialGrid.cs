@@ -19,7 +19,7 @@ internal sealed class SpatialGrid
     const int NoEntry = -1;
 
     int[] heads;
-    int shift;
+    int columnBits, columnMask, rowMask;
     Entry[] entries;
     Entry[] spare = [];
     // Apart from the entries: only fixed colliders' entries are read for their shape, and a walk
@@ -50,7 +50,7 @@ internal sealed class SpatialGrid
         while (buckets < initialEntries) buckets <<= 1;
         heads = new int[buckets];
         Array.Fill(heads, NoEntry);
-        shift = 64 - System.Numerics.BitOperations.Log2((uint)buckets);
+        SizeTorus(buckets);
         entries = new Entry[initialEntries];
         shapes = new Shape[initialEntries];
     }
@@ -67,8 +67,23 @@ internal sealed class SpatialGrid
 
     public static long Key(int cellX, int cellY) => ((long)cellX << 32) | (uint)cellY;
 
-    // Fibonacci hashing: the high bits of the product mix both coordinates well.
-    int Bucket(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> shift);
+    /// <summary>
+    /// Buckets tile the plane as a torus, so neighbouring cells have neighbouring buckets and, once
+    /// compacted, neighbouring entries: a body's cells, and the next body's, are read from memory
+    /// already fetched. Cells a torus apart share a bucket; the walks skip them.
+    /// </summary>
+    int Bucket(long key) => (((int)key & rowMask) << columnBits) | ((int)(key >> 32) & columnMask);
+
+    /// <summary>Where the cell's entries lie among the others once compacted.</summary>
+    public int BucketOf(int cellX, int cellY) => Bucket(Key(cellX, cellY));
+
+    void SizeTorus(int buckets)
+    {
+        var bits = System.Numerics.BitOperations.Log2((uint)buckets);
+        columnBits = (bits + 1) / 2;
+        columnMask = (1 << columnBits) - 1;
+        rowMask = (1 << (bits - columnBits)) - 1;
+    }
 
     /// <summary>Adds the collider to a cell with its shape, slot and cells as they are now.</summary>
     public void Add(Collider collider, int cellX, int cellY) => Add(collider, cellX, cellY, collider.minCellX, collider.minCellY);
@@ -213,7 +228,7 @@ internal sealed class SpatialGrid
     {
         heads = new int[heads.Length * 2];
         Array.Fill(heads, NoEntry);
-        shift--;
+        SizeTorus(heads.Length);
         for (var e = 0; e < used; e++)
         {
             ref var entry = ref entries[e];

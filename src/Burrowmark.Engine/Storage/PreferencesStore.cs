@@ -52,6 +52,9 @@ public sealed class PreferencesStore
     /// <summary>True when the store was read from the backup because the file itself was damaged.</summary>
     public bool RestoredFromBackup { get; private set; }
 
+    /// <summary>Set once the player was told of <see cref="LoadProblem"/>, so the next scene does not tell it again.</summary>
+    public bool LoadProblemTold { get; set; }
+
     /// <summary>Why the last <see cref="Save"/> failed, or null when it succeeded.</summary>
     public string? SaveProblem { get; private set; }
 

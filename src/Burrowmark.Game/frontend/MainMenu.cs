@@ -37,6 +37,16 @@ public sealed class MainMenu : Behaviour
         Scene.Clock.TimeScale = 1;
         loadingScenController = Scene.FindObjectOfType<LoadingScenController>();
         continueButton?.SetActive(HasStoredGame);
+        TellLoadProblem();
+    }
+
+    /// <summary>A store that could not be read is told where the player first looks, not only once a game runs.</summary>
+    void TellLoadProblem()
+    {
+        var preferences = Scene.App.Preferences;
+        if (SaverManager.LoadProblemNotice(preferences) is not { } notice) return;
+        ShowNotification(notice.Key, notice.Kept);
+        preferences.LoadProblemTold = true;
     }
 
     protected override void Update()

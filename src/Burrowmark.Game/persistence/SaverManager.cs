@@ -138,8 +138,11 @@ public sealed class SaverManager : Behaviour
     public void Load()
     {
         var preferences = Scene.App.Preferences;
-        if (preferences.LoadProblem != null)
-            Tell(preferences.RestoredFromBackup ? "SaveFileFromBackup.Text" : "SaveFileDamaged.Text", KeptName(preferences.DamagedCopyPath ?? preferences.FilePath));
+        if (LoadProblemNotice(preferences) is { } notice)
+        {
+            Tell(notice.Key, notice.Kept);
+            preferences.LoadProblemTold = true;
+        }
         if (!preferences.HasKey(SavePreference))
         {
             NewGame();
@@ -175,6 +178,12 @@ public sealed class SaverManager : Behaviour
     }
 
     static string KeptName(string? path) => path == null ? "-" : Path.GetFileName(path);
+
+    /// <summary>The player's notice of a store that could not be read, with the name it was kept under; null when there is none to tell.</summary>
+    public static (string Key, string Kept)? LoadProblemNotice(PreferencesStore preferences) =>
+        preferences.LoadProblem == null || preferences.LoadProblemTold
+            ? null
+            : (preferences.RestoredFromBackup ? "SaveFileFromBackup.Text" : "SaveFileDamaged.Text", KeptName(preferences.DamagedCopyPath ?? preferences.FilePath));
 
     /// <summary>The seventeen steps of a restore, in their order.</summary>
     void Restore(Saver saver, LoadProblems problems)

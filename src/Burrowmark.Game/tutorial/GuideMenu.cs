@@ -87,8 +87,11 @@ public sealed class GuideMenu : Behaviour
 
     void RememberMinimap()
     {
+        LookUp();
         minimapHandler = minimap.IsAlive() && minimap!.ActiveSelf;
         minimap?.SetActive(false);
+        // The book also opens from the pause menu, where nothing hid the frame: an empty frame would stand over the page.
+        mainSession?.MinimapSwitcher(false);
     }
 
     void OpenAtFirstPage()

@@ -266,4 +266,26 @@ public class MainMenuTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void Settings_that_could_not_be_read_are_told_on_the_menu_and_not_again_in_the_game()
+    {
+        var folder = Directory.CreateTempSubdirectory("burrowmark-damaged-settings-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, PreferencesStore.FileName), "{ not json");
+            var menu = new MenuFixture(new PreferencesStore(folder.FullName));
+            Assert.Equal("SaveFileDamaged.Text", Notification(menu));
+            Assert.StartsWith("prefs.json.damaged-", menu.Find("Dialogs/messageKeeper/Text").GetComponent<TextElement>()!.arguments[0]);
+
+            menu.Press("Canvas/MainButtons/NewGame");
+            menu.RunLoad(GameSceneNumbers.BuildIndex);
+            menu.Frame(5);
+            Assert.Null(menu.Scene.FindObjectOfType<Burrowmark.Game.Persistence.SaverManager>()!.LastNotice);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -117,6 +117,8 @@ public class PauseMenuTests
         var guide = scene.FindObjectOfType<GuideMenu>()!;
         Assert.True(guide.IsOpen && guide.almanacHeader);
         Assert.Null(scene.Find("MenuKeeper"));
+        // No empty minimap frame over the book.
+        Assert.Null(scene.Find("MiniMap"));
         Assert.Equal(0f, scene.Clock.TimeScale);
         Assert.True(Pause(scene).IsBlocked());
 
@@ -125,6 +127,7 @@ public class PauseMenuTests
         Assert.False(guide.IsOpen);
         Assert.True(Pause(scene).IsBlocked());
         Assert.True(scene.Find("MenuKeeper")!.ActiveInHierarchy && scene.Find("Curtain")!.ActiveInHierarchy);
+        Assert.True(scene.Find("MiniMap")?.Transform.Find("Picture")?.GameObject.ActiveInHierarchy, "the minimap is back with its picture");
         HeadlessRunner.StepFrames(scene, 5);
         Assert.Equal(0f, scene.Clock.TimeScale);
 
