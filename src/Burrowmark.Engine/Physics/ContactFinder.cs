@@ -143,7 +143,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         var interest = row.Interest;
         for (var cy = row.BodyMinCellY; cy <= row.BodyMaxCellY; cy++)
             for (var cx = row.BodyMinCellX; cx <= row.BodyMaxCellX; cx++)
-                for (var e = bodyCells.First(cx, cy, out var key); e >= 0; e = bodyCells.Next(e, key))
+                for (var e = bodyCells.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = bodyCells.Next(e, key))
                 {
                     // The entry's own copies decide first, so a crowd that hears nothing of itself is read from one array.
                     if (((interest & bodyCells.TagBitAt(e)) | (bodyCells.InterestAt(e) & tag)) == 0) continue;
@@ -168,7 +168,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         var interest = row.Interest;
         for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
             for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
-                for (var e = fixedGrid.First(cx, cy, out var key); e >= 0; e = fixedGrid.Next(e, key))
+                for (var e = fixedGrid.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = fixedGrid.Next(e, key))
                 {
                     // Read from the grid's copy: the fixed collider's row is read only when the shapes overlap.
                     if (((interest & fixedGrid.TagBitAt(e)) | (fixedGrid.InterestAt(e) & tag)) == 0) continue;

@@ -4,7 +4,9 @@ namespace Burrowmark.Engine.Physics;
 /// Colliders bucketed by 8-unit cell. Cells are hashed, so the world needs no bounds; entries live in
 /// pooled arrays, so moving a collider between cells allocates nothing once the pool has grown.
 /// A bucket may hold several cells that share a hash: walk it with <see cref="First"/> and
-/// <see cref="Next"/>, which skip the other cells.
+/// <see cref="Next"/>, which skip the other cells. Each bucket knows which tags its entries carry
+/// and which they hear, so a walk through a crowd that hears nothing of the walker, and that it
+/// does not hear, ends at the bucket.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -18,7 +20,7 @@ internal sealed class SpatialGrid
 
     const int NoEntry = -1;
 
-    int[] heads;
+    Head[] heads;
     int columnBits, columnMask, rowMask;
     Entry[] entries;
     Entry[] spare = [];
@@ -34,6 +36,19 @@ internal sealed class SpatialGrid
     /// and contact interest as they were when it was added, so a walk reads one array instead of
     /// every collider.
     /// </summary>
+    /// <summary>
+    /// A bucket's first entry, and every tag bit and interest of its entries since it was last
+    /// laid out (entries that left may still count: the walk then looks at the entries). The bits
+    /// are folded to half their width, which keeps every overlap and keeps the buckets small.
+    /// </summary>
+    struct Head
+    {
+        public int First;
+        public uint TagBits, Interests;
+    }
+
+    static uint Fold(ulong bits) => (uint)bits | (uint)(bits >> 32);
+
     struct Entry
     {
         public long Cell;
@@ -48,8 +63,7 @@ internal sealed class SpatialGrid
     {
         var buckets = 1;
         while (buckets < initialEntries) buckets <<= 1;
-        heads = new int[buckets];
-        Array.Fill(heads, NoEntry);
+        heads = NewHeads(buckets);
         SizeTorus(buckets);
         entries = new Entry[initialEntries];
         shapes = new Shape[initialEntries];
@@ -103,9 +117,11 @@ internal sealed class SpatialGrid
         entry.MinCellY = minCellY;
         entry.TagBit = collider.gameObject!.TagBit;
         entry.Interest = collider.gameObject.ContactInterest;
-        var bucket = Bucket(key);
-        entry.Next = heads[bucket];
-        heads[bucket] = e;
+        ref var head = ref heads[Bucket(key)];
+        entry.Next = head.First;
+        head.First = e;
+        head.TagBits |= Fold(entry.TagBit);
+        head.Interests |= Fold(entry.Interest);
         Count++;
     }
 
@@ -113,7 +129,7 @@ internal sealed class SpatialGrid
     public void Reslot(Collider collider, int cellX, int cellY, int slot)
     {
         var key = Key(cellX, cellY);
-        for (var e = heads[Bucket(key)]; e != NoEntry; e = entries[e].Next)
+        for (var e = heads[Bucket(key)].First; e != NoEntry; e = entries[e].Next)
         {
             ref var entry = ref entries[e];
             if (entry.Cell != key || !ReferenceEquals(entry.Item, collider)) continue;
@@ -125,14 +141,15 @@ internal sealed class SpatialGrid
     public void Remove(Collider collider, int cellX, int cellY)
     {
         var key = Key(cellX, cellY);
-        var bucket = Bucket(key);
+        ref var head = ref heads[Bucket(key)];
         var previous = NoEntry;
-        for (var e = heads[bucket]; e != NoEntry; previous = e, e = entries[e].Next)
+        for (var e = head.First; e != NoEntry; previous = e, e = entries[e].Next)
         {
             ref var entry = ref entries[e];
             if (entry.Cell != key || !ReferenceEquals(entry.Item, collider)) continue;
-            if (previous == NoEntry) heads[bucket] = entry.Next;
+            if (previous == NoEntry) head.First = entry.Next;
             else entries[previous].Next = entry.Next;
+            if (head.First == NoEntry) head = new Head { First = NoEntry };
             entry = default;
             shapes[e] = default;
             entry.Next = freeHead;
@@ -146,7 +163,16 @@ internal sealed class SpatialGrid
     public int First(int cellX, int cellY, out long key)
     {
         key = Key(cellX, cellY);
-        return Skip(heads[Bucket(key)], key);
+        return Skip(heads[Bucket(key)].First, key);
+    }
+
+    /// <summary>The first entry of the cell, or -1 when none of its bucket's entries could pair with a walker of this tag and interest.</summary>
+    public int FirstHeard(int cellX, int cellY, ulong tagBit, ulong interest, out long key)
+    {
+        key = Key(cellX, cellY);
+        ref readonly var head = ref heads[Bucket(key)];
+        if (((Fold(interest) & head.TagBits) | (head.Interests & Fold(tagBit))) == 0) return NoEntry;
+        return Skip(head.First, key);
     }
 
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>
@@ -187,12 +213,15 @@ internal sealed class SpatialGrid
         var n = 0;
         for (var b = 0; b < heads.Length; b++)
         {
-            var e = heads[b];
+            ref var head = ref heads[b];
+            var e = head.First;
             if (e == NoEntry) continue;
-            heads[b] = n;
+            head = new Head { First = n };
             while (e != NoEntry)
             {
                 var next = entries[e].Next;
+                head.TagBits |= Fold(entries[e].TagBit);
+                head.Interests |= Fold(entries[e].Interest);
                 spare[n] = entries[e];
                 spare[n].Next = next == NoEntry ? NoEntry : n + 1;
                 spareShapes[n] = shapes[e];
@@ -226,16 +255,24 @@ internal sealed class SpatialGrid
 
     void GrowBuckets()
     {
-        heads = new int[heads.Length * 2];
-        Array.Fill(heads, NoEntry);
+        heads = NewHeads(heads.Length * 2);
         SizeTorus(heads.Length);
         for (var e = 0; e < used; e++)
         {
             ref var entry = ref entries[e];
             if (entry.Item == null) continue;
-            var bucket = Bucket(entry.Cell);
-            entry.Next = heads[bucket];
-            heads[bucket] = e;
+            ref var head = ref heads[Bucket(entry.Cell)];
+            entry.Next = head.First;
+            head.First = e;
+            head.TagBits |= Fold(entry.TagBit);
+            head.Interests |= Fold(entry.Interest);
         }
+    }
+
+    static Head[] NewHeads(int count)
+    {
+        var heads = new Head[count];
+        for (var b = 0; b < count; b++) heads[b].First = NoEntry;
+        return heads;
     }
 }
