@@ -233,6 +233,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     {
         if (application?.ActiveScene is not { } scene || renderer == null) return;
         var pp = GraphicsDevice.PresentationParameters;
+        if (framesDrawn == 0) SettleDrawingSurface();
         fps?.BeginBusy();
         renderer.Draw(scene, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         fps?.EndBusy();
@@ -244,6 +245,17 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         if (options.TakesScreenshot && framesDrawn >= options.Frames) TakeScreenshotAndExit();
         if (options.FitCheckFile != null && framesDrawn >= FitCheckAfterFrames) CheckFitAndExit(new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// The window was made at the window library's default size and grown since; the software GL
+    /// learns the new size only at a swap, so a first picture drawn before any swap shows only its
+    /// old size's corner. An empty swap first lets the first picture fill the window.
+    /// </summary>
+    void SettleDrawingSurface()
+    {
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Present();
     }
 
     protected override void EndDraw()
