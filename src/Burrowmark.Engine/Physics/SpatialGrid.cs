@@ -32,11 +32,6 @@ internal sealed class SpatialGrid
     int used;
 
     /// <summary>
-    /// One collider in one cell, with its slot in the world's table and copies of its lowest cell
-    /// and contact interest as they were when it was added, so a walk reads one array instead of
-    /// every collider.
-    /// </summary>
-    /// <summary>
     /// A bucket's first entry, and every tag bit and interest of its entries since it was last
     /// laid out (entries that left may still count: the walk then looks at the entries). The bits
     /// are folded to half their width, which keeps every overlap and keeps the buckets small.
@@ -49,6 +44,11 @@ internal sealed class SpatialGrid
 
     static uint Fold(ulong bits) => (uint)bits | (uint)(bits >> 32);
 
+    /// <summary>
+    /// One collider in one cell, with its slot in the world's table and copies of its lowest cell
+    /// and contact interest as they were when it was added, so a walk reads one array instead of
+    /// every collider.
+    /// </summary>
     struct Entry
     {
         public long Cell;
