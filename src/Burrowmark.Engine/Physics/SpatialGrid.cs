@@ -83,13 +83,9 @@ internal sealed class SpatialGrid
 
     /// <summary>
     /// Buckets tile the plane as a torus, so neighbouring cells have neighbouring buckets and, once
-    /// compacted, neighbouring entries: a body's cells, and the next body's, are read from memory
-    /// already fetched. Cells a torus apart share a bucket; the walks skip them.
+    /// compacted, neighbouring entries: a body's cells are read from memory already fetched. Cells a torus apart share a bucket; the walks skip them.
     /// </summary>
     int Bucket(long key) => (((int)key & rowMask) << columnBits) | ((int)(key >> 32) & columnMask);
-
-    /// <summary>Where the cell's entries lie among the others once compacted.</summary>
-    public int BucketOf(int cellX, int cellY) => Bucket(Key(cellX, cellY));
 
     void SizeTorus(int buckets)
     {

@@ -186,6 +186,19 @@ public sealed class Scene
         return Reinstantiation.Reused;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> made ahead of need: built as a copy would be, but never
+    /// alive, listed nowhere and never woken, as if it had been spent and let go before the first
+    /// frame. <see cref="TryReinstantiate"/> makes it a fresh copy like any spent one, so a pool that
+    /// knows how many copies play may ask for can make them while the scene loads.
+    /// </summary>
+    public GameObject MakeSpare(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!template.IsTemplate || template.Scene != this) throw new ArgumentException("Only a template of this scene has spares.", nameof(template));
+        return TemplateCloner.CloneSpent(this, template);
+    }
+
     /// <summary>What <see cref="TryReinstantiate"/> would make of <paramref name="spent"/> now, without doing it.</summary>
     public Reinstantiation CanReinstantiate(GameObject spent)
     {

@@ -43,6 +43,7 @@ public static class EnemyScene
             if (placement.SpawnId == NestBuilderWebId) AddNestBuilder(scene, placed, builder);
             bases.Add(placed);
         }
+        EnemySpares.Stock(bases, nest);
         return bases;
     }
 

@@ -151,6 +151,39 @@ public class ReinstantiationTests
     }
 
     [Fact]
+    public void A_spare_made_ahead_stays_out_of_the_scene_until_it_lives_as_a_new_copy_would()
+    {
+        var colony = Build();
+        var scene = colony.Scene;
+        var spare = scene.MakeSpare(colony.Template);
+        var other = scene.Instantiate(colony.Template, new Vector3(0.5f, 0, 0));
+        for (var i = 0; i < 3; i++) scene.Step(1 / 60f);
+
+        // Before its use nothing sees it: no lookup, no frames, no contacts.
+        Assert.Equal(Reinstantiation.Reused, scene.CanReinstantiate(spare));
+        Assert.DoesNotContain(spare, scene.Objects);
+        Assert.Equal([Of(other)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal((0, 0), (Of(spare).awakened, Of(spare).started));
+        var touching = new List<Collider>();
+        scene.Physics.OverlapPoint(Vector2.Zero, touching);
+        Assert.Equal([other.GetComponentInChildren<CircleCollider>()!], touching);
+
+        Assert.Equal(Reinstantiation.Reused, scene.TryReinstantiate(spare, new Vector3(0.5f, 0, 0), colony.Outside.Transform));
+        scene.Step(1 / 60f);
+
+        var creature = Of(spare);
+        Assert.Equal((1, 1), (creature.awakened, creature.started));
+        Assert.Equal([Of(other), creature], scene.FindObjectsOfType<Creature>());
+        Assert.Same(colony.Outside.Transform, spare.Transform.Parent);
+        var head = spare.Transform.Find("body/head");
+        Assert.Same(head, creature.head);
+        Assert.Same(head, creature.parts["head"]);
+        Assert.NotSame(colony.Original.numbers, creature.numbers);
+        Assert.Equal([1], creature.numbers);
+        Assert.Throws<ArgumentException>(() => scene.MakeSpare(other));
+    }
+
+    [Fact]
     public void Only_a_destroyed_whole_copy_of_a_template_shaped_like_it_is_reused()
     {
         var colony = Build();
