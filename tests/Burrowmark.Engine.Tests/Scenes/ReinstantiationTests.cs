@@ -15,11 +15,12 @@ public class ReinstantiationTests
         public Transform? head;
         public GameObject? outside;
         public string picture = "default";
-        public int awakened, started;
+        public int awakened, started, madeSpare;
         public List<string>? log;
         [NotCloned] public int hits;
         [NotCloned, KeptOnReuse] public object? spare;
         protected internal override void Awake() => awakened++;
+        protected internal override void OnSpareMade() => madeSpare++;
         protected internal override void Start() => started++;
         protected internal override void Update() => log?.Add(Name);
     }
@@ -181,7 +182,7 @@ public class ReinstantiationTests
         Assert.Equal(Reinstantiation.Reused, scene.CanReinstantiate(spare));
         Assert.DoesNotContain(spare, scene.Objects);
         Assert.Equal([Of(other)], scene.FindObjectsOfType<Creature>());
-        Assert.Equal((0, 0), (Of(spare).awakened, Of(spare).started));
+        Assert.Equal((0, 0, 1), (Of(spare).awakened, Of(spare).started, Of(spare).madeSpare));
         var touching = new List<Collider>();
         scene.Physics.OverlapPoint(Vector2.Zero, touching);
         Assert.Equal([other.GetComponentInChildren<CircleCollider>()!], touching);
