@@ -65,6 +65,9 @@ internal static class TemplateCloner
             go.destroyedSweep = BeforeFirstSweep;
             go.destroyedStep = BeforeFirstStep;
         }
+        foreach (var go in created)
+            foreach (var component in go.components)
+                component.OnSpareMade();
     }
 
     static void Adopt(Scene scene, GameObject root, List<GameObject> created, Transform? parent, Vector3? position)
@@ -93,6 +96,7 @@ internal static class TemplateCloner
         copy.SetActiveSilently(source.ActiveSelf);
         var t = source.Transform;
         copy.Transform.SetLocalsSilently(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        copy.Transform.ReserveChildren(t.childItems.Length);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         created.Add(copy);

@@ -23,6 +23,10 @@ public static class FoodTemplates
         (GameSprites.Blueberry, GameSprites.BlueberryStem),
     ];
 
+    // Loaders take a load a second at most each, and its number floats for 0.6 s: four at once
+    // are a crowd round one item.
+    const int FoodNumbersAtOnce = 4;
+
     public static List<GameObject> All(Scene scene)
     {
         var list = new List<GameObject>(Kinds.Length);
@@ -45,6 +49,8 @@ public static class FoodTemplates
         var food = item.AddComponent<Food>();
         food.typeOfFood = type;
         food.sprites = stages;
+        // The numbers of the loads taken from it float over it for a moment.
+        item.Transform.ReserveChildren(FoodNumbersAtOnce);
         return item;
     }
 }

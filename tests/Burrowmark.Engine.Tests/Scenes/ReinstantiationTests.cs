@@ -15,11 +15,12 @@ public class ReinstantiationTests
         public Transform? head;
         public GameObject? outside;
         public string picture = "default";
-        public int awakened, started;
+        public int awakened, started, madeSpare;
         public List<string>? log;
         [NotCloned] public int hits;
         [NotCloned, KeptOnReuse] public object? spare;
         protected internal override void Awake() => awakened++;
+        protected internal override void OnSpareMade() => madeSpare++;
         protected internal override void Start() => started++;
         protected internal override void Update() => log?.Add(Name);
     }
@@ -131,6 +132,24 @@ public class ReinstantiationTests
     }
 
     [Fact]
+    public void Lookups_begun_after_the_copies_were_made_let_go_of_a_spent_one_before_it_lives_again()
+    {
+        var colony = Build();
+        var scene = colony.Scene;
+        var first = scene.Instantiate(colony.Template, new Vector3(0, 0, 0));
+        var second = scene.Instantiate(colony.Template, new Vector3(50, 0, 0));
+        scene.Step(1 / 60f);
+        Assert.Equal([Of(first), Of(second)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal([Of(first), Of(second)], scene.FindObjectsOfType<Behaviour>());
+        Spend(scene, first);
+
+        scene.TryReinstantiate(first, new Vector3(0, 0, 0));
+
+        Assert.Equal([Of(second), Of(first)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal([Of(second), Of(first)], scene.FindObjectsOfType<Behaviour>());
+    }
+
+    [Fact]
     public void A_delay_given_to_the_old_life_leaves_the_new_one_standing()
     {
         var scene = new Scene(seed: 1);
@@ -163,7 +182,7 @@ public class ReinstantiationTests
         Assert.Equal(Reinstantiation.Reused, scene.CanReinstantiate(spare));
         Assert.DoesNotContain(spare, scene.Objects);
         Assert.Equal([Of(other)], scene.FindObjectsOfType<Creature>());
-        Assert.Equal((0, 0), (Of(spare).awakened, Of(spare).started));
+        Assert.Equal((0, 0, 1), (Of(spare).awakened, Of(spare).started, Of(spare).madeSpare));
         var touching = new List<Collider>();
         scene.Physics.OverlapPoint(Vector2.Zero, touching);
         Assert.Equal([other.GetComponentInChildren<CircleCollider>()!], touching);
