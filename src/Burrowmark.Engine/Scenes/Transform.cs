@@ -277,7 +277,9 @@ public sealed class Transform
 
     void RemoveChild(Transform child)
     {
-        var index = Array.IndexOf(childItems, child, 0, childCount);
+        // From the end: what goes soonest (a floating number, a drop) came last.
+        var index = childCount - 1;
+        while (index >= 0 && childItems[index] != child) index--;
         if (index < 0) return;
         childCount--;
         Array.Copy(childItems, index + 1, childItems, index, childCount - index);

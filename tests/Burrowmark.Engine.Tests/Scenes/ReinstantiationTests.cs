@@ -132,6 +132,24 @@ public class ReinstantiationTests
     }
 
     [Fact]
+    public void Lookups_begun_after_the_copies_were_made_let_go_of_a_spent_one_before_it_lives_again()
+    {
+        var colony = Build();
+        var scene = colony.Scene;
+        var first = scene.Instantiate(colony.Template, new Vector3(0, 0, 0));
+        var second = scene.Instantiate(colony.Template, new Vector3(50, 0, 0));
+        scene.Step(1 / 60f);
+        Assert.Equal([Of(first), Of(second)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal([Of(first), Of(second)], scene.FindObjectsOfType<Behaviour>());
+        Spend(scene, first);
+
+        scene.TryReinstantiate(first, new Vector3(0, 0, 0));
+
+        Assert.Equal([Of(second), Of(first)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal([Of(second), Of(first)], scene.FindObjectsOfType<Behaviour>());
+    }
+
+    [Fact]
     public void A_delay_given_to_the_old_life_leaves_the_new_one_standing()
     {
         var scene = new Scene(seed: 1);
