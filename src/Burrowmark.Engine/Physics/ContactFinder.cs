@@ -137,14 +137,14 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     void PairBody(int a)
     {
         ref readonly var row = ref table.Row(a);
-        var tag = row.TagBit;
-        var interest = row.Interest;
+        var tag = SpatialGrid.Fold(row.TagBit);
+        var interest = SpatialGrid.Fold(row.Interest);
         for (var cy = row.BodyMinCellY; cy <= row.BodyMaxCellY; cy++)
             for (var cx = row.BodyMinCellX; cx <= row.BodyMaxCellX; cx++)
                 for (var e = bodyCells.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = bodyCells.Next(e, key))
                 {
                     // The entry's own copies decide first, so a crowd that hears nothing of itself is read from one array.
-                    if (((interest & bodyCells.TagBitAt(e)) | (bodyCells.InterestAt(e) & tag)) == 0) continue;
+                    if (!bodyCells.MayPair(e, tag, interest)) continue;
                     // A pair sharing several cells is taken only in the lowest of them.
                     if (cx != Math.Max(row.BodyMinCellX, bodyCells.MinCellXAt(e)) || cy != Math.Max(row.BodyMinCellY, bodyCells.MinCellYAt(e))) continue;
                     var b = bodyCells.SlotAt(e);
@@ -162,14 +162,14 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     void PairWithFixed(int a)
     {
         ref readonly var row = ref table.Row(a);
-        var tag = row.TagBit;
-        var interest = row.Interest;
+        var tag = SpatialGrid.Fold(row.TagBit);
+        var interest = SpatialGrid.Fold(row.Interest);
         for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
             for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
                 for (var e = fixedGrid.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = fixedGrid.Next(e, key))
                 {
                     // Read from the grid's copy: the fixed collider's row is read only when the shapes overlap.
-                    if (((interest & fixedGrid.TagBitAt(e)) | (fixedGrid.InterestAt(e) & tag)) == 0) continue;
+                    if (!fixedGrid.MayPair(e, tag, interest)) continue;
                     if (cx != Math.Max(row.MinCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(row.MinCellY, fixedGrid.MinCellYAt(e))) continue;
                     if (ShapeTests.Overlap(row.Shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.SlotAt(e));
                 }

@@ -270,15 +270,16 @@ public sealed class PhysicsWorld
     /// <summary>A collider took another slot of the table: its grid entries follow it.</summary>
     void MoveSlot(Collider c, int slot)
     {
+        var from = c.allIndex;
         c.allIndex = slot;
         if (c.grid != null)
             for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
                 for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    c.grid.Reslot(c, cx, cy, slot);
+                    c.grid.Reslot(from, cx, cy, slot);
         if (c.inBodyCells)
             for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
                 for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
-                    bodyCells.Reslot(c, cx, cy, slot);
+                    bodyCells.Reslot(from, cx, cy, slot);
     }
 
     /// <summary>The collider's shape or place changed: the world works it out again before the next step or query.</summary>
@@ -467,7 +468,7 @@ public sealed class PhysicsWorld
         {
             for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
                 for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
-                    bodyCells.Remove(c, cx, cy);
+                    bodyCells.Remove(c.allIndex, cx, cy);
             c.inBodyCells = false;
         }
     }
@@ -504,7 +505,7 @@ public sealed class PhysicsWorld
         {
             for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
                 for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    c.grid.Remove(c, cx, cy);
+                    c.grid.Remove(c.allIndex, cx, cy);
             c.grid = null;
         }
         c.isLarge = false;
