@@ -26,9 +26,8 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     public const int LargeBodyCellCount = 64;
 
     readonly List<int> changedSlots = new(1024);
-    // Slots of the bodies that really changed, sorted by where their cells lie in the grid, each with that place above its slot.
-    long[] changedBodies = new long[1024];
-    int changedBodyCount;
+    // Slots of the bodies that really changed, in the order they changed.
+    readonly List<int> changedBodies = new(1024);
     readonly List<BeginContact> heldBack = new(64);
     int stepStamp;
 
@@ -51,9 +50,9 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         stepStamp++;
         CopyChangedIntoRows(changed);
         TakeChangedBodies();
-        for (var i = 0; i < changedBodyCount; i++)
+        for (var i = 0; i < changedBodies.Count; i++)
         {
-            var slot = (int)changedBodies[i];
+            var slot = changedBodies[i];
             if (table.Row(slot).InBodyCellsLarge) PairLargeBody(slot);
             else PairBody(slot);
         }
@@ -110,12 +109,13 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     }
 
     /// <summary>
-    /// The bodies that really changed, numbered in grid order: neighbours are paired one after the
-    /// other and share the cells' memory. The others only have their memory brought up to date.
+    /// The bodies that really changed, numbered in the order they changed: any order decides which
+    /// of two changed bodies takes their pair, and putting them in grid order first cost more than
+    /// the neighbouring memory saved. The others only have their memory brought up to date.
     /// </summary>
     void TakeChangedBodies()
     {
-        changedBodyCount = 0;
+        changedBodies.Clear();
         for (var i = 0; i < changedSlots.Count; i++)
         {
             var slot = changedSlots[i];
@@ -123,11 +123,9 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             if (!row.IsBody || !row.Present) continue;
             if (row.WasPresent && row.WasBody && row.PreviousLayer == row.Layer && row.PreviousShape.SameAs(row.Shape)) continue;
             row.StepStamp = stepStamp;
-            if (changedBodyCount == changedBodies.Length) Array.Resize(ref changedBodies, changedBodies.Length * 2);
-            changedBodies[changedBodyCount++] = ((long)bodyCells.BucketOf(row.BodyMinCellX, row.BodyMinCellY) << 32) | (uint)slot;
+            row.StepIndex = changedBodies.Count;
+            changedBodies.Add(slot);
         }
-        Array.Sort(changedBodies, 0, changedBodyCount);
-        for (var i = 0; i < changedBodyCount; i++) table.Row((int)changedBodies[i]).StepIndex = i;
     }
 
     bool ChangedThisStep(in ColliderRow row) => row.StepStamp == stepStamp;
@@ -139,14 +137,14 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     void PairBody(int a)
     {
         ref readonly var row = ref table.Row(a);
-        var tag = row.TagBit;
-        var interest = row.Interest;
+        var tag = SpatialGrid.Fold(row.TagBit);
+        var interest = SpatialGrid.Fold(row.Interest);
         for (var cy = row.BodyMinCellY; cy <= row.BodyMaxCellY; cy++)
             for (var cx = row.BodyMinCellX; cx <= row.BodyMaxCellX; cx++)
                 for (var e = bodyCells.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = bodyCells.Next(e, key))
                 {
                     // The entry's own copies decide first, so a crowd that hears nothing of itself is read from one array.
-                    if (((interest & bodyCells.TagBitAt(e)) | (bodyCells.InterestAt(e) & tag)) == 0) continue;
+                    if (!bodyCells.MayPair(e, tag, interest)) continue;
                     // A pair sharing several cells is taken only in the lowest of them.
                     if (cx != Math.Max(row.BodyMinCellX, bodyCells.MinCellXAt(e)) || cy != Math.Max(row.BodyMinCellY, bodyCells.MinCellYAt(e))) continue;
                     var b = bodyCells.SlotAt(e);
@@ -164,14 +162,14 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     void PairWithFixed(int a)
     {
         ref readonly var row = ref table.Row(a);
-        var tag = row.TagBit;
-        var interest = row.Interest;
+        var tag = SpatialGrid.Fold(row.TagBit);
+        var interest = SpatialGrid.Fold(row.Interest);
         for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
             for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
                 for (var e = fixedGrid.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = fixedGrid.Next(e, key))
                 {
                     // Read from the grid's copy: the fixed collider's row is read only when the shapes overlap.
-                    if (((interest & fixedGrid.TagBitAt(e)) | (fixedGrid.InterestAt(e) & tag)) == 0) continue;
+                    if (!fixedGrid.MayPair(e, tag, interest)) continue;
                     if (cx != Math.Max(row.MinCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(row.MinCellY, fixedGrid.MinCellYAt(e))) continue;
                     if (ShapeTests.Overlap(row.Shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.SlotAt(e));
                 }

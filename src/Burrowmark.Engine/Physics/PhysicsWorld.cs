@@ -270,15 +270,16 @@ public sealed class PhysicsWorld
     /// <summary>A collider took another slot of the table: its grid entries follow it.</summary>
     void MoveSlot(Collider c, int slot)
     {
+        var from = c.allIndex;
         c.allIndex = slot;
         if (c.grid != null)
             for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
                 for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    c.grid.Reslot(c, cx, cy, slot);
+                    c.grid.Reslot(from, cx, cy, slot);
         if (c.inBodyCells)
             for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
                 for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
-                    bodyCells.Reslot(c, cx, cy, slot);
+                    bodyCells.Reslot(from, cx, cy, slot);
     }
 
     /// <summary>The collider's shape or place changed: the world works it out again before the next step or query.</summary>
@@ -298,7 +299,46 @@ public sealed class PhysicsWorld
         if (!c.registered) return;
         c.shape = c.WorldShape();
         c.shapeKnown = true;
+        // Most moves of a body stay inside its cells: then it only needs pairing again, and the
+        // next step need not open it once more to find that out.
+        if (!c.dirty && KeepsItsCells(c))
+        {
+            MarkChanged(c);
+            return;
+        }
         MarkDirty(c);
+    }
+
+    /// <summary>A placed body whose shape, as just worked out, still lies in the cells of both grids it is entered in.</summary>
+    static bool KeepsItsCells(Collider c)
+    {
+        if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge) || !c.shape.IsFinite) return false;
+        return BodyCellsOf(c.shape) == (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) &&
+            GridCellsOf(c.shape) == (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY);
+    }
+
+    /// <summary>The 8-unit cells the shape's box covers.</summary>
+    static (int MinX, int MinY, int MaxX, int MaxY) GridCellsOf(in Shape shape)
+    {
+        var half = shape.HalfExtents;
+        var center = shape.Center;
+        var minX = SpatialGrid.CellFloor(center.X - half.X);
+        var minY = SpatialGrid.CellFloor(center.Y - half.Y);
+        var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
+        var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
+        return (minX, minY, maxX, maxY);
+    }
+
+    /// <summary>The small cells of the bodies' own grid that the shape's box covers.</summary>
+    static (int MinX, int MinY, int MaxX, int MaxY) BodyCellsOf(in Shape shape)
+    {
+        var half = shape.HalfExtents;
+        var center = shape.Center;
+        var minX = ContactFinder.BodyCell(center.X - half.X);
+        var minY = ContactFinder.BodyCell(center.Y - half.Y);
+        var maxX = Math.Max(minX, ContactFinder.BodyCellCeiling(center.X + half.X) - 1);
+        var maxY = Math.Max(minY, ContactFinder.BodyCellCeiling(center.Y + half.Y) - 1);
+        return (minX, minY, maxX, maxY);
     }
 
     /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
@@ -385,13 +425,8 @@ public sealed class PhysicsWorld
             UnplaceBodyCells(c);
             return;
         }
-        var half = c.shape.HalfExtents;
-        var center = c.shape.Center;
-        if (c.isBody) PlaceInBodyCells(c, center, half);
-        var minX = SpatialGrid.CellFloor(center.X - half.X);
-        var minY = SpatialGrid.CellFloor(center.Y - half.Y);
-        var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
-        var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
+        if (c.isBody) PlaceInBodyCells(c);
+        var (minX, minY, maxX, maxY) = GridCellsOf(c.shape);
         // A body that stays in its cells keeps its entries; a fixed collider's entries carry its shape, so it is added again.
         var regrid = c.regrid;
         c.regrid = false;
@@ -400,12 +435,9 @@ public sealed class PhysicsWorld
         Place(c, minX, minY, maxX, maxY);
     }
 
-    void PlaceInBodyCells(Collider c, Vector2 center, Vector2 half)
+    void PlaceInBodyCells(Collider c)
     {
-        var minX = ContactFinder.BodyCell(center.X - half.X);
-        var minY = ContactFinder.BodyCell(center.Y - half.Y);
-        var maxX = Math.Max(minX, ContactFinder.BodyCellCeiling(center.X + half.X) - 1);
-        var maxY = Math.Max(minY, ContactFinder.BodyCellCeiling(center.Y + half.Y) - 1);
+        var (minX, minY, maxX, maxY) = BodyCellsOf(c.shape);
         if (!c.regrid && (c.inBodyCells || c.inBodyCellsLarge) && minX == c.bodyMinCellX && minY == c.bodyMinCellY && maxX == c.bodyMaxCellX && maxY == c.bodyMaxCellY) return;
         UnplaceBodyCells(c);
         c.bodyMinCellX = minX;
@@ -436,7 +468,7 @@ public sealed class PhysicsWorld
         {
             for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
                 for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
-                    bodyCells.Remove(c, cx, cy);
+                    bodyCells.Remove(c.allIndex, cx, cy);
             c.inBodyCells = false;
         }
     }
@@ -473,7 +505,7 @@ public sealed class PhysicsWorld
         {
             for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
                 for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    c.grid.Remove(c, cx, cy);
+                    c.grid.Remove(c.allIndex, cx, cy);
             c.grid = null;
         }
         c.isLarge = false;

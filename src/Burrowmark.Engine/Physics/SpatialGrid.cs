@@ -24,6 +24,8 @@ internal sealed class SpatialGrid
     int columnBits, columnMask, rowMask;
     Entry[] entries;
     Entry[] spare = [];
+    Collider?[] items;
+    Collider?[] spareItems = [];
     // Apart from the entries: only fixed colliders' entries are read for their shape, and a walk
     // through a crowd's cell reads the rest.
     Shape[] shapes;
@@ -42,21 +44,23 @@ internal sealed class SpatialGrid
         public uint TagBits, Interests;
     }
 
-    static uint Fold(ulong bits) => (uint)bits | (uint)(bits >> 32);
+    /// <summary>Tag bits and interests folded as the buckets and entries keep them: any overlap of the full masks is kept.</summary>
+    public static uint Fold(ulong bits) => (uint)bits | (uint)(bits >> 32);
 
     /// <summary>
     /// One collider in one cell, with its slot in the world's table and copies of its lowest cell
-    /// and contact interest as they were when it was added, so a walk reads one array instead of
-    /// every collider.
+    /// and folded tag bit and contact interest as they were when it was added, so a walk reads one
+    /// array instead of every collider. Kept to half a cache line: the collider itself sits apart,
+    /// for the queries.
     /// </summary>
     struct Entry
     {
         public long Cell;
         public int MinCellX, MinCellY;
-        public ulong TagBit, Interest;
+        public uint TagBits, Interests;
         public int Next;
+        // -1 while the entry is free.
         public int Slot;
-        public Collider? Item;
     }
 
     public SpatialGrid(int initialEntries = 8192)
@@ -66,6 +70,7 @@ internal sealed class SpatialGrid
         heads = NewHeads(buckets);
         SizeTorus(buckets);
         entries = new Entry[initialEntries];
+        items = new Collider?[initialEntries];
         shapes = new Shape[initialEntries];
     }
 
@@ -83,13 +88,9 @@ internal sealed class SpatialGrid
 
     /// <summary>
     /// Buckets tile the plane as a torus, so neighbouring cells have neighbouring buckets and, once
-    /// compacted, neighbouring entries: a body's cells, and the next body's, are read from memory
-    /// already fetched. Cells a torus apart share a bucket; the walks skip them.
+    /// compacted, neighbouring entries: a body's cells are read from memory already fetched. Cells a torus apart share a bucket; the walks skip them.
     /// </summary>
     int Bucket(long key) => (((int)key & rowMask) << columnBits) | ((int)(key >> 32) & columnMask);
-
-    /// <summary>Where the cell's entries lie among the others once compacted.</summary>
-    public int BucketOf(int cellX, int cellY) => Bucket(Key(cellX, cellY));
 
     void SizeTorus(int buckets)
     {
@@ -109,36 +110,37 @@ internal sealed class SpatialGrid
         var key = Key(cellX, cellY);
         var e = TakeEntry();
         ref var entry = ref entries[e];
-        entry.Item = collider;
+        items[e] = collider;
         entry.Slot = collider.allIndex;
         entry.Cell = key;
         shapes[e] = collider.shape;
         entry.MinCellX = minCellX;
         entry.MinCellY = minCellY;
-        entry.TagBit = collider.gameObject!.TagBit;
-        entry.Interest = collider.gameObject.ContactInterest;
+        entry.TagBits = Fold(collider.gameObject!.TagBit);
+        entry.Interests = Fold(collider.gameObject.ContactInterest);
         ref var head = ref heads[Bucket(key)];
         entry.Next = head.First;
         head.First = e;
-        head.TagBits |= Fold(entry.TagBit);
-        head.Interests |= Fold(entry.Interest);
+        head.TagBits |= entry.TagBits;
+        head.Interests |= entry.Interests;
         Count++;
     }
 
-    /// <summary>The collider's entry in a cell now belongs to another slot of the table.</summary>
-    public void Reslot(Collider collider, int cellX, int cellY, int slot)
+    /// <summary>The entry in a cell of the collider that had slot <paramref name="from"/> now belongs to slot <paramref name="to"/>.</summary>
+    public void Reslot(int from, int cellX, int cellY, int to)
     {
         var key = Key(cellX, cellY);
         for (var e = heads[Bucket(key)].First; e != NoEntry; e = entries[e].Next)
         {
             ref var entry = ref entries[e];
-            if (entry.Cell != key || !ReferenceEquals(entry.Item, collider)) continue;
-            entry.Slot = slot;
+            if (entry.Cell != key || entry.Slot != from) continue;
+            entry.Slot = to;
             return;
         }
     }
 
-    public void Remove(Collider collider, int cellX, int cellY)
+    /// <summary>Removes the entry in a cell of the collider in slot <paramref name="slot"/>; a slot has one entry per cell.</summary>
+    public void Remove(int slot, int cellX, int cellY)
     {
         var key = Key(cellX, cellY);
         ref var head = ref heads[Bucket(key)];
@@ -146,11 +148,13 @@ internal sealed class SpatialGrid
         for (var e = head.First; e != NoEntry; previous = e, e = entries[e].Next)
         {
             ref var entry = ref entries[e];
-            if (entry.Cell != key || !ReferenceEquals(entry.Item, collider)) continue;
+            if (entry.Cell != key || entry.Slot != slot) continue;
             if (previous == NoEntry) head.First = entry.Next;
             else entries[previous].Next = entry.Next;
             if (head.First == NoEntry) head = new Head { First = NoEntry };
             entry = default;
+            entry.Slot = NoEntry;
+            items[e] = null;
             shapes[e] = default;
             entry.Next = freeHead;
             freeHead = e;
@@ -167,18 +171,18 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The first entry of the cell, or -1 when none of its bucket's entries could pair with a walker of this tag and interest.</summary>
-    public int FirstHeard(int cellX, int cellY, ulong tagBit, ulong interest, out long key)
+    public int FirstHeard(int cellX, int cellY, uint tagBits, uint interests, out long key)
     {
         key = Key(cellX, cellY);
         ref readonly var head = ref heads[Bucket(key)];
-        if (((Fold(interest) & head.TagBits) | (head.Interests & Fold(tagBit))) == 0) return NoEntry;
+        if (((interests & head.TagBits) | (head.Interests & tagBits)) == 0) return NoEntry;
         return Skip(head.First, key);
     }
 
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>
     public int Next(int entry, long key) => Skip(entries[entry].Next, key);
 
-    public Collider ItemAt(int entry) => entries[entry].Item!;
+    public Collider ItemAt(int entry) => items[entry]!;
 
     /// <summary>The shape the collider had when it was added: current for fixed colliders, which are added again whenever they change.</summary>
     public ref readonly Shape ShapeAt(int entry) => ref shapes[entry];
@@ -190,10 +194,15 @@ internal sealed class SpatialGrid
 
     public int MinCellYAt(int entry) => entries[entry].MinCellY;
 
-    /// <summary>The object's tag bit and contact interest when the entry was added; a change of either adds it again.</summary>
-    public ulong TagBitAt(int entry) => entries[entry].TagBit;
-
-    public ulong InterestAt(int entry) => entries[entry].Interest;
+    /// <summary>
+    /// Whether the entry's object, with the tag bit and contact interest it had when the entry was
+    /// added (a change of either adds it again), may pair with a walker of these folded bits.
+    /// </summary>
+    public bool MayPair(int entry, uint tagBits, uint interests)
+    {
+        ref readonly var e = ref entries[entry];
+        return ((interests & e.TagBits) | (e.Interests & tagBits)) != 0;
+    }
 
     int Skip(int entry, long key)
     {
@@ -210,6 +219,7 @@ internal sealed class SpatialGrid
     {
         if (spare.Length < entries.Length) spare = new Entry[entries.Length];
         if (spareShapes.Length < shapes.Length) spareShapes = new Shape[shapes.Length];
+        if (spareItems.Length < items.Length) spareItems = new Collider?[items.Length];
         var n = 0;
         for (var b = 0; b < heads.Length; b++)
         {
@@ -220,19 +230,22 @@ internal sealed class SpatialGrid
             while (e != NoEntry)
             {
                 var next = entries[e].Next;
-                head.TagBits |= Fold(entries[e].TagBit);
-                head.Interests |= Fold(entries[e].Interest);
+                head.TagBits |= entries[e].TagBits;
+                head.Interests |= entries[e].Interests;
                 spare[n] = entries[e];
                 spare[n].Next = next == NoEntry ? NoEntry : n + 1;
                 spareShapes[n] = shapes[e];
+                spareItems[n] = items[e];
                 n++;
                 e = next;
             }
         }
         Array.Clear(entries, 0, used);
         Array.Clear(shapes, 0, used);
+        Array.Clear(items, 0, used);
         (entries, spare) = (spare, entries);
         (shapes, spareShapes) = (spareShapes, shapes);
+        (items, spareItems) = (spareItems, items);
         used = n;
         freeHead = NoEntry;
     }
@@ -248,6 +261,7 @@ internal sealed class SpatialGrid
         if (used == entries.Length)
         {
             Array.Resize(ref entries, entries.Length * 2);
+            Array.Resize(ref items, items.Length * 2);
             Array.Resize(ref shapes, shapes.Length * 2);
         }
         return used++;
@@ -260,12 +274,12 @@ internal sealed class SpatialGrid
         for (var e = 0; e < used; e++)
         {
             ref var entry = ref entries[e];
-            if (entry.Item == null) continue;
+            if (entry.Slot == NoEntry) continue;
             ref var head = ref heads[Bucket(entry.Cell)];
             entry.Next = head.First;
             head.First = e;
-            head.TagBits |= Fold(entry.TagBit);
-            head.Interests |= Fold(entry.Interest);
+            head.TagBits |= entry.TagBits;
+            head.Interests |= entry.Interests;
         }
     }
 

@@ -22,7 +22,9 @@ public sealed class RoutineScheduler
     // And for a routine handed over to a shared kind of steps, that kind and the routine's state.
     SteppedRoutineKind?[] kinds = new SteppedRoutineKind?[256];
     RoutineState[] states = new RoutineState[256];
-    readonly Stack<Routine> pool = new();
+    // The free slots, chained through themselves: a stack of them grew whenever more routines than
+    // ever before had ended at once.
+    Routine? freeSlots;
     int nextRun = 1;
     int activeCount;
     int endedSinceCompact;
@@ -46,7 +48,9 @@ public sealed class RoutineScheduler
             (body as IDisposable)?.Dispose();
             return RoutineHandle.None;
         }
-        var routine = pool.Count > 0 ? pool.Pop() : new Routine();
+        var routine = freeSlots ?? new Routine();
+        freeSlots = routine.nextFree;
+        routine.nextFree = null;
         IEnumerator? kept = body;
         var own = body as RoutineBody;
         RoutineState state = default;
@@ -62,7 +66,7 @@ public sealed class RoutineScheduler
         routine.owner = owner;
         routine.run = nextRun++;
         routine.active = true;
-        (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2)).Add(routine);
+        (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(OwnerRoutines)).Add(routine);
         routine.index = running.Count;
         running.Add(routine);
         if (waits.Length < running.Count)
@@ -98,6 +102,8 @@ public sealed class RoutineScheduler
     // cell, say, runs one fade in its life and is gone.
     // Bounded: thousands of fog cells go, far fewer new owners come.
     readonly Stack<List<Routine>> spareLists = new(MostSpareLists);
+    // An ant walks, stays and is told to stay by another at once: room for that without growing.
+    const int OwnerRoutines = 4;
     const int MostSpareLists = 256;
 
     /// <summary>Ends every routine of <paramref name="owner"/>, which is being destroyed, and takes back its list.</summary>
@@ -274,7 +280,8 @@ public sealed class RoutineScheduler
         routine.ownBody = null;
         routine.owner = null;
         routine.waitingFor = default;
-        pool.Push(routine);
+        routine.nextFree = freeSlots;
+        freeSlots = routine;
         (body as IDisposable)?.Dispose();
     }
 

@@ -62,6 +62,7 @@ public abstract class Behaviour : Component
             if (wantsUpdate == value) return;
             wantsUpdate = value;
             if (value && gameObject is { IsTemplate: false } && Exists) Scene.TickingMayHaveChanged(this);
+            else if (!value && inUpdaters) Scene.UpdaterMayIdle();
         }
     }
 

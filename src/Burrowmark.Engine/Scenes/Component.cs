@@ -73,6 +73,13 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnReused() { }
 
+    /// <summary>
+    /// Called on a copy made ahead of need (<see cref="Scene.MakeSpare"/>), which never lived: a
+    /// component builds here what it keeps over its lives (<see cref="KeptOnReuseAttribute"/>), so
+    /// its first life costs no more than a later one.
+    /// </summary>
+    protected internal virtual void OnSpareMade() { }
+
     /// <summary>Called when the object is destroyed, at the end of the frame.</summary>
     protected internal virtual void OnDestroyed() { }
 

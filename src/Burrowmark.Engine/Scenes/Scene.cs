@@ -27,9 +27,14 @@ public sealed class Scene
     Component? firstComponent, lastComponent;
     // The live components of each type looked up so far, in registration order: a lookup by type
     // costs its matches, not the thousands of fog cells and other plain objects of the scene.
-    readonly Dictionary<Type, List<Component>> byType = new();
+    readonly Dictionary<Type, ComponentsOfType> byType = new();
+    // For each type of component met, the lists above it belongs in: registering and ending a
+    // component then asks no type about another.
+    readonly Dictionary<Type, ComponentsOfType[]> listsOfType = new();
     // The behaviours getting their every-frame step, in registration order.
     readonly List<Behaviour> updaters = new(256);
+    // Some listed behaviour stopped getting its frames: the list is thinned after the pass.
+    bool updatersMayIdle;
     int updateOrders;
     int updatePass = NoUpdatePass;
     const int NoUpdatePass = -1;
@@ -145,6 +150,7 @@ public sealed class Scene
     {
         if (!c.inScene) return;
         c.inScene = false;
+        foreach (var list in ListsOf(c.GetType())) list.Gone++;
         if (c.previousInScene != null) c.previousInScene.nextInScene = c.nextInScene;
         else firstComponent = c.nextInScene;
         if (c.nextInScene != null) c.nextInScene.previousInScene = c.previousInScene;
@@ -184,6 +190,19 @@ public sealed class Scene
             }
         if (spent.ActiveInHierarchy) OnActivated(spent);
         return Reinstantiation.Reused;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> made ahead of need: built as a copy would be, but never
+    /// alive, listed nowhere and never woken, as if it had been spent and let go before the first
+    /// frame. <see cref="TryReinstantiate"/> makes it a fresh copy like any spent one, so a pool that
+    /// knows how many copies play may ask for can make them while the scene loads.
+    /// </summary>
+    public GameObject MakeSpare(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!template.IsTemplate || template.Scene != this) throw new ArgumentException("Only a template of this scene has spares.", nameof(template));
+        return TemplateCloner.CloneSpent(this, template);
     }
 
     /// <summary>What <see cref="TryReinstantiate"/> would make of <paramref name="spent"/> now, without doing it.</summary>
@@ -332,7 +351,7 @@ public sealed class Scene
         if (!sweepNeeded || Clock.FrameCount - lastSweepFrame < SweepEveryFrames) return;
         sweepNeeded = false;
         lastSweepFrame = Clock.FrameCount;
-        foreach (var list in byType.Values) list.RemoveAll(static c => !c.Exists);
+        foreach (var list in byType.Values) list.Compact();
         // A spent copy may be made anew once a sweep has run: by then no list may hold it.
         DropIdleUpdaters();
         sweeps++;
@@ -362,12 +381,25 @@ public sealed class Scene
 
     List<Component> OfType(Type type)
     {
-        if (byType.TryGetValue(type, out var list)) return list;
-        list = new List<Component>();
+        if (byType.TryGetValue(type, out var known)) return known.Items;
+        var list = new ComponentsOfType();
         for (var c = firstComponent; c != null; c = c.nextInScene)
-            if (type.IsInstanceOfType(c)) list.Add(c);
+            if (type.IsInstanceOfType(c)) list.Items.Add(c);
         byType[type] = list;
-        return list;
+        foreach (var met in listsOfType.Keys.Where(type.IsAssignableFrom).ToList())
+            listsOfType[met] = [.. listsOfType[met], list];
+        return list.Items;
+    }
+
+    ComponentsOfType[] ListsOf(Type met)
+    {
+        if (listsOfType.TryGetValue(met, out var lists)) return lists;
+        var found = new List<ComponentsOfType>();
+        foreach (var (type, list) in byType)
+            if (type.IsAssignableFrom(met)) found.Add(list);
+        lists = found.ToArray();
+        listsOfType[met] = lists;
+        return lists;
     }
 
     /// <summary>The first live, active object with this name.</summary>
@@ -437,11 +469,12 @@ public sealed class Scene
             if (b.started && b.Exists && b.IsActiveAndEnabled && b.UpdatesNow) b.Update();
         }
         updatePass = NoUpdatePass;
-        DropIdleUpdaters();
+        if (updatersMayIdle) DropIdleUpdaters();
     }
 
     void DropIdleUpdaters()
     {
+        updatersMayIdle = false;
         var write = 0;
         for (var read = 0; read < updaters.Count; read++)
         {
@@ -470,8 +503,12 @@ public sealed class Scene
             b.ticking = ticking;
             b.OnTickingChanged(ticking);
         }
-        if (b.UpdatesNow && !b.inUpdaters) AddUpdater(b);
+        if (b.UpdatesNow) { if (!b.inUpdaters) AddUpdater(b); }
+        else if (b.inUpdaters) updatersMayIdle = true;
     }
+
+    /// <summary>A listed behaviour turned its frames off.</summary>
+    internal void UpdaterMayIdle() => updatersMayIdle = true;
 
     void AddUpdater(Behaviour b)
     {
@@ -514,8 +551,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         Link(component);
-        foreach (var (type, list) in byType)
-            if (type.IsInstanceOfType(component)) list.Add(component);
+        foreach (var list in ListsOf(component.GetType())) list.Items.Add(component);
         if (component is Behaviour b && OverridesUpdate(b.GetType()))
         {
             b.overridesUpdate = true;

@@ -20,7 +20,17 @@ internal static class TemplateCloner
     [ThreadStatic] static List<(Dictionary<object, object> Map, List<GameObject> Created)>? scratch;
     [ThreadStatic] static int depth;
 
-    public static GameObject Clone(Scene scene, GameObject original, Transform? parent, Vector3? position)
+    public static GameObject Clone(Scene scene, GameObject original, Transform? parent, Vector3? position) =>
+        Copy(scene, original, parent, position, alive: true);
+
+    /// <summary>
+    /// A copy that never lived: built like any copy, then left as a spent one let go before the
+    /// first frame, listed nowhere and never woken (see <see cref="Scene.MakeSpare"/>).
+    /// </summary>
+    public static GameObject CloneSpent(Scene scene, GameObject original) =>
+        Copy(scene, original, parent: null, position: null, alive: false);
+
+    static GameObject Copy(Scene scene, GameObject original, Transform? parent, Vector3? position, bool alive)
     {
         scratch ??= new();
         if (scratch.Count <= depth) scratch.Add((new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<GameObject>()));
@@ -28,7 +38,13 @@ internal static class TemplateCloner
         depth++;
         try
         {
-            return Clone(scene, original, parent, position, map, created);
+            var root = CopyTree(scene, original, map, created);
+            foreach (var go in created)
+                foreach (var component in go.components)
+                    RemapFields(component, map);
+            if (alive) Adopt(scene, root, created, parent, position);
+            else LeaveSpent(created);
+            return root;
         }
         finally
         {
@@ -38,13 +54,24 @@ internal static class TemplateCloner
         }
     }
 
-    static GameObject Clone(Scene scene, GameObject original, Transform? parent, Vector3? position, Dictionary<object, object> map, List<GameObject> created)
+    // Destroyed before the scene's first sweep and the physics' first step: ready for reuse at once.
+    const int BeforeFirstSweep = -1, BeforeFirstStep = -1;
+
+    static void LeaveSpent(List<GameObject> created)
     {
-        var root = CopyTree(scene, original, map, created);
+        foreach (var go in created)
+        {
+            go.Exists = false;
+            go.destroyedSweep = BeforeFirstSweep;
+            go.destroyedStep = BeforeFirstStep;
+        }
         foreach (var go in created)
             foreach (var component in go.components)
-                RemapFields(component, map);
+                component.OnSpareMade();
+    }
 
+    static void Adopt(Scene scene, GameObject root, List<GameObject> created, Transform? parent, Vector3? position)
+    {
         if (parent != null) root.Transform.SetParentUnregistered(parent);
         if (position.HasValue) root.Transform.Position = position.Value;
 
@@ -56,7 +83,6 @@ internal static class TemplateCloner
                 scene.Register(component);
             }
         if (root.ActiveInHierarchy) scene.OnActivated(root);
-        return root;
     }
 
     static GameObject CopyTree(Scene scene, GameObject source, Dictionary<object, object> map, List<GameObject> created)
@@ -70,6 +96,7 @@ internal static class TemplateCloner
         copy.SetActiveSilently(source.ActiveSelf);
         var t = source.Transform;
         copy.Transform.SetLocalsSilently(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        copy.Transform.ReserveChildren(t.childItems.Length);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         created.Add(copy);

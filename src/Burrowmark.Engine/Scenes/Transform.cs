@@ -30,6 +30,16 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> children at once, here and, on a template, in every copy:
+    /// what an object holds only for a moment (a floating number, a base's enemies) then takes no
+    /// new memory as it comes.
+    /// </summary>
+    public void ReserveChildren(int count)
+    {
+        if (count > childItems.Length) Array.Resize(ref childItems, count);
+    }
     public int ChildCount => childCount;
     public Transform GetChild(int index) => children[index];
     public TransformChildren Children => new(this);
@@ -269,7 +279,9 @@ public sealed class Transform
 
     void RemoveChild(Transform child)
     {
-        var index = Array.IndexOf(childItems, child, 0, childCount);
+        // From the end: what goes soonest (a floating number, a drop) came last.
+        var index = childCount - 1;
+        while (index >= 0 && childItems[index] != child) index--;
         if (index < 0) return;
         childCount--;
         Array.Copy(childItems, index + 1, childItems, index, childCount - index);

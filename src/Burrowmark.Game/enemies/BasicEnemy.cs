@@ -171,6 +171,18 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     [NotCloned, KeptOnReuse] IFightable?[]? keptClaims;
     [NotCloned, KeptOnReuse] bool[]? keptChecks;
 
+    /// <summary>The numbers the kind is made with, known before its first life; null for a kind that sets its own.</summary>
+    protected virtual EnemyRow? KindRow => null;
+
+    // A body made ahead lays out its ring's arrays now, as a body that lived keeps them.
+    protected override void OnSpareMade()
+    {
+        if (KindRow is not { } kind) return;
+        Fresh(ref keptPositions, kind.Attackers);
+        Fresh(ref keptClaims, kind.Attackers);
+        Fresh(ref keptChecks, kind.Attackers);
+    }
+
     static T[] Fresh<T>(ref T[]? kept, int length)
     {
         if (kept == null || kept.Length != length) kept = new T[length];

@@ -22,6 +22,8 @@ public class Bee : BasicEnemy, IThinkable
     public const float maxRouteLength = BeeMaxRouteLength;
     Vector3 raidTarget;
 
+    protected override EnemyRow KindRow => Row;
+
     protected override void Awake()
     {
         base.Awake();

@@ -30,6 +30,8 @@ public class Crab : BasicEnemy, IThinkable
     /// <summary>The numbers this crab is made with; a kind of crab of its own may bring others.</summary>
     protected virtual EnemyRow Kind => Row;
 
+    protected override EnemyRow KindRow => Kind;
+
     protected override void Awake()
     {
         base.Awake();

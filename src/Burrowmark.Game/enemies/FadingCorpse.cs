@@ -24,6 +24,13 @@ public sealed class FadingCorpse : Behaviour, IRoutineSteps
     [NotCloned, KeptOnReuse] WaitForSeconds? hold;
     StepRoutine? IRoutineSteps.FreeSteps { get => freeSteps; set => freeSteps = value; }
 
+    // A body made ahead gets its routine and its wait now, as a body that lay once keeps them.
+    protected override void OnSpareMade()
+    {
+        StepRoutine.Prepare(this);
+        if (holdSeconds > 0) hold = new WaitForSeconds(holdSeconds);
+    }
+
     /// <summary>It lies for its hold, then fades a frame at a time, and is gone.</summary>
     bool IRoutineSteps.RunStep(StepRoutine lie, out object? wait)
     {

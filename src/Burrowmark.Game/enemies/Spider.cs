@@ -27,6 +27,8 @@ public class Spider : WebSpider, IThinkable
     Vector3 newNestPosition;
     public bool isCreateNewNest;
 
+    protected override EnemyRow KindRow => Row;
+
     protected override void Awake()
     {
         base.Awake();

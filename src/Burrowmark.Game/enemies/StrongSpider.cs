@@ -22,6 +22,8 @@ public class StrongSpider : WebSpider, IThinkable
     WeatherController? weather;
     Vector3 raidTarget;
 
+    protected override EnemyRow KindRow => Row;
+
     protected override void Awake()
     {
         base.Awake();

@@ -60,7 +60,7 @@ public sealed class OrderedFoodPanel : Behaviour
 
     public void SetFoodTextValue(int value)
     {
-        if (foodText != null) foodText.Content = NumberText.Of(value);
+        foodText?.SpellLater(NumberText.Speller, value);
     }
 
     public void ShowPanel()

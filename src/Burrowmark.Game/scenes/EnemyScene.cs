@@ -43,6 +43,7 @@ public static class EnemyScene
             if (placement.SpawnId == NestBuilderWebId) AddNestBuilder(scene, placed, builder);
             bases.Add(placed);
         }
+        EnemySpares.Stock(bases, nest);
         return bases;
     }
 
@@ -56,6 +57,8 @@ public static class EnemyScene
         enemyBase.spawnId = placement.SpawnId;
         enemyBase.maxCount = placement.MaxCount;
         enemyBase.antsPerEnemy = placement.AntsPerEnemy;
+        // Its picture, its enemies when it is full, and the nest builder that may wait in it.
+        go.Transform.ReserveChildren(go.Transform.ChildCount + placement.MaxCount + 1);
         return enemyBase;
     }
 

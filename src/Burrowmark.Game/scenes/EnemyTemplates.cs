@@ -32,7 +32,7 @@ public static class EnemyTemplates
     {
         var (root, body) = Enemy(scene, isNestBuilder ? "NestBuilder" : "Spider", "Spider", EnemySprites.Spider, SpiderSize, SpiderTouchRadius, SpiderStates, EnemyFramesPerSecond);
         var spider = body.AddComponent<Spider>();
-        Fill(spider, parts, parts.SpiderMeat, "Spider", Corpse(scene, EnemySprites.Spider, SpiderSize, SpiderCorpseHoldSeconds));
+        Fill(spider, parts, parts.SpiderMeat, "Spider", Corpse(scene, EnemySprites.Spider, SpiderSize, SpiderCorpseHoldSeconds), EnemyNumbers.SpiderAttackers);
         spider.nest = nest;
         spider.isCreateNewNest = isNestBuilder;
         return root;
@@ -43,7 +43,7 @@ public static class EnemyTemplates
     {
         var (root, body) = Enemy(scene, "StrongSpider", "StrongSpider", EnemySprites.StrongSpider, StrongSpiderSize, StrongSpiderTouchRadius, SpiderStates, EnemyFramesPerSecond);
         var spider = body.AddComponent<StrongSpider>();
-        Fill(spider, parts, parts.SpiderMeat, "Spider", Corpse(scene, EnemySprites.StrongSpider, StrongSpiderSize, StrongSpiderCorpseHoldSeconds));
+        Fill(spider, parts, parts.SpiderMeat, "Spider", Corpse(scene, EnemySprites.StrongSpider, StrongSpiderSize, StrongSpiderCorpseHoldSeconds), EnemyNumbers.StrongSpiderAttackers);
         return root;
     }
 
@@ -51,7 +51,7 @@ public static class EnemyTemplates
     {
         var (root, body) = Enemy(scene, "Bee", "Bee", EnemySprites.Bee, BeeSize, BeeTouchRadius, BeeStates, BeeFramesPerSecond);
         var bee = body.AddComponent<Bee>();
-        Fill(bee, parts, parts.Honey, "Bee", Corpse(scene, EnemySprites.Bee, BeeSize, BeeCorpseHoldSeconds));
+        Fill(bee, parts, parts.Honey, "Bee", Corpse(scene, EnemySprites.Bee, BeeSize, BeeCorpseHoldSeconds), EnemyNumbers.BeeAttackers);
         return root;
     }
 
@@ -59,7 +59,7 @@ public static class EnemyTemplates
     {
         var (root, body) = Enemy(scene, "Crab", "Crab", EnemySprites.Crab, CrabSize, CrabTouchRadius, CrabStates, EnemyFramesPerSecond);
         var crab = body.AddComponent<Crab>();
-        Fill(crab, parts, parts.CrabMeat, "Crab", Corpse(scene, EnemySprites.Crab, CrabSize, CrabCorpseHoldSeconds));
+        Fill(crab, parts, parts.CrabMeat, "Crab", Corpse(scene, EnemySprites.Crab, CrabSize, CrabCorpseHoldSeconds), EnemyNumbers.CrabAttackers);
         return root;
     }
 
@@ -77,6 +77,7 @@ public static class EnemyTemplates
             crab.enemyType = original.enemyType;
             crab.corpse = original.corpse;
         }
+        root.Transform.ReserveChildren(root.Transform.ChildCount + EnemyNumbers.CrabAttackers);
         return root;
     }
 
@@ -101,8 +102,14 @@ public static class EnemyTemplates
         return (root, body);
     }
 
-    static void Fill(BasicEnemy enemy, Parts parts, GameObject meat, string enemyType, GameObject corpse)
+    /// <summary>
+    /// The kind's parts, and room on its root for a damage number from each place of its ring: a
+    /// number floats for less than the second between two hits of one ant.
+    /// </summary>
+    static void Fill(BasicEnemy enemy, Parts parts, GameObject meat, string enemyType, GameObject corpse, int attackers)
     {
+        var root = enemy.Transform.Parent!;
+        root.ReserveChildren(root.ChildCount + attackers);
         enemy.healthBar = parts.HealthBar;
         enemy.floatingText = parts.FloatingNumber;
         enemy.meat = meat;
@@ -175,6 +182,7 @@ public static class EnemyTemplates
         web.maxCount = FoundedNestMaxCount;
         web.antsPerEnemy = FoundedNestAntsPerEnemy;
         web.food = parts.SpiderMeat;
+        nest.Transform.ReserveChildren(nest.Transform.ChildCount + FoundedNestMaxCount);
         return nest;
     }
 

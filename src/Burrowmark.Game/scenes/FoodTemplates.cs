@@ -23,6 +23,12 @@ public static class FoodTemplates
         (GameSprites.Blueberry, GameSprites.BlueberryStem),
     ];
 
+    /// <summary>
+    /// Room for the numbers of loads taken from one food at once: each loader takes a load a second
+    /// at most and its number floats for 0.6 s, so eight are a crowd round one item or bush.
+    /// </summary>
+    internal const int FoodNumbersAtOnce = 8;
+
     public static List<GameObject> All(Scene scene)
     {
         var list = new List<GameObject>(Kinds.Length);
@@ -45,6 +51,8 @@ public static class FoodTemplates
         var food = item.AddComponent<Food>();
         food.typeOfFood = type;
         food.sprites = stages;
+        // The numbers of the loads taken from it float over it for a moment.
+        item.Transform.ReserveChildren(FoodNumbersAtOnce);
         return item;
     }
 }

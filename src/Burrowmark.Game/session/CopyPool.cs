@@ -15,9 +15,7 @@ public sealed class CopyPool
     static readonly ConditionalWeakTable<GameObject, CopyPool> pools = new();
 
     readonly List<GameObject> spent = new(16);
-    readonly Action<GameObject>? forget;
-
-    CopyPool(Action<GameObject>? forget) => this.forget = forget;
+    Action<GameObject>? forget;
 
     /// <summary>
     /// A copy of <paramref name="template"/> at <paramref name="position"/> under <paramref name="parent"/>:
@@ -45,6 +43,28 @@ public sealed class CopyPool
     }
 
     /// <summary>
+    /// Makes spare copies of <paramref name="template"/> until <paramref name="count"/> wait unused, for
+    /// copies play is known to ask for: made while the scene loads, they spare the frames of play
+    /// the copying. A spare is used like a spent copy, first come first.
+    /// </summary>
+    public static void Stock(GameObject template, int count)
+    {
+        var pool = PoolOf(template);
+        pool.spent.EnsureCapacity(count);
+        for (var i = pool.spent.Count; i < count; i++) pool.spent.Add(template.Scene.MakeSpare(template));
+    }
+
+    static CopyPool PoolOf(GameObject template)
+    {
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pool = new CopyPool();
+            pools.Add(template, pool);
+        }
+        return pool;
+    }
+
+    /// <summary>
     /// Gives back <paramref name="root"/>, a copy being destroyed; it is reused once its destroy has
     /// taken effect. <paramref name="forget"/> drops what the game still keeps of it, just before reuse;
     /// each template has one, given by its first giver.
@@ -53,11 +73,8 @@ public sealed class CopyPool
     {
         // Only whole copies: a part of one goes with its copy.
         if (root.Original is not { IsTemplate: true } template || template.Transform.Parent != null) return;
-        if (!pools.TryGetValue(template, out var pool))
-        {
-            pool = new CopyPool(forget);
-            pools.Add(template, pool);
-        }
+        var pool = PoolOf(template);
+        pool.forget ??= forget;
         if (!pool.spent.Contains(root)) pool.spent.Add(root);
     }
 }

@@ -88,12 +88,12 @@ public sealed class MainSession : Behaviour, IRoutineSteps
 
     public void UpdateAntInfo(int ants)
     {
-        if (antCount != null) antCount.Content = NumberText.Of(ants);
+        antCount?.SpellLater(NumberText.Speller, ants);
     }
 
     public void UpdateFoodInfo(int food)
     {
-        if (foodCount != null) foodCount.Content = NumberText.Of(food);
+        foodCount?.SpellLater(NumberText.Speller, food);
     }
 
     /// <summary>Flashes the ant counter orange; nothing blocks it.</summary>

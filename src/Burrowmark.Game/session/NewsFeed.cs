@@ -10,7 +10,7 @@ namespace Burrowmark.Game.Session;
 /// The event feed at the side of the screen: one row per story of <see cref="ColonyNews"/>, newest
 /// at the top, in the player's language. A click on a row shows where it happened.
 /// </summary>
-public sealed class NewsFeed : Behaviour
+public sealed class NewsFeed : Behaviour, ITextSpeller
 {
     /// <summary>Scene data: the rows, top to bottom, and the text of each.</summary>
     public GameObject[] rows = [];
@@ -22,6 +22,9 @@ public sealed class NewsFeed : Behaviour
     LocalizationManager? language;
     // What each row shows now, so a row is rewritten only when its story changed.
     readonly List<(NewsEntry? entry, int story, int count)> shown = new();
+    // What each row was told to show, spelled out only when the row's text is read: the entry itself
+    // may carry another story by then.
+    readonly List<(NewsKind kind, string subject, string detail, int count)> told = new();
     // Each line put together once: the same few stories come back all game long. Bounded, in case a
     // game tells more different lines than a player ever would.
     readonly Dictionary<(string format, string subject, string detail, int count), string> lines = new();
@@ -31,7 +34,11 @@ public sealed class NewsFeed : Behaviour
     {
         view = Scene.FindObjectOfType<CameraController>();
         language = LocalizationManager.For(Scene.App);
-        for (var i = 0; i < rows.Length; i++) shown.Add((null, 0, 0));
+        for (var i = 0; i < rows.Length; i++)
+        {
+            shown.Add((null, 0, 0));
+            told.Add((default, "", "", 0));
+        }
     }
 
     protected override void Update()
@@ -44,7 +51,8 @@ public sealed class NewsFeed : Behaviour
             if (rows[i].ActiveSelf != (entry != null)) rows[i].SetActive(entry != null);
             if (entry == null || (ReferenceEquals(shown[i].entry, entry) && shown[i].story == entry.Story && shown[i].count == entry.Count)) continue;
             shown[i] = (entry, entry.Story, entry.Count);
-            texts[i].Content = TextOf(entry);
+            told[i] = (entry.Kind, entry.Subject, entry.Detail, entry.Count);
+            texts[i].SpellLater(this, i);
         }
     }
 
@@ -56,28 +64,36 @@ public sealed class NewsFeed : Behaviour
         view.LookAt(entry.Where, entry.Underground);
     }
 
-    public string TextOf(NewsEntry entry)
+    public string TextOf(NewsEntry entry) => TextOf(entry.Kind, entry.Subject, entry.Detail, entry.Count);
+
+    string ITextSpeller.Spell(int row)
     {
-        var format = Translate(KindKey(entry.Kind));
-        var subject = Translate(KeyOf(entry.Subject));
-        var detail = entry.Kind switch
+        var (kind, subject, detail, count) = told[row];
+        return TextOf(kind, subject, detail, count);
+    }
+
+    string TextOf(NewsKind kind, string whom, string byWhat, int times)
+    {
+        var format = Translate(KindKey(kind));
+        var subject = Translate(KeyOf(whom));
+        var detail = kind switch
         {
-            NewsKind.AntLost => Translate(KeyOf(entry.Detail)),
+            NewsKind.AntLost => Translate(KeyOf(byWhat)),
             NewsKind.AnthillRaided => "",
-            _ => entry.Detail,
+            _ => byWhat,
         };
-        var key = (format, subject, detail, entry.Count);
+        var key = (format, subject, detail, times);
         if (lines.TryGetValue(key, out var known)) return known;
-        var line = LineOf(entry, format, subject, detail);
+        var line = LineOf(kind, times, format, subject, detail);
         if (lines.Count < MostLinesKept) lines[key] = line;
         return line;
     }
 
-    static string LineOf(NewsEntry entry, string format, string subject, string detail)
+    static string LineOf(NewsKind kind, int times, string format, string subject, string detail)
     {
-        var count = entry.Count.ToString(CultureInfo.InvariantCulture);
-        var line = string.Format(CultureInfo.InvariantCulture, format, subject, entry.Kind == NewsKind.AnthillRaided ? count : detail);
-        return entry.Count > 1 && entry.Kind != NewsKind.AnthillRaided ? line + " ×" + count : line;
+        var count = times.ToString(CultureInfo.InvariantCulture);
+        var line = string.Format(CultureInfo.InvariantCulture, format, subject, kind == NewsKind.AnthillRaided ? count : detail);
+        return times > 1 && kind != NewsKind.AnthillRaided ? line + " ×" + count : line;
     }
 
     string Translate(string key) => language?.GetStringByID(key) ?? key;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Burrowmark.Engine.UI;
 
 namespace Burrowmark.Game.Session;
 
@@ -8,6 +9,14 @@ namespace Burrowmark.Game.Session;
 /// </summary>
 public static class NumberText
 {
+    /// <summary>Spells a text's number when the text is read (<see cref="Text.SpellLater"/>).</summary>
+    public static readonly ITextSpeller Speller = new Spelling();
+
+    sealed class Spelling : ITextSpeller
+    {
+        public string Spell(int key) => Of(key);
+    }
+
     const int Cached = 1 << 14;
     static readonly string?[] texts = new string?[Cached];
 

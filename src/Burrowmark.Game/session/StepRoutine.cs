@@ -32,6 +32,9 @@ public sealed class StepRoutine : PooledRoutineBody
     /// <summary>The wait the routine repeats between its steps.</summary>
     public object? Pause { get; set; }
 
+    /// <summary>Gives <paramref name="owner"/> a spare body now, unless it has one: a routine it starts later then makes none.</summary>
+    public static void Prepare(IRoutineSteps owner) => owner.FreeSteps ??= new StepRoutine(owner);
+
     /// <summary>A body for routine <paramref name="kind"/> of <paramref name="owner"/>, spare or new.</summary>
     public static StepRoutine Rent(IRoutineSteps owner, int kind)
     {

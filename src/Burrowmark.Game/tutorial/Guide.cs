@@ -308,7 +308,7 @@ public sealed class Guide : Behaviour
 
     IEnumerator CrabStory()
     {
-        anthillexit?.OutOfAnthill();
+        LeaveAnthill();
         arr?.SetActive(false);
         var enemy = CreateCrab();
         yield return new WaitForSeconds(CrabArrivesSeconds);
@@ -379,7 +379,7 @@ public sealed class Guide : Behaviour
 
     IEnumerator EnemyDefeated()
     {
-        anthillexit?.OutOfAnthill();
+        LeaveAnthill();
         arr?.SetActive(false);
         yield return new WaitForSeconds(EnemyDefeatedSeconds);
 
@@ -429,7 +429,7 @@ public sealed class Guide : Behaviour
 
     IEnumerator Finish()
     {
-        anthillexit?.OutOfAnthill();
+        LeaveAnthill();
         arr?.SetActive(false);
         ShowLine(GuideLines.Done);
         yield return new WaitForSeconds(DoneSeconds);
@@ -446,8 +446,14 @@ public sealed class Guide : Behaviour
     /// </summary>
     void GoUnderground()
     {
-        if (cameraController is { isUnderWorld: true }) return;
-        anthill?.GoUnderGround();
+        if (cameraController is not { isUnderWorld: true }) anthill?.GoUnderGround();
+        PlaceStoryUnderground();
+    }
+
+    void LeaveAnthill()
+    {
+        anthillexit?.OutOfAnthill();
+        PlaceStoryOverArrow();
     }
 
     void EndStep(int next)
@@ -571,6 +577,19 @@ public sealed class Guide : Behaviour
         if (storyText?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(0, rect.AnchoredPosition.Y);
     }
 
+    /// <summary>
+    /// Underground the line stands just under the counters: where it stood over the surface's
+    /// anthill, a window narrower than 16:9 brings it down over the way out's name.
+    /// </summary>
+    void PlaceStoryUnderground()
+    {
+        var rect = storyText?.GetComponent<RectTransform>();
+        if (rect == null || canvasRect == null) return;
+        var size = CanvasSize();
+        // The line's pivot is its bottom edge; anchored positions count from the canvas's centre.
+        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryUndergroundTop - rect.SizeDelta.Y);
+    }
+
     void ArrowAt(GameObject? target, Vector2 offset)
     {
         if (target != null) SetUI(target.Transform.Position, arr, offset);
@@ -583,9 +602,13 @@ public sealed class Guide : Behaviour
         var camera = MainCamera;
         if (rect == null || camera == null || canvasRect == null) return;
         var v = camera.WorldToViewport(world);
-        var size = canvasRect.RectSize(Scene.Input.ScreenSize);
+        var size = CanvasSize();
         rect.AnchoredPosition = new Vector2(v.X * size.X - size.X * 0.5f, v.Y * size.Y - size.Y * 0.5f) + offset;
     }
+
+    /// <summary>The canvas in canvas units: the rectangle of a screen canvas measures in pixels.</summary>
+    Vector2 CanvasSize() =>
+        canvasRect?.GetComponent<Canvas>()?.Size() ?? canvasRect?.RectSize(Scene.Input.ScreenSize) ?? Vector2.Zero;
 
     Camera? MainCamera => cameraController?.GetComponent<Camera>();
 

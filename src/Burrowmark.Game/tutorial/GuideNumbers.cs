@@ -80,6 +80,8 @@ public static class GuideNumbers
     public static readonly Vector2 StoryOffset = new(0, 120);
     /// <summary>The story line once the arrow stands on the anthill: just above the arrow's top.</summary>
     public static readonly Vector2 StoryOverArrowOffset = new(0, 200);
+    /// <summary>Underground, the line's top edge this far below the screen's top: under the counters, above the way out's name.</summary>
+    public const float StoryUndergroundTop = 128;
     public static readonly Vector2 AnthillArrow = new(0, 80);
     public static readonly Vector2 LoaderArrow = new(0, 40);
     public static readonly Vector2 ShopArrow = new(0, 80);

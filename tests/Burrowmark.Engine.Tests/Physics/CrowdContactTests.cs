@@ -27,10 +27,12 @@ public class CrowdContactTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Begin_contacts_in_a_crowd_are_the_ones_the_plain_all_pairs_rule_gives(int seed)
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)] // bodies move twice between steps, once inside their cells and once out of them, or out and back
+    [InlineData(5, 3)]
+    public void Begin_contacts_in_a_crowd_are_the_ones_the_plain_all_pairs_rule_gives(int seed, int framesPerStep)
     {
         var random = new Random(seed);
         var scene = new Scene(seed: seed);
@@ -58,9 +60,12 @@ public class CrowdContactTests
             Shake(random, movers, boxes);
             var leaving = Turnover(scene, random, movers, ref born);
             var seenBefore = movers.Select(m => m.Area.Met().Count).Concat(boxes.Select(b => b.Area.Met().Count)).ToArray();
-            scene.Step(Step);
+            var steps = scene.Physics.Steps;
+            scene.Step(Step / framesPerStep);
+            var stepped = scene.Physics.Steps > steps;
 
-            var now = MeetingPairs(movers, boxes);
+            // Between steps nothing meets, and what the bodies did there counts only as where it left them.
+            var now = stepped ? MeetingPairs(movers, boxes) : before;
             var expected = now.Where(p => !before.Contains(p)).SelectMany(p => new[] { (p.Item1, p.Item2), (p.Item2, p.Item1) }).ToHashSet();
             var told = new HashSet<(Collider, Collider)>();
             var all = movers.Select(m => (Collider)m.Area).Concat(boxes.Select(b => b.Area)).ToList();
@@ -70,6 +75,7 @@ public class CrowdContactTests
             before = now;
             if (leaving != null) movers.Remove(leaving);
         }
+        Assert.InRange(scene.Physics.Steps, 300 / framesPerStep - 1, 300 / framesPerStep);
     }
 
     /// <summary>

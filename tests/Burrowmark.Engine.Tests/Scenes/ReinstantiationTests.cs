@@ -15,11 +15,12 @@ public class ReinstantiationTests
         public Transform? head;
         public GameObject? outside;
         public string picture = "default";
-        public int awakened, started;
+        public int awakened, started, madeSpare;
         public List<string>? log;
         [NotCloned] public int hits;
         [NotCloned, KeptOnReuse] public object? spare;
         protected internal override void Awake() => awakened++;
+        protected internal override void OnSpareMade() => madeSpare++;
         protected internal override void Start() => started++;
         protected internal override void Update() => log?.Add(Name);
     }
@@ -131,6 +132,24 @@ public class ReinstantiationTests
     }
 
     [Fact]
+    public void Lookups_begun_after_the_copies_were_made_let_go_of_a_spent_one_before_it_lives_again()
+    {
+        var colony = Build();
+        var scene = colony.Scene;
+        var first = scene.Instantiate(colony.Template, new Vector3(0, 0, 0));
+        var second = scene.Instantiate(colony.Template, new Vector3(50, 0, 0));
+        scene.Step(1 / 60f);
+        Assert.Equal([Of(first), Of(second)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal([Of(first), Of(second)], scene.FindObjectsOfType<Behaviour>());
+        Spend(scene, first);
+
+        scene.TryReinstantiate(first, new Vector3(0, 0, 0));
+
+        Assert.Equal([Of(second), Of(first)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal([Of(second), Of(first)], scene.FindObjectsOfType<Behaviour>());
+    }
+
+    [Fact]
     public void A_delay_given_to_the_old_life_leaves_the_new_one_standing()
     {
         var scene = new Scene(seed: 1);
@@ -148,6 +167,39 @@ public class ReinstantiationTests
         for (var i = 0; i < 120; i++) scene.Step(1 / 60f);
 
         Assert.True(copy.Exists);
+    }
+
+    [Fact]
+    public void A_spare_made_ahead_stays_out_of_the_scene_until_it_lives_as_a_new_copy_would()
+    {
+        var colony = Build();
+        var scene = colony.Scene;
+        var spare = scene.MakeSpare(colony.Template);
+        var other = scene.Instantiate(colony.Template, new Vector3(0.5f, 0, 0));
+        for (var i = 0; i < 3; i++) scene.Step(1 / 60f);
+
+        // Before its use nothing sees it: no lookup, no frames, no contacts.
+        Assert.Equal(Reinstantiation.Reused, scene.CanReinstantiate(spare));
+        Assert.DoesNotContain(spare, scene.Objects);
+        Assert.Equal([Of(other)], scene.FindObjectsOfType<Creature>());
+        Assert.Equal((0, 0, 1), (Of(spare).awakened, Of(spare).started, Of(spare).madeSpare));
+        var touching = new List<Collider>();
+        scene.Physics.OverlapPoint(Vector2.Zero, touching);
+        Assert.Equal([other.GetComponentInChildren<CircleCollider>()!], touching);
+
+        Assert.Equal(Reinstantiation.Reused, scene.TryReinstantiate(spare, new Vector3(0.5f, 0, 0), colony.Outside.Transform));
+        scene.Step(1 / 60f);
+
+        var creature = Of(spare);
+        Assert.Equal((1, 1), (creature.awakened, creature.started));
+        Assert.Equal([Of(other), creature], scene.FindObjectsOfType<Creature>());
+        Assert.Same(colony.Outside.Transform, spare.Transform.Parent);
+        var head = spare.Transform.Find("body/head");
+        Assert.Same(head, creature.head);
+        Assert.Same(head, creature.parts["head"]);
+        Assert.NotSame(colony.Original.numbers, creature.numbers);
+        Assert.Equal([1], creature.numbers);
+        Assert.Throws<ArgumentException>(() => scene.MakeSpare(other));
     }
 
     [Fact]

@@ -43,10 +43,13 @@ public class GuideTests
         Assert.Equal(1, world.scene.Clock.TimeScale);
     }
 
-    [Fact]
-    public void Going_down_by_the_anthill_points_the_arrow_at_the_queen_at_once()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Going_down_by_the_anthill_points_the_arrow_at_the_queen_at_once(int width, int height)
     {
         var world = new GuideFixture();
+        world.scene.Input.SetScreenSize(width, height);
         world.PlayOpening();
         world.TapAnthill();
         Assert.True(world.camera.isUnderWorld);
@@ -64,6 +67,47 @@ public class GuideTests
         world.TapShop();
         world.WaitForStep(3);
         Assert.True(world.shop.IsOpen);
+    }
+
+    /// <summary>
+    /// Underground the line must leave the way out's name readable: placed where it stood over the
+    /// surface's anthill, it came down over the label in windows narrower than 16:9.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void Underground_the_story_line_leaves_the_way_outs_label_readable(int width, int height)
+    {
+        var world = new GuideFixture();
+        world.scene.Input.SetScreenSize(width, height);
+        world.PlayOpening();
+        world.Play(1);
+        Assert.Equal(GuideLines.OverHere, world.guide.StoryKey);
+        AssertLineClearsExitLabel(world);
+
+        // Back up, the line stands over the arrow on the anthill again.
+        world.Play(2);
+        world.Play(3);
+        world.Play(4);
+        Assert.Equal(GuideLines.CreateWarriors, world.guide.StoryKey);
+        var screen = world.scene.Input.ScreenSize;
+        var line = world.guide.StoryText!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var arrow = world.guide.Arrow!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.InRange(line.Y - arrow.YMax, 0, arrow.Height);
+    }
+
+    static void AssertLineClearsExitLabel(GuideFixture world)
+    {
+        var screen = world.scene.Input.ScreenSize;
+        var line = world.guide.StoryText!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var label = world.scene.FindObjectsOfType<RoomLabel>().Single(l => l.key == "Exit.Text").GetComponent<TextMesh>()!;
+        var camera = world.scene.Cameras.Main!;
+        var at = label.Transform.Position;
+        var top = camera.WorldToScreen(at + new System.Numerics.Vector3(0, label.FontSize / 2, 0), screen);
+        var bottom = camera.WorldToScreen(at - new System.Numerics.Vector3(0, label.FontSize / 2, 0), screen);
+        Assert.True(line.Y >= top.Y || line.YMax <= bottom.Y, $"the story line {line} lies over the Exit label ({bottom.Y} to {top.Y})");
     }
 
     [Fact]

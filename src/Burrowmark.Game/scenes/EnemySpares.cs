@@ -1,0 +1,44 @@
+using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Enemies;
+using Burrowmark.Game.Session;
+
+namespace Burrowmark.Game.SceneData;
+
+/// <summary>
+/// Bodies made while the scene loads for every enemy the bases may hold at once, and for what each
+/// of them leaves when it dies, its corpse and its meat, with the food a fallen base drops: the
+/// bases fill up as the colony grows, late in a game, and each new high of enemies was a copy
+/// made in a frame of play. A base never holds more than its most, of its kinds together; the young
+/// web a nest builder founds counts once, as only one builder comes.
+/// </summary>
+internal static class EnemySpares
+{
+    public static void Stock(IReadOnlyList<EnemyBase> bases, GameObject nest)
+    {
+        var counts = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
+        var kinds = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        foreach (var placed in bases) Count(counts, kinds, placed);
+        if (nest.GetComponent<EnemyBase>() is { } young) Count(counts, kinds, young);
+        foreach (var (template, count) in counts) CopyPool.Stock(template, count);
+    }
+
+    static void Count(Dictionary<GameObject, int> counts, HashSet<GameObject> kinds, EnemyBase home)
+    {
+        // What the base's enemies are and leave, each template once: a hive's strong kind is its
+        // weak one, and both spiders leave the same meat.
+        kinds.Clear();
+        foreach (var enemy in new[] { home.weakEnemy, home.strongEnemy })
+        {
+            if (enemy == null) continue;
+            kinds.Add(enemy);
+            var kind = enemy.GetComponentInChildren<BasicEnemy>(includeInactive: true);
+            if (kind?.corpse != null) kinds.Add(kind.corpse);
+            if (kind?.meat != null) kinds.Add(kind.meat);
+        }
+        foreach (var template in kinds) Add(counts, template, home.maxCount);
+        if (home.food != null) Add(counts, home.food, EnemyNumbers.MostDroppedItems);
+    }
+
+    static void Add(Dictionary<GameObject, int> counts, GameObject template, int count) =>
+        counts[template] = counts.GetValueOrDefault(template) + count;
+}
