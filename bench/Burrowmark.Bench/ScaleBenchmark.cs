@@ -69,7 +69,9 @@ public static class ScaleBenchmark
         var ready = Stopwatch.StartNew();
         var scene = GameSimulation.Start(BenchGame.Headless(), Seed);
         var readyMs = ready.Elapsed.TotalMilliseconds;
-        var fog = scene.FindObjectsOfType<Fog>().Count;
+        // Counted through the objects: a lookup by type would be kept, and swept, for the rest of
+        // the run, a cost the game itself never pays.
+        var fog = scene.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<Fog>() != null);
         BenchGame.Populate(scene, BenchGame.Mix(ants));
 
         // The memory colony runs until every ant has arrived, and a little longer.

@@ -122,8 +122,10 @@ public sealed class RoutineScheduler
         var frame = clock.FrameCount;
         var now = clock.TimeAsDouble;
         var realNow = clock.RealTimeAsDouble;
+        var warmedTo = 0;
         for (var i = 0; i < count; i++)
         {
+            if (i >= warmedTo) warmedTo = WarmComingSteps(i, count, frame, now);
             // A copy: a routine started by the one resumed may grow the table.
             var wait = waits[i];
             if (wait.notBeforeFrame >= frame) continue;
@@ -133,6 +135,42 @@ public sealed class RoutineScheduler
             Advance(i);
         }
         if (endedSinceCompact >= Math.Max(CompactAtLeast, running.Count / CompactShareDivisor)) Compact();
+    }
+
+    // A crowd's steps run one after the other, and each reaches first into its subject and the
+    // transform it moves, scattered over the heap: read one by one, each would wait on memory alone.
+    // The pass reads a batch of the coming ones ahead at once, so that their waits overlap, and asks
+    // for the lines behind them while the steps before run.
+    const int WarmBatch = 32;
+    readonly int[] warming = new int[WarmBatch];
+    // The reads ahead are counted here so that the compiler keeps them; the count means nothing.
+    int warmReads;
+
+    /// <summary>Reads ahead the subjects and movers of the next due shared-kind steps from <paramref name="from"/> on; returns the place it stopped at.</summary>
+    int WarmComingSteps(int from, int count, int frame, double now)
+    {
+        var found = 0;
+        var reads = 0;
+        var i = from;
+        for (; i < count && found < WarmBatch; i++)
+        {
+            var mover = states[i].Mover;
+            if (mover == null) continue;
+            var wait = waits[i];
+            if (wait.notBeforeFrame >= frame || wait.kind != Routine.WaitKind.GameTime || now < wait.resumeAt) continue;
+            // Each reads the object's first line.
+            if (mover.WorldStale) reads++;
+            if (states[i].Subject?.GetType() == typeof(object)) reads++;
+            warming[found++] = i;
+        }
+        for (var k = 0; k < found; k++)
+        {
+            ref var state = ref states[warming[k]];
+            if (state.Subject != null) CacheHint.Fetch(state.Subject, 1, 2);
+            CacheHint.Fetch(state.Mover!, 1, 1);
+        }
+        warmReads += reads;
+        return i;
     }
 
     /// <summary>Runs one step of the routine at <paramref name="index"/> of the list.</summary>
@@ -188,6 +226,7 @@ public sealed class RoutineScheduler
     {
         if (!ReferenceEquals(kept.Subject, now.Subject)) kept.Subject = now.Subject;
         if (!ReferenceEquals(kept.Wait, now.Wait)) kept.Wait = now.Wait;
+        if (!ReferenceEquals(kept.Mover, now.Mover)) kept.Mover = now.Mover;
         kept.Point = now.Point;
         kept.Steps = now.Steps;
     }
