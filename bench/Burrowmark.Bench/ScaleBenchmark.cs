@@ -69,12 +69,16 @@ public static class ScaleBenchmark
         var ready = Stopwatch.StartNew();
         var scene = GameSimulation.Start(BenchGame.Headless(), Seed);
         var readyMs = ready.Elapsed.TotalMilliseconds;
-        var fog = scene.FindObjectsOfType<Fog>().Count;
+        // Counted through the objects: a lookup by type would be kept, and swept, for the rest of
+        // the run, a cost the game itself never pays.
+        var fog = scene.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<Fog>() != null);
         BenchGame.Populate(scene, BenchGame.Mix(ants));
 
         // The memory colony runs until every ant has arrived, and a little longer.
         var seconds = ants > 2000 ? MemoryRunSeconds + (float)Math.Ceiling(ants / (double)ColonyPopulator.BatchSize) * ColonyPopulator.BatchIntervalSeconds : RunSeconds;
-        var windows = new List<double>();
+        // Sized ahead and timed without a stopwatch object each: the figure of the last 300 s counts
+        // the game's allocations, not the benchmark's.
+        var windows = new List<double>((int)Math.Ceiling(seconds / WindowSeconds));
         var whole = Stopwatch.StartNew();
         long allocatedAtSteady = 0, framesAtSteady = 0;
         for (var t = 0f; t < seconds; t += WindowSeconds)
@@ -84,9 +88,9 @@ public static class ScaleBenchmark
                 allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
                 framesAtSteady = scene.Clock.FrameCount;
             }
-            var window = Stopwatch.StartNew();
+            var window = Stopwatch.GetTimestamp();
             GameSimulation.Run(scene, WindowSeconds);
-            windows.Add(WindowSeconds / window.Elapsed.TotalSeconds);
+            windows.Add(WindowSeconds / Stopwatch.GetElapsedTime(window).TotalSeconds);
         }
         var speed = seconds / whole.Elapsed.TotalSeconds;
         var bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady) / Math.Max(1, scene.Clock.FrameCount - framesAtSteady);

@@ -101,7 +101,10 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         {
             if (application.ActiveScene is { } first) fps.SceneOpened(SceneLog.NameOf(first.BuildIndex), sceneOpenedAt);
             application.Scenes.ActiveSceneChanged += (_, scene) => fps.SceneOpened(SceneLog.NameOf(scene.BuildIndex));
+            application.Scenes.LoadStarted += _ => fps.LoadStarted();
         }
+        if (options.SceneName == BuiltInScenes.Menu && options.FitCheckFile == null)
+            warmUp = new SceneWarmUp(() => new Scene(application, application.Scenes.Seed, GameSceneNumbers.BuildIndex), GameSceneBuilder.BuildAsleep);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         // The developer scenes (the window tests' fixed scene among them) may be any size.
         holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
@@ -264,12 +267,33 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         // After the picture is shown, so the first frame waits for no sprite it does not draw.
         fps?.BeginBusy();
         assets?.UploadReady(SpareUploadTime);
+        WarmUpWhileMenuIdles();
         fps?.EndBusy();
         var gamePaused = application?.ActiveScene is { } scene && scene.Clock.TimeScale == 0;
         limiter?.Wait(limiter.RateFor(IsActive, gamePaused, SdlWindow.IsOutOfSight(Window)));
     }
 
     static readonly TimeSpan SpareUploadTime = TimeSpan.FromMilliseconds(2);
+
+    SceneWarmUp? warmUp;
+    /// <summary>The menu's first frames come first: a start is judged by them.</summary>
+    const int WarmUpAfterFrames = 30;
+    static readonly TimeSpan WarmUpStepTime = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// While the main menu waits for the player, the game scene is built once, asleep, in the
+    /// frames' spare time, and its ground's picture made: Continue or New game then loads warm.
+    /// </summary>
+    void WarmUpWhileMenuIdles()
+    {
+        if (warmUp is not { IsOver: false } || application == null || renderer == null) return;
+        if (application.Scenes.IsLoading || application.ActiveScene?.BuildIndex != MainMenuIndex)
+        {
+            warmUp.Stop();
+            return;
+        }
+        if (framesDrawn >= WarmUpAfterFrames) warmUp.Step(WarmUpStepTime, renderer.ReservePictures);
+    }
 
     // The window has drawn and its fonts are ready.
     const int FitCheckAfterFrames = 2;

@@ -47,6 +47,22 @@ internal sealed class FpsMeter
         frameCpu += cpu;
     }
 
+    long loadStartedAt, lastFrameAt, longestLoadFrameTicks;
+    int loadFrames;
+    bool loading;
+
+    /// <summary>
+    /// A background load started: the new scene's first drawn frame then also tells how long it was
+    /// from the start of the load, how many frames the loading screen drew and the longest of them.
+    /// </summary>
+    public void LoadStarted()
+    {
+        loading = true;
+        loadStartedAt = lastFrameAt = Stopwatch.GetTimestamp();
+        loadFrames = 0;
+        longestLoadFrameTicks = 0;
+    }
+
     /// <summary>A scene became active; the first frame drawn of it tells how long its first picture took.</summary>
     public void SceneOpened(string name) => SceneOpened(name, Stopwatch.GetTimestamp());
 
@@ -64,11 +80,19 @@ internal sealed class FpsMeter
 
     public void Frame()
     {
+        var now = Stopwatch.GetTimestamp();
         if (sceneWaiting != null)
         {
-            Console.WriteLine($"scene {sceneWaiting} drawn {Stopwatch.GetElapsedTime(sceneOpenedAt).TotalSeconds:F2} s after it opened");
+            Console.WriteLine($"scene {sceneWaiting} drawn {Stopwatch.GetElapsedTime(sceneOpenedAt).TotalSeconds:F2} s after it opened{LoadTold(now)}");
             sceneWaiting = null;
+            loading = false;
         }
+        else if (loading)
+        {
+            loadFrames++;
+            longestLoadFrameTicks = Math.Max(longestLoadFrameTicks, now - lastFrameAt);
+        }
+        lastFrameAt = now;
         if (!total.IsRunning)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -92,6 +116,10 @@ internal sealed class FpsMeter
         cpuNanosecondsInWindow = 0;
         window.Restart();
     }
+
+    string LoadTold(long now) => loading
+        ? $", {Milliseconds(now - loadStartedAt) / 1000:F2} s after its load began ({loadFrames} frames of loading, the longest {Milliseconds(Math.Max(longestLoadFrameTicks, now - lastFrameAt)):F0} ms)"
+        : "";
 
     void RecordFrame()
     {

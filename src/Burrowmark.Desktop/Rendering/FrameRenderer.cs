@@ -70,6 +70,14 @@ internal sealed class FrameRenderer : IDisposable
         yield return 1f;
     }
 
+    /// <summary>Makes ahead the pictures the tile maps of a scene not yet loaded will need.</summary>
+    public void ReservePictures(Scene scene)
+    {
+        // Asleep, its objects are all switched off: looked for one by one.
+        foreach (var go in scene.Objects)
+            if (go.GetComponent<TileMap>() is { } map) tiles.Reserve(map);
+    }
+
     public void Draw(Scene scene, Vector2 screen)
     {
         contents.Gather(scene);

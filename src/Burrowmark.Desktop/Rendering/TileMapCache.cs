@@ -25,6 +25,9 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
 
     readonly Dictionary<TileMap, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<TileMap> gone = new();
+    // Pictures made before their maps exist, and those of maps gone, for the next map of their size:
+    // making a picture of the surface's size takes a software GL a good part of a load.
+    readonly List<Texture2D> spares = new();
 
     /// <summary>Redraws the pictures of changed maps; call before the frame's drawing starts.</summary>
     public void Prepare(List<TileMap> maps, SpriteBatch batch)
@@ -39,10 +42,42 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
             if (!map.Exists) gone.Add(map);
         foreach (var map in gone)
         {
-            entries[map].Target?.Dispose();
+            Spare(entries[map].Target);
             entries.Remove(map);
         }
         gone.Clear();
+    }
+
+    /// <summary>Makes the picture of a map of this size ahead, for the first map of its size to take.</summary>
+    public void Reserve(TileMap map)
+    {
+        if (map.Width == 0 || map.Height == 0) return;
+        var (w, h, _) = PictureSize(map);
+        if (spares.Any(t => t.Width == w && t.Height == h)) return;
+        spares.Add(new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color));
+    }
+
+    /// <summary>Keeps one picture of each size for a later map; more of one size are let go.</summary>
+    void Spare(Texture2D? picture)
+    {
+        if (picture == null) return;
+        if (spares.Any(t => t.Width == picture.Width && t.Height == picture.Height)) picture.Dispose();
+        else spares.Add(picture);
+    }
+
+    Texture2D NewPicture(int w, int h)
+    {
+        var spare = spares.FindIndex(t => t.Width == w && t.Height == h);
+        if (spare < 0) return new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
+        var picture = spares[spare];
+        spares.RemoveAt(spare);
+        return picture;
+    }
+
+    static (int Width, int Height, int Cell) PictureSize(TileMap map)
+    {
+        var cell = Math.Max(1, Math.Min(MaxCellPixels, MaxPictureSide / Math.Max(map.Width, map.Height)));
+        return (map.Width * cell, map.Height * cell, cell);
     }
 
     public Texture2D? Picture(TileMap map) => entries.TryGetValue(map, out var e) ? e.Target : null;
@@ -70,13 +105,11 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
     {
         entry.Version = map.Version;
         if (map.Width == 0 || map.Height == 0) yield break;
-        var cell = Math.Max(1, Math.Min(MaxCellPixels, MaxPictureSide / Math.Max(map.Width, map.Height)));
-        var w = map.Width * cell;
-        var h = map.Height * cell;
+        var (w, h, cell) = PictureSize(map);
         if (entry.Target == null || entry.Target.Width != w || entry.Target.Height != h)
         {
-            entry.Target?.Dispose();
-            entry.Target = new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
+            Spare(entry.Target);
+            entry.Target = NewPicture(w, h);
         }
         entry.CellPixels = cell;
         // Drawn cell by cell, a large map took seconds; the device now draws each kind once, and the
@@ -164,5 +197,7 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
     {
         foreach (var e in entries.Values) e.Target?.Dispose();
         entries.Clear();
+        foreach (var t in spares) t.Dispose();
+        spares.Clear();
     }
 }

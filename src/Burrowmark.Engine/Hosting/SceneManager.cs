@@ -50,6 +50,12 @@ public sealed class SceneManager
     /// <summary>Raised after a scene became active: (the scene that ended or null, the new scene).</summary>
     public event Action<Scene?, Scene>? ActiveSceneChanged;
 
+    /// <summary>Raised when a background load of a scene (by its index) starts.</summary>
+    public event Action<int>? LoadStarted;
+
+    /// <summary>True while a background load runs or waits for its activation.</summary>
+    public bool IsLoading => loads.Count > 0;
+
     public void Register(int index, Func<Scene, IEnumerable<float>> build)
     {
         ArgumentNullException.ThrowIfNull(build);
@@ -73,6 +79,7 @@ public sealed class SceneManager
         var scene = NewScene(index);
         var load = new SceneLoadOperation(index, scene, preparation == null ? build(scene) : BuiltThenPrepared(build, scene));
         loads.Add(load);
+        LoadStarted?.Invoke(index);
         return load;
     }
 

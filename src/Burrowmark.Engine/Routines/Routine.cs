@@ -15,6 +15,8 @@ public sealed class Routine
     internal RoutineHandle waitingFor;
     /// <summary>Where the routine stands in the scheduler's list, and so in its table of waits.</summary>
     internal int index;
+    /// <summary>The next free slot while this one is free.</summary>
+    internal Routine? nextFree;
 
     internal enum WaitKind : byte { NextFrame, GameTime, RealTime, Routine }
 }

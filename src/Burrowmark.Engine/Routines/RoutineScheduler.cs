@@ -22,7 +22,9 @@ public sealed class RoutineScheduler
     // And for a routine handed over to a shared kind of steps, that kind and the routine's state.
     SteppedRoutineKind?[] kinds = new SteppedRoutineKind?[256];
     RoutineState[] states = new RoutineState[256];
-    readonly Stack<Routine> pool = new();
+    // The free slots, chained through themselves: a stack of them grew whenever more routines than
+    // ever before had ended at once.
+    Routine? freeSlots;
     int nextRun = 1;
     int activeCount;
     int endedSinceCompact;
@@ -46,7 +48,9 @@ public sealed class RoutineScheduler
             (body as IDisposable)?.Dispose();
             return RoutineHandle.None;
         }
-        var routine = pool.Count > 0 ? pool.Pop() : new Routine();
+        var routine = freeSlots ?? new Routine();
+        freeSlots = routine.nextFree;
+        routine.nextFree = null;
         IEnumerator? kept = body;
         var own = body as RoutineBody;
         RoutineState state = default;
@@ -62,7 +66,7 @@ public sealed class RoutineScheduler
         routine.owner = owner;
         routine.run = nextRun++;
         routine.active = true;
-        (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2)).Add(routine);
+        (owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(OwnerRoutines)).Add(routine);
         routine.index = running.Count;
         running.Add(routine);
         if (waits.Length < running.Count)
@@ -98,6 +102,8 @@ public sealed class RoutineScheduler
     // cell, say, runs one fade in its life and is gone.
     // Bounded: thousands of fog cells go, far fewer new owners come.
     readonly Stack<List<Routine>> spareLists = new(MostSpareLists);
+    // An ant walks, stays and is told to stay by another at once: room for that without growing.
+    const int OwnerRoutines = 4;
     const int MostSpareLists = 256;
 
     /// <summary>Ends every routine of <paramref name="owner"/>, which is being destroyed, and takes back its list.</summary>
@@ -116,8 +122,10 @@ public sealed class RoutineScheduler
         var frame = clock.FrameCount;
         var now = clock.TimeAsDouble;
         var realNow = clock.RealTimeAsDouble;
+        var warmedTo = 0;
         for (var i = 0; i < count; i++)
         {
+            if (i >= warmedTo) warmedTo = WarmComingSteps(i, count, frame, now);
             // A copy: a routine started by the one resumed may grow the table.
             var wait = waits[i];
             if (wait.notBeforeFrame >= frame) continue;
@@ -127,6 +135,42 @@ public sealed class RoutineScheduler
             Advance(i);
         }
         if (endedSinceCompact >= Math.Max(CompactAtLeast, running.Count / CompactShareDivisor)) Compact();
+    }
+
+    // A crowd's steps run one after the other, and each reaches first into its subject and the
+    // transform it moves, scattered over the heap: read one by one, each would wait on memory alone.
+    // The pass reads a batch of the coming ones ahead at once, so that their waits overlap, and asks
+    // for the lines behind them while the steps before run.
+    const int WarmBatch = 32;
+    readonly int[] warming = new int[WarmBatch];
+    // The reads ahead are counted here so that the compiler keeps them; the count means nothing.
+    int warmReads;
+
+    /// <summary>Reads ahead the subjects and movers of the next due shared-kind steps from <paramref name="from"/> on; returns the place it stopped at.</summary>
+    int WarmComingSteps(int from, int count, int frame, double now)
+    {
+        var found = 0;
+        var reads = 0;
+        var i = from;
+        for (; i < count && found < WarmBatch; i++)
+        {
+            var mover = states[i].Mover;
+            if (mover == null) continue;
+            var wait = waits[i];
+            if (wait.notBeforeFrame >= frame || wait.kind != Routine.WaitKind.GameTime || now < wait.resumeAt) continue;
+            // Each reads the object's first line.
+            if (mover.WorldStale) reads++;
+            if (states[i].Subject?.GetType() == typeof(object)) reads++;
+            warming[found++] = i;
+        }
+        for (var k = 0; k < found; k++)
+        {
+            ref var state = ref states[warming[k]];
+            if (state.Subject != null) CacheHint.Fetch(state.Subject, 1, 2);
+            CacheHint.Fetch(state.Mover!, 1, 1);
+        }
+        warmReads += reads;
+        return i;
     }
 
     /// <summary>Runs one step of the routine at <paramref name="index"/> of the list.</summary>
@@ -182,6 +226,7 @@ public sealed class RoutineScheduler
     {
         if (!ReferenceEquals(kept.Subject, now.Subject)) kept.Subject = now.Subject;
         if (!ReferenceEquals(kept.Wait, now.Wait)) kept.Wait = now.Wait;
+        if (!ReferenceEquals(kept.Mover, now.Mover)) kept.Mover = now.Mover;
         kept.Point = now.Point;
         kept.Steps = now.Steps;
     }
@@ -235,7 +280,8 @@ public sealed class RoutineScheduler
         routine.ownBody = null;
         routine.owner = null;
         routine.waitingFor = default;
-        pool.Push(routine);
+        routine.nextFree = freeSlots;
+        freeSlots = routine;
         (body as IDisposable)?.Dispose();
     }
 

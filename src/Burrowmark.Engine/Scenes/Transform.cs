@@ -20,6 +20,8 @@ public sealed class Transform
     float localRotation;
     Vector3 localScale = Vector3.One;
     bool worldStale = true;
+    /// <summary>The world values must be composed again before they are read.</summary>
+    internal bool WorldStale => worldStale;
     Vector3 worldPosition;
     float worldRotation;
     Vector3 worldScale;

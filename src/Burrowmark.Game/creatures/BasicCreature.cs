@@ -95,15 +95,18 @@ public abstract class BasicCreature : Behaviour, IScalable
     }
 
     /// <summary>One turn of a move's loop: the wait to yield, or null when the move is over.</summary>
-    internal WaitForSeconds? ContinueMove(Vector3 coordinates)
+    internal WaitForSeconds? ContinueMove(Vector3 coordinates) => ContinueMove(coordinates, parentTransform);
+
+    /// <summary>One turn of a move's loop handed the root it moves (<see cref="parentTransform"/>), so the step need not find it through the creature.</summary>
+    internal WaitForSeconds? ContinueMove(Vector3 coordinates, Transform root)
     {
-        if (CheckEqual(parentTransform.Position, coordinates) || interrupt)
+        if (CheckEqual(root.Position, coordinates) || interrupt)
         {
             isInRoutine = false;
             return null;
         }
         if (isWaitFor) return holdWait;
-        StepTowards(coordinates);
+        StepTowards(coordinates, root);
         return waitForSeconds;
     }
 
@@ -112,12 +115,12 @@ public abstract class BasicCreature : Behaviour, IScalable
     Clock Clock => clock ??= Scene.Clock;
 
     /// <summary>A step grows with the time scale as well as coming sooner: speed k covers k² the ground.</summary>
-    void StepTowards(Vector3 coordinates)
+    void StepTowards(Vector3 coordinates, Transform root)
     {
-        var position = parentTransform.Position;
+        var position = root.Position;
         var stepUnits = moveSpeed * StepUnitsPerSpeed * Clock.TimeScale;
         var next = MoveTowards(new Vector2(position.X, position.Y), new Vector2(coordinates.X, coordinates.Y), stepUnits);
-        parentTransform.Position = new Vector3(next.X, next.Y, position.Z);
+        root.Position = new Vector3(next.X, next.Y, position.Z);
     }
 
     static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxUnits)

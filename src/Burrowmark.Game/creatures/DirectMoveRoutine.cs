@@ -66,7 +66,7 @@ internal sealed class DirectMoveRoutine : RoutineBody
             state = default;
             return null;
         }
-        state = new RoutineState { Subject = creature, Point = coordinates };
+        state = new RoutineState { Subject = creature, Mover = creature.parentTransform, Point = coordinates };
         return WalkSteps.Shared;
     }
 

@@ -5,7 +5,7 @@ namespace Burrowmark.Game.Creatures;
 
 /// <summary>
 /// The steps of every creature's <see cref="BasicCreature.DirectMove"/>, run from the state the
-/// scheduler keeps: the walking creature and its target.
+/// scheduler keeps: the walking creature, the root it moves and its target.
 /// </summary>
 internal sealed class WalkSteps : SteppedRoutineKind
 {
@@ -18,7 +18,7 @@ internal sealed class WalkSteps : SteppedRoutineKind
         // Only a move's hand-over fills the state, always with its creature.
         var creature = Unsafe.As<BasicCreature>(state.Subject!);
         if (state.Steps++ == 0) creature.BeginMove(state.Point);
-        var wait = creature.ContinueMove(state.Point);
+        var wait = creature.ContinueMove(state.Point, state.Mover!);
         state.Wait = wait;
         return wait != null;
     }

@@ -23,9 +23,11 @@ public static class FoodTemplates
         (GameSprites.Blueberry, GameSprites.BlueberryStem),
     ];
 
-    // Loaders take a load a second at most each, and its number floats for 0.6 s: four at once
-    // are a crowd round one item.
-    const int FoodNumbersAtOnce = 4;
+    /// <summary>
+    /// Room for the numbers of loads taken from one food at once: each loader takes a load a second
+    /// at most and its number floats for 0.6 s, so eight are a crowd round one item or bush.
+    /// </summary>
+    internal const int FoodNumbersAtOnce = 8;
 
     public static List<GameObject> All(Scene scene)
     {

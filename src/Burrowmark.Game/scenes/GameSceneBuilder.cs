@@ -38,6 +38,25 @@ public static class GameSceneBuilder
     {
         var root = scene.CreateObject(RootName);
         root.SetActive(false);
+        foreach (var share in Lay(scene, root)) yield return share;
+        root.SetActive(true);
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// Every step of <see cref="Build"/> but the last: the scene laid out under its switched-off
+    /// root, nothing in it ever awake, so it reads and changes nothing outside itself. A host builds
+    /// one of these while the player is still in the menu, so the real build runs warm code.
+    /// </summary>
+    public static IEnumerable<float> BuildAsleep(Scene scene)
+    {
+        var root = scene.CreateObject(RootName);
+        root.SetActive(false);
+        return Lay(scene, root);
+    }
+
+    static IEnumerable<float> Lay(Scene scene, GameObject root)
+    {
         var world = root.Transform;
 
         var cameraController = CameraBuilder.Main(scene, world);
@@ -119,9 +138,6 @@ public static class GameSceneBuilder
 
         // Last, as the fog manager would lay it on waking, so every object keeps its place in the scene's order.
         foreach (var share in fog.LayInSteps()) yield return Between(FogFrom, FogDone, share);
-
-        root.SetActive(true);
-        yield return 1f;
     }
 
     // Shares of the build, as measured: the ground's rows and the fog's cells are most of the work,

@@ -97,6 +97,7 @@ public static class SurfaceBuilder
         go.Layer = PhysicsWorld.SurfaceLayer;
         go.Tag = "Food";
         go.Transform.Position = position;
+        go.Transform.ReserveChildren(FoodTemplates.FoodNumbersAtOnce);
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = GameSprites.BlueberryBushBare;
         sprite.Size = new Vector2(BlueberrySourceSize, BlueberrySourceSize);

@@ -89,4 +89,63 @@ public class HandedOverRoutineTests
         scene.Step(Frame);
         Assert.Equal(0, scene.Routines.Count);
     }
+
+    /// <summary>Waits a game-time step between turns and moves its host's transform; its second turn, the first in a pass, may stop the routine started after it.</summary>
+    sealed class TimedMover : SteppedRoutineKind
+    {
+        public static readonly TimedMover Shared = new();
+        static readonly WaitForSeconds Step_ = new(0.05f);
+        public readonly Dictionary<int, RoutineHandle> handles = new();
+
+        protected internal override bool Step(ref RoutineState state)
+        {
+            var host = (Host)state.Subject!;
+            var label = (int)state.Point.X;
+            host.log.Add($"{label}:{state.Steps}");
+            if (state.Steps == 1 && state.Point.Y == 1 && Shared.handles.TryGetValue(label + 1, out var next)) host.StopCoroutine(next);
+            state.Mover!.LocalPosition = new System.Numerics.Vector3(label, state.Steps, 0);
+            state.Steps++;
+            state.Wait = Step_;
+            return state.Steps < 3;
+        }
+    }
+
+    sealed class TimedMoverBody(Host host, int label, bool stopsNext) : RoutineBody
+    {
+        public override object? Current => null;
+        public override bool MoveNext() => throw new InvalidOperationException("a handed-over body never steps");
+        public override void Dispose() { }
+
+        protected internal override SteppedRoutineKind? HandOver(out RoutineState state)
+        {
+            state = new RoutineState
+            {
+                Subject = host,
+                Mover = host.Transform,
+                Point = new System.Numerics.Vector3(label, stopsNext ? 1 : 0, 0),
+            };
+            return TimedMover.Shared;
+        }
+    }
+
+    [Fact]
+    public void A_crowd_of_timed_movers_larger_than_the_read_ahead_steps_once_per_wait_in_start_order_and_skips_what_a_step_stopped()
+    {
+        var scene = new Scene(seed: 1);
+        var host = scene.CreateObject("host").AddComponent<Host>();
+        TimedMover.Shared.handles.Clear();
+        // Far more than one batch of the pass's read-ahead; every tenth stops the next one in its first turn in a pass,
+        // before the pass reaches it.
+        const int crowd = 75;
+        for (var label = 0; label < crowd; label++)
+            TimedMover.Shared.handles[label] = host.StartCoroutine(new TimedMoverBody(host, label, stopsNext: label % 10 == 0));
+
+        for (var f = 0; f < 12; f++) scene.Step(Frame);
+
+        var stopped = Enumerable.Range(0, crowd).Where(l => l % 10 == 1).ToHashSet();
+        var expected = Enumerable.Range(0, crowd).Select(l => $"{l}:0")
+            .Concat(Enumerable.Range(1, 2).SelectMany(step => Enumerable.Range(0, crowd).Where(l => !stopped.Contains(l)).Select(l => $"{l}:{step}")));
+        Assert.Equal(expected, host.log);
+        Assert.Equal(0, scene.Routines.Count);
+    }
 }

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Burrowmark.Engine.Scenes;
+
+namespace Burrowmark.Desktop.Hosting;
+
+/// <summary>
+/// A scene nobody asked for yet, built in the spare time of the menu's frames and dropped before it
+/// wakes. The first build of a scene in a process runs its code cold and pays for it (a third of a
+/// load from Continue); the real load after this one runs warm. A load that starts ends it for good,
+/// since the real build no longer needs it.
+/// </summary>
+internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<float>> buildAsleep)
+{
+    Scene? scene;
+    IEnumerator<float>? steps;
+
+    /// <summary>True once the scene is laid out, or the warm-up was given up.</summary>
+    public bool IsOver { get; private set; }
+
+    /// <summary>
+    /// Runs steps of the build until <paramref name="budget"/> is spent, at least one; the scene
+    /// being built is handed to <paramref name="built"/> once it is laid out, then let go.
+    /// </summary>
+    public void Step(TimeSpan budget, Action<Scene>? built = null)
+    {
+        if (IsOver) return;
+        if (steps == null)
+        {
+            scene = newScene();
+            steps = buildAsleep(scene).GetEnumerator();
+        }
+        var started = Stopwatch.GetTimestamp();
+        do
+        {
+            if (steps.MoveNext()) continue;
+            built?.Invoke(scene!);
+            Stop();
+            return;
+        }
+        while (Stopwatch.GetElapsedTime(started) < budget);
+    }
+
+    /// <summary>Gives the warm-up up and lets its scene go.</summary>
+    public void Stop()
+    {
+        steps?.Dispose();
+        steps = null;
+        scene = null;
+        IsOver = true;
+    }
+}
