@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Burrowmark.Engine.Scenes;
 
@@ -128,9 +129,11 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool ChangedThisStep(in ColliderRow row) => row.StepStamp == stepStamp;
 
     /// <summary>Of two changed bodies, the pair is taken from the one listed first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool PairedFromOther(in ColliderRow self, in ColliderRow other) => ChangedThisStep(other) && other.StepIndex < self.StepIndex;
 
     /// <summary>A changed body against the bodies of its small cells, the large bodies, and the fixed colliders round it.</summary>
@@ -244,6 +247,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     static bool IsPresent(Collider c) => c.Enabled && c.hasShape && c.activeInHierarchy;
 
     /// <summary>Whether the two were a meeting pair at the step before, from what each was then.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool OverlappedBefore(in ColliderRow a, in ColliderRow b) =>
         a.WasPresent && b.WasPresent && (a.WasBody || b.WasBody) &&
         PhysicsWorld.LayersMeet(a.PreviousLayer, b.PreviousLayer) && ShapeTests.Overlap(a.PreviousShape, b.PreviousShape);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Burrowmark.Engine.Scenes;
 
@@ -57,6 +58,7 @@ public sealed class PhysicsWorld
     public int HeldBackContactCount => contacts.HeldBackCount;
 
     /// <summary>Whether objects on these two layers can meet: the surface and the underground share x and y but never touch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool LayersMeet(int a, int b) =>
         !(IsUnderground(a) && IsSurface(b) || IsSurface(a) && IsUnderground(b));
 
