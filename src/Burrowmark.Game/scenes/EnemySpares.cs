@@ -46,6 +46,15 @@ internal static class EnemySpares
         return home.maxCount * loops + EnemyNumbers.BaseAttackers;
     }
 
+    /// <summary>Bodies for <paramref name="count"/> enemies of <paramref name="template"/> at once, and for the corpse and meat each leaves.</summary>
+    public static void StockKind(GameObject template, int count)
+    {
+        CopyPool.Stock(template, count);
+        var kind = template.GetComponentInChildren<BasicEnemy>(includeInactive: true);
+        if (kind?.corpse != null) CopyPool.Stock(kind.corpse, count);
+        if (kind?.meat != null) CopyPool.Stock(kind.meat, count);
+    }
+
     static void Add(Dictionary<GameObject, int> counts, GameObject template, int count) =>
         counts[template] = counts.GetValueOrDefault(template) + count;
 }
