@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Burrowmark.Engine.Scenes;
 
@@ -75,7 +76,9 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
 
     /// <summary>
     /// The one look at each changed collider: what it is now goes into its row, and the list of
-    /// changes is handed back. Whatever did not change still has the row it had at its last step.
+    /// changes is handed back. Bodies that only moved inside their cells wrote their new shape into
+    /// their rows as they moved and are listed without being opened. Whatever did not change still
+    /// has the row it had at its last step.
     /// </summary>
     void CopyChangedIntoRows(List<Collider> changed)
     {
@@ -85,6 +88,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             var c = changed[i];
             c.changeQueued = false;
             if (!c.registered) continue;
+            table.Unqueue(c.allIndex);
             ref var row = ref table.Row(c.allIndex);
             row.Present = IsPresent(c);
             row.IsBody = c.isBody;
@@ -106,6 +110,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             changedSlots.Add(c.allIndex);
         }
         changed.Clear();
+        table.TakeMoved(changedSlots);
     }
 
     /// <summary>
@@ -128,9 +133,11 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool ChangedThisStep(in ColliderRow row) => row.StepStamp == stepStamp;
 
     /// <summary>Of two changed bodies, the pair is taken from the one listed first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool PairedFromOther(in ColliderRow self, in ColliderRow other) => ChangedThisStep(other) && other.StepIndex < self.StepIndex;
 
     /// <summary>A changed body against the bodies of its small cells, the large bodies, and the fixed colliders round it.</summary>
@@ -244,6 +251,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     static bool IsPresent(Collider c) => c.Enabled && c.hasShape && c.activeInHierarchy;
 
     /// <summary>Whether the two were a meeting pair at the step before, from what each was then.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool OverlappedBefore(in ColliderRow a, in ColliderRow b) =>
         a.WasPresent && b.WasPresent && (a.WasBody || b.WasBody) &&
         PhysicsWorld.LayersMeet(a.PreviousLayer, b.PreviousLayer) && ShapeTests.Overlap(a.PreviousShape, b.PreviousShape);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Burrowmark.Engine.Physics;
@@ -8,6 +9,7 @@ namespace Burrowmark.Engine.Physics;
 /// </summary>
 internal static class ShapeTests
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Overlap(in Shape a, in Shape b)
     {
         if (a.IsCircle && b.IsCircle)

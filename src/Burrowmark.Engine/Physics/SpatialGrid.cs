@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Burrowmark.Engine.Physics;
 
 /// <summary>
@@ -171,6 +172,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The first entry of the cell, or -1 when none of its bucket's entries could pair with a walker of this tag and interest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int FirstHeard(int cellX, int cellY, uint tagBits, uint interests, out long key)
     {
         key = Key(cellX, cellY);
@@ -180,6 +182,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Next(int entry, long key) => Skip(entries[entry].Next, key);
 
     public Collider ItemAt(int entry) => items[entry]!;
@@ -198,12 +201,14 @@ internal sealed class SpatialGrid
     /// Whether the entry's object, with the tag bit and contact interest it had when the entry was
     /// added (a change of either adds it again), may pair with a walker of these folded bits.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool MayPair(int entry, uint tagBits, uint interests)
     {
         ref readonly var e = ref entries[entry];
         return ((interests & e.TagBits) | (e.Interests & tagBits)) != 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int Skip(int entry, long key)
     {
         while (entry != NoEntry && entries[entry].Cell != key) entry = entries[entry].Next;

@@ -11,18 +11,24 @@ public sealed class RoomLabel : Behaviour
     public string key = "";
 
     LocalizationManager.Language? shownLanguage;
+    // The application keeps one for its whole life; looked up once, not in every frame.
+    LocalizationManager? localization;
 
-    protected override void Start() => Refresh();
+    protected override void Start()
+    {
+        localization = LocalizationManager.For(Scene.App);
+        Refresh();
+    }
 
     protected override void Update()
     {
         // The language may change while the game runs (the pause menu's language buttons).
-        if (LocalizationManager.For(Scene.App).currentLanguage != shownLanguage) Refresh();
+        if (localization!.currentLanguage != shownLanguage) Refresh();
     }
 
     void Refresh()
     {
-        var language = LocalizationManager.For(Scene.App);
+        var language = localization!;
         shownLanguage = language.currentLanguage;
         var text = GetComponent<TextMesh>();
         if (text != null) text.Text = language.GetStringByID(key);

@@ -18,6 +18,7 @@ public sealed class FloatingNumberPool
 
     readonly GameObject template;
     readonly Stack<GameObject> idle = new();
+    int made;
 
     FloatingNumberPool(GameObject template) => this.template = template;
 
@@ -61,6 +62,9 @@ public sealed class FloatingNumberPool
 
     GameObject Copy(Vector3 position, Transform? parent)
     {
+        // Every number made may be idle at once: the stack gets the room as the number is made.
+        made++;
+        idle.EnsureCapacity(made);
         var number = template.Scene.Instantiate(template, position, parent);
         var timer = number.GetComponentInChildren<FloatingText>(includeInactive: true);
         if (timer != null) timer.pool = this;

@@ -18,6 +18,7 @@ public sealed class HealthBarPool
     readonly GameObject template;
     readonly Stack<GameObject> idle = new();
     readonly List<(GameObject keeper, double at)> retiring = new();
+    int made;
 
     HealthBarPool(GameObject template) => this.template = template;
 
@@ -64,6 +65,11 @@ public sealed class HealthBarPool
 
     GameObject Copy(Vector3 at, Transform canvas)
     {
+        // Every bar made may be waiting at once: the lists get the room as the bar is made, not in
+        // the frame that gives back more bars than ever.
+        made++;
+        idle.EnsureCapacity(made);
+        retiring.EnsureCapacity(made);
         var keeper = template.Scene.Instantiate(template, at, canvas);
         var bar = keeper.GetComponentInChildren<HealthBar>(includeInactive: true);
         if (bar != null) bar.pool = this;

@@ -17,9 +17,21 @@ internal sealed class LoopRoutine : PooledRoutineBody
     int state;
     object? current;
 
+    [ThreadStatic] static int made;
+
+    /// <summary>
+    /// Makes bodies until <paramref name="count"/> exist, for fights play is known to bring: a
+    /// battle larger than any before then takes no new memory.
+    /// </summary>
+    internal static void Stock(int count)
+    {
+        for (; made < count; made++) spare = new LoopRoutine { nextFree = spare };
+    }
+
     /// <summary>A body for <paramref name="owner"/>'s loop, spare or new.</summary>
     internal static LoopRoutine Rent(IRoutineLoop owner)
     {
+        if (spare == null) made++;
         var loop = spare ?? new LoopRoutine();
         spare = loop.nextFree;
         loop.nextFree = null;

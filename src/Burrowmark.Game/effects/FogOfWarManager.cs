@@ -17,6 +17,9 @@ public sealed class FogOfWarManager : Behaviour
 
     /// <summary>The stored game, read for its cleared cells.</summary>
     Saver saver = new();
+    /// <summary>The document it was read from and its whole reading, until the save manager takes them.</summary>
+    string? readText;
+    SaveReading? reading;
     /// <summary>Its cleared positions as a set, so laying 4,210 cells does not scan the list for each.</summary>
     HashSet<(float x, float y)> clearedPositions = new();
 
@@ -77,12 +80,25 @@ public sealed class FogOfWarManager : Behaviour
     void ReadStoredGame()
     {
         var preferences = Scene.App.Preferences;
-        saver = preferences.HasKey(SaverManager.SavePreference)
-            ? SaveDocumentReader.Read(preferences.GetString(SaverManager.SavePreference)).saver ?? new Saver()
-            : new Saver();
+        readText = preferences.HasKey(SaverManager.SavePreference) ? preferences.GetString(SaverManager.SavePreference) : null;
+        reading = readText == null ? null : SaveDocumentReader.Read(readText);
+        saver = reading?.saver ?? new Saver();
         clearedPositions = new HashSet<(float x, float y)>();
         if (saver.fog?.positionsVithoutFog is { } cleared)
             foreach (var position in cleared) clearedPositions.Add((position.x, position.y));
+    }
+
+    /// <summary>
+    /// The reading the fog was laid from, if it was of this very document, and only once: a large
+    /// colony's document takes a good part of a load to read, and the save manager restores the
+    /// colony from the same one a moment later. Nothing here changes the reading.
+    /// </summary>
+    public SaveReading? TakeReadingOf(string text)
+    {
+        var same = readText == text ? reading : null;
+        readText = null;
+        reading = null;
+        return same;
     }
 
     /// <summary>Opens the fog right round the anthill and dims a ring beyond it; nothing of it is saved.</summary>

@@ -174,6 +174,9 @@ public abstract class BasicEnemy : BasicCreature, IThinkable, IInformatable, IRo
     /// <summary>The numbers the kind is made with, known before its first life; null for a kind that sets its own.</summary>
     protected virtual EnemyRow? KindRow => null;
 
+    /// <summary>The fight loops one enemy of the kind may keep going at once: its own, and one of an ant on each place of its ring.</summary>
+    internal int FightLoopsAtOnce => 1 + (KindRow?.Attackers ?? 0);
+
     // A body made ahead lays out its ring's arrays now, as a body that lived keeps them.
     protected override void OnSpareMade()
     {

@@ -149,7 +149,7 @@ public sealed class SaverManager : Behaviour
             return;
         }
         var text = preferences.GetString(SavePreference);
-        var reading = SaveDocumentReader.Read(text);
+        var reading = Scene.FindObjectOfType<FogOfWarManager>()?.TakeReadingOf(text) ?? SaveDocumentReader.Read(text);
         if (reading.saver == null) NewGame();
         else Restore(reading.saver, reading.problems);
         if (!reading.problems.Any) return;

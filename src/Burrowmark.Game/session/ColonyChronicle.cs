@@ -73,15 +73,15 @@ public sealed class ColonyChronicle
         ants.Clear();
         scene.FindObjectsOfType(ants);
         foreach (var ant in ants)
-            if (!ant.isDead) CountKind(row, ant);
+            if (!ant.isDead) CountKind(ref row, ant);
         enemies.Clear();
         scene.FindObjectsOfType(enemies);
         foreach (var enemy in enemies)
-            if (!enemy.isDead) CountKind(row, enemy);
+            if (!enemy.isDead) CountKind(ref row, enemy);
         return row;
     }
 
-    static void CountKind(ColonyMinute row, BasicAnt ant)
+    static void CountKind(ref ColonyMinute row, BasicAnt ant)
     {
         switch (ant)
         {
@@ -93,7 +93,7 @@ public sealed class ColonyChronicle
         }
     }
 
-    static void CountKind(ColonyMinute row, BasicEnemy enemy)
+    static void CountKind(ref ColonyMinute row, BasicEnemy enemy)
     {
         switch (enemy)
         {

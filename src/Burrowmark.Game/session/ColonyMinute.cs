@@ -2,9 +2,10 @@ namespace Burrowmark.Game.Session;
 
 /// <summary>
 /// The colony at the end of one game minute: ants by kind, the stock, enemies by kind, and the ants
-/// lost and enemies killed since the game began. Written as CSV and into the saved history.
+/// lost and enemies killed since the game began. Written as CSV and into the saved history. A value,
+/// kept in the history's list: a row a minute all game long was an object a minute.
 /// </summary>
-public sealed class ColonyMinute
+public struct ColonyMinute
 {
     public int minute;
     public int loaders, scouts, guardians, warriors, undergroundWorkers;
@@ -15,7 +16,7 @@ public sealed class ColonyMinute
     public const string CsvHeader =
         "minute,loaders,scouts,guardians,warriors,undergroundWorkers,food,spiders,strongSpiders,bees,crabs,antsLost,enemiesKilled";
 
-    public string ToCsv() => string.Join(',', new[]
+    public readonly string ToCsv() => string.Join(',', new[]
     {
         minute, loaders, scouts, guardians, warriors, undergroundWorkers, food, spiders, strongSpiders, bees, crabs, antsLost, enemiesKilled,
     });

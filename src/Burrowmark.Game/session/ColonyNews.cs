@@ -13,8 +13,16 @@ namespace Burrowmark.Game.Session;
 public sealed class ColonyNews : Behaviour
 {
     readonly List<NewsEntry> entries = new(NewsMostKept);
-    // Lines let go, taken again for the next new story: the feed tells stories all game long.
-    readonly Stack<NewsEntry> spare = new(NewsMostKept);
+    // Lines let go, taken again for the next new story: the feed tells stories all game long. As
+    // many as are ever shown are made at once, so a busier moment than ever makes none.
+    readonly Stack<NewsEntry> spare = Spares();
+
+    static Stack<NewsEntry> Spares()
+    {
+        var lines = new Stack<NewsEntry>(NewsMostKept);
+        for (var i = 0; i < NewsMostKept; i++) lines.Push(new NewsEntry());
+        return lines;
+    }
 
     /// <summary>The stories still shown, newest first.</summary>
     public IReadOnlyList<NewsEntry> Entries => entries;

@@ -12,6 +12,8 @@ public sealed class ColonyRecorder : Behaviour
 {
     public const string HistoryPreference = "colonyHistory";
     public const double SecondsPerMinute = 60;
+    // Room for four hours of play ahead; a longer game doubles it, once in hours.
+    const int MinutesAhead = 240;
 
     readonly ColonyChronicle chronicle = new();
     (int antsLost, int enemiesKilled) carried;
@@ -25,6 +27,7 @@ public sealed class ColonyRecorder : Behaviour
     {
         Restore(Scene.App.Preferences);
         carried = History.Carried;
+        History.minutes.EnsureCapacity(History.minutes.Count + MinutesAhead);
     }
 
     /// <summary>A history without its game is an old game's: it is not this one's.</summary>

@@ -16,6 +16,8 @@ public sealed class CopyPool
 
     readonly List<GameObject> spent = new(16);
     Action<GameObject>? forget;
+    // Copies of the template made through the pool, spares included.
+    int made;
 
     /// <summary>
     /// A copy of <paramref name="template"/> at <paramref name="position"/> under <paramref name="parent"/>:
@@ -23,35 +25,38 @@ public sealed class CopyPool
     /// </summary>
     public static GameObject Instantiate(GameObject template, Vector3 position, Transform? parent)
     {
-        if (pools.TryGetValue(template, out var pool))
-            for (var i = 0; i < pool.spent.Count; i++)
+        var pool = PoolOf(template);
+        for (var i = 0; i < pool.spent.Count; i++)
+        {
+            var copy = pool.spent[i];
+            var ready = template.Scene.CanReinstantiate(copy);
+            if (ready == Reinstantiation.NotYet) continue;
+            pool.spent.RemoveAt(i);
+            if (ready == Reinstantiation.Never)
             {
-                var copy = pool.spent[i];
-                var ready = template.Scene.CanReinstantiate(copy);
-                if (ready == Reinstantiation.NotYet) continue;
-                pool.spent.RemoveAt(i);
-                if (ready == Reinstantiation.Never)
-                {
-                    i--;
-                    continue;
-                }
-                pool.forget?.Invoke(copy);
-                template.Scene.TryReinstantiate(copy, position, parent);
-                return copy;
+                i--;
+                continue;
             }
+            pool.forget?.Invoke(copy);
+            template.Scene.TryReinstantiate(copy, position, parent);
+            return copy;
+        }
+        pool.made++;
         return template.Scene.Instantiate(template, position, parent);
     }
 
     /// <summary>
-    /// Makes spare copies of <paramref name="template"/> until <paramref name="count"/> wait unused, for
-    /// copies play is known to ask for: made while the scene loads, they spare the frames of play
-    /// the copying. A spare is used like a spent copy, first come first.
+    /// Makes spare copies of <paramref name="template"/> until <paramref name="count"/> copies exist
+    /// through the pool, for as many as play is known to have at once: made ahead, while the scene
+    /// loads or the colony grows, they spare later frames the copying. A spare is used like a spent
+    /// copy, first come first.
     /// </summary>
     public static void Stock(GameObject template, int count)
     {
         var pool = PoolOf(template);
-        pool.spent.EnsureCapacity(count);
-        for (var i = pool.spent.Count; i < count; i++) pool.spent.Add(template.Scene.MakeSpare(template));
+        if (count <= pool.made) return;
+        pool.spent.EnsureCapacity(pool.spent.Count + count - pool.made);
+        for (; pool.made < count; pool.made++) pool.spent.Add(template.Scene.MakeSpare(template));
     }
 
     static CopyPool PoolOf(GameObject template)

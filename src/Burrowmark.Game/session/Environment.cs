@@ -8,6 +8,7 @@ using Burrowmark.Game.Effects;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
+using Burrowmark.Game.SceneData;
 using static Burrowmark.Game.Session.SessionNumbers;
 
 namespace Burrowmark.Game.Session;
@@ -68,10 +69,21 @@ public sealed class Environment : Behaviour
     public void AddAnt()
     {
         ants++;
+        StockCrabs();
         mainSession?.UpdateAntInfo(ants);
         mainSession?.AntAdded();
         CaculateMaxDistance();
         AntsCountChanged(ants);
+    }
+
+    /// <summary>
+    /// A crab comes while there are fewer than one for every <see cref="AntsPerCrab"/> ants: as the
+    /// colony reaches a size it never had, the crabs it may bring, and what they leave, get their
+    /// bodies in the frame its new ant was made, not in a later frame of play.
+    /// </summary>
+    void StockCrabs()
+    {
+        if (crab != null && ants > CrabColonyAnts) EnemySpares.StockKind(crab, (ants + AntsPerCrab - 1) / AntsPerCrab);
     }
 
     public void RemoveAnt()

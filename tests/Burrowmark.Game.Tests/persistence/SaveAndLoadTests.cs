@@ -53,6 +53,27 @@ public class SaveAndLoadTests
         Assert.Null(scene.Saver().LastLoadProblems);
     }
 
+    /// <summary>The fog reads the stored game while the scene is built; the colony comes from it as it stands at the first frame.</summary>
+    [Fact]
+    public void A_stored_game_rewritten_between_the_build_and_the_first_frame_is_restored_as_rewritten()
+    {
+        var app = Burrowmark.Engine.Hosting.Application.CreateHeadless();
+        app.Preferences.SetInt("isGuideShown", 1);
+        var before = SavedGame.Empty();
+        before.workers.Add(new WorkerSaver { pos = At(4, -2, -0.5f), isUnd = false, health = 3 });
+        var after = SavedGame.Empty();
+        after.workers.Add(new WorkerSaver { pos = At(6, 9, -0.5f), isUnd = false, health = 3 });
+        after.workers.Add(new WorkerSaver { pos = At(-7, 3, -0.5f), isUnd = false, health = 1 });
+        app.Preferences.SetString(SaverManager.SavePreference, JsonRecords.Write(before));
+        Burrowmark.Game.SceneData.GameSceneBuilder.Register(app);
+        var scene = app.Scenes.LoadNow(Burrowmark.Game.SceneData.GameSceneNumbers.BuildIndex);
+
+        app.Preferences.SetString(SaverManager.SavePreference, JsonRecords.Write(after));
+        scene.Frames(1);
+
+        Assert.Equal([new Vector3(6, 9, -0.5f), new Vector3(-7, 3, -0.5f)], scene.FindObjectsOfType<Worker>().Select(l => l.parentTransform.Position));
+    }
+
     [Fact]
     public void A_strong_spider_keeps_its_saved_health_and_a_guardian_saved_hurt_comes_back_at_its_levels_full_health()
     {
