@@ -160,7 +160,8 @@ public sealed class RoutineScheduler
             if (wait.notBeforeFrame >= frame || wait.kind != Routine.WaitKind.GameTime || now < wait.resumeAt) continue;
             // Each reads the object's first line.
             if (mover.WorldStale) reads++;
-            if (states[i].Subject?.GetType() == typeof(object)) reads++;
+            var subject = states[i].Subject;
+            if (subject != null) reads += CacheHint.Touch(subject);
             warming[found++] = i;
         }
         for (var k = 0; k < found; k++)
