@@ -20,4 +20,7 @@ internal struct ColliderRow
     public bool Present;
     public bool IsBody, WasPresent, WasBody;
     public bool IsLarge, InBodyCellsLarge;
+    /// <summary>Only the shape was written, as the collider moved; its slot waits in the table's queue at this index.</summary>
+    public bool MoveQueued;
+    public int MoveQueueIndex;
 }

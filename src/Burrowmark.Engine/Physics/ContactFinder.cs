@@ -76,7 +76,9 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
 
     /// <summary>
     /// The one look at each changed collider: what it is now goes into its row, and the list of
-    /// changes is handed back. Whatever did not change still has the row it had at its last step.
+    /// changes is handed back. Bodies that only moved inside their cells wrote their new shape into
+    /// their rows as they moved and are listed without being opened. Whatever did not change still
+    /// has the row it had at its last step.
     /// </summary>
     void CopyChangedIntoRows(List<Collider> changed)
     {
@@ -86,6 +88,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             var c = changed[i];
             c.changeQueued = false;
             if (!c.registered) continue;
+            table.Unqueue(c.allIndex);
             ref var row = ref table.Row(c.allIndex);
             row.Present = IsPresent(c);
             row.IsBody = c.isBody;
@@ -107,6 +110,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             changedSlots.Add(c.allIndex);
         }
         changed.Clear();
+        table.TakeMoved(changedSlots);
     }
 
     /// <summary>

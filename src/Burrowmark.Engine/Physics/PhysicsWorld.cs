@@ -301,11 +301,11 @@ public sealed class PhysicsWorld
         if (!c.registered) return;
         c.shape = c.WorldShape();
         c.shapeKnown = true;
-        // Most moves of a body stay inside its cells: then it only needs pairing again, and the
-        // next step need not open it once more to find that out.
+        // Most moves of a body stay inside its cells: then only its shape is new, and it is written
+        // into the body's row at once, so the next step need not open the body again.
         if (!c.dirty && KeepsItsCells(c))
         {
-            MarkChanged(c);
+            table.MovedTo(c.allIndex, c.shape);
             return;
         }
         MarkDirty(c);

@@ -261,6 +261,26 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_body_moved_inside_its_cells_meets_after_taking_the_slot_of_one_that_left()
+    {
+        var scene = new Scene(seed: 1);
+        var food = Cell(scene, "food", 0, 0, size: 1);
+        var gone = Body(scene, "gone", 40, 0);
+        var ant = Body(scene, "ant", 1.2f, 0, radius: 0.5f);
+        scene.Run(5);
+        Assert.Empty(ant.Met());
+
+        // Between two steps the ant steps onto the food without leaving its cells, and the body
+        // registered before it leaves, so the ant takes its place in the world's lists.
+        ant.MoveTo(0.9f, 0);
+        scene.Destroy(gone);
+        scene.Step(0.005f);
+        Assert.Empty(ant.Met());
+        scene.Run(2);
+        Assert.Equal([food], ant.Met());
+    }
+
+    [Fact]
     public void A_destroyed_collider_stops_meeting()
     {
         var scene = new Scene(seed: 1);
