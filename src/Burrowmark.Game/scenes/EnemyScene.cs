@@ -43,7 +43,8 @@ public static class EnemyScene
             if (placement.SpawnId == NestBuilderWebId) AddNestBuilder(scene, placed, builder);
             bases.Add(placed);
         }
-        EnemySpares.Stock(bases, nest);
+        environment.spares = new EnemySpares(bases, nest, environment.crab);
+        environment.spares.Cover(environment.ants);
         return bases;
     }
 

@@ -2,59 +2,87 @@ using Burrowmark.Engine.Scenes;
 using Burrowmark.Game.Creatures;
 using Burrowmark.Game.Enemies;
 using Burrowmark.Game.Session;
+using static Burrowmark.Game.Session.SessionNumbers;
 
 namespace Burrowmark.Game.SceneData;
 
 /// <summary>
-/// Bodies made while the scene loads for every enemy the bases may hold at once, and for what each
-/// of them leaves when it dies, its corpse and its meat, with the food a fallen base drops; and the
-/// bodies of the fight loops all of them may run at once, with the warriors raiding each base. The
-/// bases fill up as the colony grows, late in a game, and each new high of enemies or fights was
-/// memory taken in a frame of play. A base never holds more than its most, of its kinds together;
-/// the young web a nest builder founds counts once, as only one builder comes.
+/// Bodies made ahead for every enemy a colony of its size may meet at once, and for what each of
+/// them leaves when it dies, its corpse and its meat, with the food a fallen base drops; and, while
+/// the scene loads, the bodies of the fight loops all the bases' enemies and their raiders may run.
+/// Bases fill up and crabs come as the colony grows, late in a game, and each new high was memory
+/// taken in a frame of play. A base spawns while it holds fewer than one enemy for so many ants and
+/// never more than its most, of its kinds together; the young web a nest builder founds counts
+/// once, as only one builder comes; a crab comes while there are fewer than one for every so many
+/// ants. The bodies a colony grows into are made in the frame its new ant came, which was made then.
 /// </summary>
-internal static class EnemySpares
+internal sealed class EnemySpares
 {
-    public static void Stock(IReadOnlyList<EnemyBase> bases, GameObject nest)
+    readonly List<EnemyBase> homes = new();
+    readonly GameObject? crab;
+    readonly Dictionary<GameObject, int> counts = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<GameObject> kinds = new(ReferenceEqualityComparer.Instance);
+    int coveredAnts = -1;
+
+    public EnemySpares(IReadOnlyList<EnemyBase> bases, GameObject nest, GameObject? crab)
     {
-        var counts = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
-        var kinds = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        homes.AddRange(bases);
+        if (nest.GetComponent<EnemyBase>() is { } young) homes.Add(young);
+        this.crab = crab;
         var fights = 0;
-        foreach (var placed in bases) fights += Count(counts, kinds, placed);
-        if (nest.GetComponent<EnemyBase>() is { } young) fights += Count(counts, kinds, young);
-        foreach (var (template, count) in counts) CopyPool.Stock(template, count);
+        foreach (var home in homes) fights += FightLoops(home);
         LoopRoutine.Stock(fights);
     }
 
-    /// <summary>Counts what the base's enemies are and leave; returns the fight loops they and its raiders may run.</summary>
-    static int Count(Dictionary<GameObject, int> counts, HashSet<GameObject> kinds, EnemyBase home)
+    /// <summary>Makes the bodies a colony of <paramref name="ants"/> ants may need that are not made yet.</summary>
+    public void Cover(int ants)
+    {
+        if (ants <= coveredAnts) return;
+        coveredAnts = ants;
+        counts.Clear();
+        foreach (var home in homes) Count(home, Math.Min(home.maxCount, Deserved(ants, home.antsPerEnemy)));
+        if (crab != null && ants > CrabColonyAnts) CountKind(crab, Deserved(ants, AntsPerCrab));
+        foreach (var (template, count) in counts) CopyPool.Stock(template, count);
+    }
+
+    // Spawning goes on while count × per < ants.
+    static int Deserved(int ants, int per) => per <= 0 ? 0 : (ants + per - 1) / per;
+
+    void Count(EnemyBase home, int enemies)
     {
         // Each template once: a hive's strong kind is its weak one, and both spiders leave the same meat.
         kinds.Clear();
-        var loops = 0;
         foreach (var enemy in new[] { home.weakEnemy, home.strongEnemy })
         {
             if (enemy == null) continue;
             kinds.Add(enemy);
-            var kind = enemy.GetComponentInChildren<BasicEnemy>(includeInactive: true);
+            var kind = KindOf(enemy);
             if (kind?.corpse != null) kinds.Add(kind.corpse);
             if (kind?.meat != null) kinds.Add(kind.meat);
-            loops = Math.Max(loops, kind?.FightLoopsAtOnce ?? 0);
         }
-        foreach (var template in kinds) Add(counts, template, home.maxCount);
-        if (home.food != null) Add(counts, home.food, EnemyNumbers.MostDroppedItems);
+        foreach (var template in kinds) Add(template, enemies);
+        // Only a colony with ants can fell a base, and it deserves an enemy of every base.
+        if (home.food != null && enemies > 0) Add(home.food, EnemyNumbers.MostDroppedItems);
+    }
+
+    void CountKind(GameObject template, int enemies)
+    {
+        Add(template, enemies);
+        var kind = KindOf(template);
+        if (kind?.corpse != null) Add(kind.corpse, enemies);
+        if (kind?.meat != null) Add(kind.meat, enemies);
+    }
+
+    /// <summary>The fight loops the base's enemies, when it is full, and the warriors raiding it may run at once.</summary>
+    static int FightLoops(EnemyBase home)
+    {
+        var loops = 0;
+        foreach (var enemy in new[] { home.weakEnemy, home.strongEnemy })
+            if (enemy != null) loops = Math.Max(loops, KindOf(enemy)?.FightLoopsAtOnce ?? 0);
         return home.maxCount * loops + EnemyNumbers.BaseAttackers;
     }
 
-    /// <summary>Bodies for <paramref name="count"/> enemies of <paramref name="template"/> at once, and for the corpse and meat each leaves.</summary>
-    public static void StockKind(GameObject template, int count)
-    {
-        CopyPool.Stock(template, count);
-        var kind = template.GetComponentInChildren<BasicEnemy>(includeInactive: true);
-        if (kind?.corpse != null) CopyPool.Stock(kind.corpse, count);
-        if (kind?.meat != null) CopyPool.Stock(kind.meat, count);
-    }
+    static BasicEnemy? KindOf(GameObject template) => template.GetComponentInChildren<BasicEnemy>(includeInactive: true);
 
-    static void Add(Dictionary<GameObject, int> counts, GameObject template, int count) =>
-        counts[template] = counts.GetValueOrDefault(template) + count;
+    void Add(GameObject template, int count) => counts[template] = counts.GetValueOrDefault(template) + count;
 }

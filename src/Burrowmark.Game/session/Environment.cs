@@ -22,6 +22,8 @@ namespace Burrowmark.Game.Session;
 public sealed class Environment : Behaviour
 {
     public GameObject? crab, spider, strongSpider, bee;
+    /// <summary>Bodies made ahead for the enemies the colony grows into; set by the scene builder.</summary>
+    [NotCloned] internal EnemySpares? spares;
     public GameObject? undegroundWorker;
     public GameObject? parent;
     public GameObject? loader, scout, guardian, warrior;
@@ -69,21 +71,11 @@ public sealed class Environment : Behaviour
     public void AddAnt()
     {
         ants++;
-        StockCrabs();
+        spares?.Cover(ants);
         mainSession?.UpdateAntInfo(ants);
         mainSession?.AntAdded();
         CaculateMaxDistance();
         AntsCountChanged(ants);
-    }
-
-    /// <summary>
-    /// A crab comes while there are fewer than one for every <see cref="AntsPerCrab"/> ants: as the
-    /// colony reaches a size it never had, the crabs it may bring, and what they leave, get their
-    /// bodies in the frame its new ant was made, not in a later frame of play.
-    /// </summary>
-    void StockCrabs()
-    {
-        if (crab != null && ants > CrabColonyAnts) EnemySpares.StockKind(crab, (ants + AntsPerCrab - 1) / AntsPerCrab);
     }
 
     public void RemoveAnt()
