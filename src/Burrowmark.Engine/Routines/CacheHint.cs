@@ -12,6 +12,19 @@ internal static class CacheHint
 {
     const int LineBytes = 64;
 
+    /// <summary>
+    /// Reads the byte after the type pointer of <paramref name="target"/>, which every object has:
+    /// a real read, where a hint for memory whose page the processor has yet to look up may be dropped.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static byte Touch(object target) => Unsafe.As<ObjectStart>(target).firstByte;
+
+    // How the runtime lays out the start of any object: its first field right after the type pointer.
+    sealed class ObjectStart
+    {
+        public readonly byte firstByte = 0;
+    }
+
     /// <summary>The cache lines <paramref name="firstLine"/> on, <paramref name="lines"/> of them, of <paramref name="target"/>.</summary>
     public static unsafe void Fetch(object target, int firstLine, int lines)
     {

@@ -122,7 +122,8 @@ public sealed class RoutineScheduler
         var frame = clock.FrameCount;
         var now = clock.TimeAsDouble;
         var realNow = clock.RealTimeAsDouble;
-        var warmedTo = 0;
+        // A small crowd's objects stay in the cache between its steps, and reading ahead would only cost.
+        var warmedTo = count >= ReadAheadFromCount ? 0 : int.MaxValue;
         for (var i = 0; i < count; i++)
         {
             if (i >= warmedTo) warmedTo = WarmComingSteps(i, count, frame, now);
@@ -142,6 +143,7 @@ public sealed class RoutineScheduler
     // The pass reads a batch of the coming ones ahead at once, so that their waits overlap, and asks
     // for the lines behind them while the steps before run.
     const int WarmBatch = 32;
+    internal const int ReadAheadFromCount = 1024;
     readonly int[] warming = new int[WarmBatch];
     // The reads ahead are counted here so that the compiler keeps them; the count means nothing.
     int warmReads;
@@ -160,7 +162,8 @@ public sealed class RoutineScheduler
             if (wait.notBeforeFrame >= frame || wait.kind != Routine.WaitKind.GameTime || now < wait.resumeAt) continue;
             // Each reads the object's first line.
             if (mover.WorldStale) reads++;
-            if (states[i].Subject?.GetType() == typeof(object)) reads++;
+            var subject = states[i].Subject;
+            if (subject != null) reads += CacheHint.Touch(subject);
             warming[found++] = i;
         }
         for (var k = 0; k < found; k++)

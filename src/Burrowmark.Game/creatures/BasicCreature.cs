@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Routines;
 using Burrowmark.Engine.Scenes;
@@ -200,15 +201,19 @@ public abstract class BasicCreature : Behaviour, IScalable
     /// Arrived when a and b share a unit cell of any of six grids (whole numbers, halves, and both
     /// shifted by 0.1); z is ignored. Points up to almost a unit apart can count as arrived.
     /// </summary>
-    public static bool CheckEqual(Vector3 a, Vector3 b) =>
-        !FarApart(a, b) &&
-        (RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
-        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b));
+    // Inlined into every step, which is then spared a call for the usual answer (far apart).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool CheckEqual(Vector3 a, Vector3 b) => !FarApart(a, b) && ShareAGridCell(a, b);
+
+    static bool ShareAGridCell(Vector3 a, Vector3 b) =>
+        RoundCheck(a, b) || FloorCheck(a, b) || CeilCheck(a, b)
+        || SecondRoundCheck(a, b) || SecondFloorCheck(a, b) || SecondCeilCheck(a, b);
 
     /// <summary>
     /// No grid cell is wider than a unit, so points this far apart on either axis share none: most
     /// tests, made on every step of every walk, end here. Not a number never counts as far apart.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool FarApart(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) > FarApartUnits || MathF.Abs(a.Y - b.Y) > FarApartUnits;
 
     const float FarApartUnits = 1.5f;

@@ -12,7 +12,8 @@ namespace Burrowmark.Game.Sound;
 public sealed class SoundCues
 {
     public const int MostKept = 256;
-    readonly Queue<SoundEvent> pending = new();
+    // Sized to its bound: a host that listens never sees it grow in play.
+    readonly Queue<SoundEvent> pending = new(MostKept);
 
     /// <summary>Set by a host that takes the cues every frame.</summary>
     public bool Listening { get; set; }

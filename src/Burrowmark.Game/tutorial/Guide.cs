@@ -53,6 +53,8 @@ public sealed class Guide : Behaviour
     /// <summary>Scene data: the templates of the tutorial's crab and of the opening loader.</summary>
     public GameObject? crab, loader;
     GameObject? storyText;
+    /// <summary>The line's full height, as its template has it.</summary>
+    float storyHeight;
     GameObject? arr;
     Vector3 stockCoordinates;
     bool isStepRunning;
@@ -191,6 +193,7 @@ public sealed class Guide : Behaviour
         rawImage?.SetActive(true);
         StartCoroutine(FadeOutScreen(CurtainBlack, CurtainClear, CurtainFadeSeconds, rawImage));
         storyText = CreateUnderText(textInfo);
+        storyHeight = storyText?.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0;
         ShowLine(GuideLines.Welcome);
         if (anthill != null) SetUI(anthill.Transform.Position, storyText, StoryOffset);
 
@@ -572,9 +575,13 @@ public sealed class Guide : Behaviour
     /// </summary>
     void PlaceStoryOverArrow()
     {
-        if (anthill == null) return;
+        if (anthill == null || storyText?.GetComponent<RectTransform>() is not { } rect) return;
         SetUI(anthill.Transform.Position, storyText, StoryOverArrowOffset);
-        if (storyText?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(0, rect.AnchoredPosition.Y);
+        // The line's pivot is its bottom edge: a 16:9 view leaves less room over the anthill's
+        // arrow than a whole line, so the line gets lower rather than rising over the counters.
+        var room = CanvasSize().Y * 0.5f - StoryHighestTop - rect.AnchoredPosition.Y;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, Math.Clamp(room, StoryLeastHeight, storyHeight));
+        rect.AnchoredPosition = new Vector2(0, rect.AnchoredPosition.Y);
     }
 
     /// <summary>
@@ -586,8 +593,9 @@ public sealed class Guide : Behaviour
         var rect = storyText?.GetComponent<RectTransform>();
         if (rect == null || canvasRect == null) return;
         var size = CanvasSize();
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, storyHeight);
         // The line's pivot is its bottom edge; anchored positions count from the canvas's centre.
-        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryUndergroundTop - rect.SizeDelta.Y);
+        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryHighestTop - storyHeight);
     }
 
     void ArrowAt(GameObject? target, Vector2 offset)

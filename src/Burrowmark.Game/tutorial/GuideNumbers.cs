@@ -80,8 +80,13 @@ public static class GuideNumbers
     public static readonly Vector2 StoryOffset = new(0, 120);
     /// <summary>The story line once the arrow stands on the anthill: just above the arrow's top.</summary>
     public static readonly Vector2 StoryOverArrowOffset = new(0, 200);
-    /// <summary>Underground, the line's top edge this far below the screen's top: under the counters, above the way out's name.</summary>
-    public const float StoryUndergroundTop = 128;
+    /// <summary>
+    /// The line's top edge at most this high, counted down from the screen's top: just under the
+    /// counters. Underground it stands there, above the way out's name.
+    /// </summary>
+    public const float StoryHighestTop = 124;
+    /// <summary>Where the anthill stands high on the screen, the line over its arrow gets lower, down to this.</summary>
+    public const float StoryLeastHeight = 84;
     public static readonly Vector2 AnthillArrow = new(0, 80);
     public static readonly Vector2 LoaderArrow = new(0, 40);
     public static readonly Vector2 ShopArrow = new(0, 80);

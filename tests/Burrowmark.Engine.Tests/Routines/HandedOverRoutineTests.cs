@@ -134,9 +134,9 @@ public class HandedOverRoutineTests
         var scene = new Scene(seed: 1);
         var host = scene.CreateObject("host").AddComponent<Host>();
         TimedMover.Shared.handles.Clear();
-        // Far more than one batch of the pass's read-ahead; every tenth stops the next one in its first turn in a pass,
-        // before the pass reaches it.
-        const int crowd = 75;
+        // A crowd the pass reads ahead for, many batches of it; every tenth stops the next one in its
+        // first turn in a pass, before the pass reaches it.
+        const int crowd = RoutineScheduler.ReadAheadFromCount + 75;
         for (var label = 0; label < crowd; label++)
             TimedMover.Shared.handles[label] = host.StartCoroutine(new TimedMoverBody(host, label, stopsNext: label % 10 == 0));
 

@@ -83,6 +83,7 @@ public class GuideTests
         var world = new GuideFixture();
         world.scene.Input.SetScreenSize(width, height);
         world.PlayOpening();
+        AssertLineUnderTheCountersOverTheArrow(world);
         world.Play(1);
         Assert.Equal(GuideLines.OverHere, world.guide.StoryKey);
         AssertLineClearsExitLabel(world);
@@ -92,10 +93,18 @@ public class GuideTests
         world.Play(3);
         world.Play(4);
         Assert.Equal(GuideLines.CreateWarriors, world.guide.StoryKey);
+        AssertLineUnderTheCountersOverTheArrow(world);
+    }
+
+    /// <summary>On the surface the line stands just above the arrow on the anthill, and below the counters.</summary>
+    static void AssertLineUnderTheCountersOverTheArrow(GuideFixture world)
+    {
         var screen = world.scene.Input.ScreenSize;
         var line = world.guide.StoryText!.GetComponent<RectTransform>()!.ScreenRect(screen);
         var arrow = world.guide.Arrow!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var counter = world.scene.Find("AntCounter")!.GetComponent<RectTransform>()!.ScreenRect(screen);
         Assert.InRange(line.Y - arrow.YMax, 0, arrow.Height);
+        Assert.True(line.YMax <= counter.Y, $"the story line {line} reaches over the counters {counter}");
     }
 
     static void AssertLineClearsExitLabel(GuideFixture world)
