@@ -20,8 +20,12 @@ namespace Burrowmark.Engine.Physics;
 internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, SpatialGrid bodyGrid, SpatialGrid bodyCells,
     List<Collider> movers, List<Collider> large, List<Collider> bodyCellsLarge)
 {
-    /// <summary>The small cells of <c>bodyCells</c>, in world units.</summary>
-    public const float BodyCellSize = 2f;
+    /// <summary>
+    /// The small cells of <c>bodyCells</c>, in world units: a little more than the widest creature,
+    /// so an ant covers one to four of them. Smaller cells cost more lookups per body and more moves
+    /// between cells than they save in bodies walked past; larger ones hold too many bodies.
+    /// </summary>
+    public const float BodyCellSize = 4f;
 
     /// <summary>A body spanning more small cells than this is paired against every collider instead.</summary>
     public const int LargeBodyCellCount = 64;

@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
     readonly List<Collider> large = new(16);
     readonly List<Collider> dirty = new(8192);
     readonly List<Collider> changed = new(1024);
-    readonly SpatialGrid bodyCells = new(16384); // bodies in small cells, for pairing: a torus of 256 by 256 units
+    readonly SpatialGrid bodyCells = new(16384); // bodies in small cells, for pairing: a torus of 512 by 512 units
     readonly List<Collider> bodyCellsLarge = new(16);
     readonly ContactFinder contacts;
     double accumulator;
