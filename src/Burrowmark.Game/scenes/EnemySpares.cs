@@ -52,17 +52,20 @@ internal sealed class EnemySpares
     {
         // Each template once: a hive's strong kind is its weak one, and both spiders leave the same meat.
         kinds.Clear();
-        foreach (var enemy in new[] { home.weakEnemy, home.strongEnemy })
-        {
-            if (enemy == null) continue;
-            kinds.Add(enemy);
-            var kind = KindOf(enemy);
-            if (kind?.corpse != null) kinds.Add(kind.corpse);
-            if (kind?.meat != null) kinds.Add(kind.meat);
-        }
+        AddKind(home.weakEnemy);
+        AddKind(home.strongEnemy);
         foreach (var template in kinds) Add(template, enemies);
         // Only a colony with ants can fell a base, and it deserves an enemy of every base.
         if (home.food != null && enemies > 0) Add(home.food, EnemyNumbers.MostDroppedItems);
+    }
+
+    void AddKind(GameObject? enemy)
+    {
+        if (enemy == null) return;
+        kinds.Add(enemy);
+        var kind = KindOf(enemy);
+        if (kind?.corpse != null) kinds.Add(kind.corpse);
+        if (kind?.meat != null) kinds.Add(kind.meat);
     }
 
     void CountKind(GameObject template, int enemies)
@@ -76,11 +79,11 @@ internal sealed class EnemySpares
     /// <summary>The fight loops the base's enemies, when it is full, and the warriors raiding it may run at once.</summary>
     static int FightLoops(EnemyBase home)
     {
-        var loops = 0;
-        foreach (var enemy in new[] { home.weakEnemy, home.strongEnemy })
-            if (enemy != null) loops = Math.Max(loops, KindOf(enemy)?.FightLoopsAtOnce ?? 0);
+        var loops = Math.Max(LoopsOf(home.weakEnemy), LoopsOf(home.strongEnemy));
         return home.maxCount * loops + EnemyNumbers.BaseAttackers;
     }
+
+    static int LoopsOf(GameObject? enemy) => enemy == null ? 0 : KindOf(enemy)?.FightLoopsAtOnce ?? 0;
 
     static BasicEnemy? KindOf(GameObject template) => template.GetComponentInChildren<BasicEnemy>(includeInactive: true);
 
