@@ -29,6 +29,8 @@ public abstract class Collider : Component
     [NotCloned] internal bool isLarge;
     [NotCloned] internal SpatialGrid? grid;
     [NotCloned] internal int minCellX, minCellY, maxCellX, maxCellY;
+    // How far its box may move and stay in these cells and its body cells.
+    [NotCloned] internal CellSpan cellSpan;
     [NotCloned] internal Shape shape;
     // Copies of its object's layer, tag bit and contact interest, so pairing reads the collider alone;
     // the world brings them up to date whenever the object's change reaches it.

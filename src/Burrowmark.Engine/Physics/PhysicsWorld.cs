@@ -315,8 +315,11 @@ public sealed class PhysicsWorld
     static bool KeepsItsCells(Collider c)
     {
         if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge) || !c.shape.IsFinite) return false;
-        return BodyCellsOf(c.shape) == (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) &&
-            GridCellsOf(c.shape) == (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY);
+        if (c.cellSpan.Holds(c.shape)) return true;
+        if (BodyCellsOf(c.shape) != (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) ||
+            GridCellsOf(c.shape) != (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY)) return false;
+        if (!c.cellSpan.Known) c.cellSpan = CellSpan.For(c);
+        return true;
     }
 
     /// <summary>The 8-unit cells the shape's box covers.</summary>
@@ -442,6 +445,7 @@ public sealed class PhysicsWorld
         var (minX, minY, maxX, maxY) = BodyCellsOf(c.shape);
         if (!c.regrid && (c.inBodyCells || c.inBodyCellsLarge) && minX == c.bodyMinCellX && minY == c.bodyMinCellY && maxX == c.bodyMaxCellX && maxY == c.bodyMaxCellY) return;
         UnplaceBodyCells(c);
+        c.cellSpan.Known = false;
         c.bodyMinCellX = minX;
         c.bodyMinCellY = minY;
         c.bodyMaxCellX = maxX;
@@ -478,6 +482,7 @@ public sealed class PhysicsWorld
     void Place(Collider c, int minX, int minY, int maxX, int maxY)
     {
         c.hasShape = true;
+        c.cellSpan.Known = false;
         c.minCellX = minX;
         c.minCellY = minY;
         c.maxCellX = maxX;

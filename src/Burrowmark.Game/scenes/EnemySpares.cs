@@ -40,7 +40,7 @@ internal sealed class EnemySpares
         if (ants <= coveredAnts) return;
         coveredAnts = ants;
         counts.Clear();
-        foreach (var home in homes) Count(home, Math.Min(home.maxCount, Deserved(ants, home.antsPerEnemy)));
+        foreach (var home in homes) Count(home, Deserved(ants, home.antsPerEnemy));
         if (crab != null && ants > CrabColonyAnts) CountKind(crab, Deserved(ants, AntsPerCrab));
         foreach (var (template, count) in counts) CopyPool.Stock(template, count);
     }
@@ -48,15 +48,16 @@ internal sealed class EnemySpares
     // Spawning goes on while count × per < ants.
     static int Deserved(int ants, int per) => per <= 0 ? 0 : (ants + per - 1) / per;
 
-    void Count(EnemyBase home, int enemies)
+    void Count(EnemyBase home, int deserved)
     {
+        var enemies = Math.Min(home.maxCount, deserved);
         // Each template once: a hive's strong kind is its weak one, and both spiders leave the same meat.
         kinds.Clear();
         AddKind(home.weakEnemy);
         AddKind(home.strongEnemy);
         foreach (var template in kinds) Add(template, enemies);
-        // Only a colony with ants can fell a base, and it deserves an enemy of every base.
-        if (home.food != null && enemies > 0) Add(home.food, EnemyNumbers.MostDroppedItems);
+        // The warriors that fell a base come with a colony that has filled it.
+        if (home.food != null && deserved >= home.maxCount) Add(home.food, EnemyNumbers.MostDroppedItems);
     }
 
     void AddKind(GameObject? enemy)

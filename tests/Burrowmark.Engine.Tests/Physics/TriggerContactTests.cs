@@ -260,6 +260,42 @@ public class TriggerContactTests
         Assert.Equal(2, far.Met().Count);
     }
 
+    [Theory]
+    // length of a step, whether the walk goes up rather than right
+    [InlineData(0.25f, false)] // lands on every cell edge
+    [InlineData(0.37f, false)]
+    [InlineData(0.9f, true)]
+    [InlineData(0.37f, true)]
+    public void A_body_walking_in_small_steps_across_cell_edges_meets_everything_on_its_way(float step, bool up)
+    {
+        var scene = new Scene(seed: 1);
+        Vector2 At(float along, float across) => up ? new Vector2(across, along) : new Vector2(along, across);
+        var start = At(-21, 0.3f);
+        var walker = Body(scene, "walker", start.X, start.Y, radius: 0.5f);
+        var onTheWay = new List<Collider>();
+        for (var along = -19f; along <= 19f; along += 3.1f)
+        {
+            // Just touched from either side of the walk: a fixed area and a standing body.
+            var fixedAt = At(along, 0.3f + 0.4f);
+            onTheWay.Add(Cell(scene, $"fixed {along}", fixedAt.X, fixedAt.Y, size: 0.2f));
+            var standingAt = At(along + 1.5f, 0.3f - 0.4f);
+            onTheWay.Add(Body(scene, $"standing {along}", standingAt.X, standingAt.Y, radius: 0.2f));
+        }
+        scene.Run(2);
+
+        // There and back, so that each edge of the walker leads once.
+        var steps = (int)(42 / step);
+        for (var i = 1; i <= 2 * steps; i++)
+        {
+            var at = At(-21 + step * (i <= steps ? i : 2 * steps - i), 0.3f);
+            walker.MoveTo(at.X, at.Y);
+            scene.Run(2);
+        }
+
+        Assert.Equal(2 * onTheWay.Count, walker.Met().Count);
+        Assert.All(onTheWay, c => Assert.Equal([walker, walker], c.Met()));
+    }
+
     [Fact]
     public void A_body_moved_inside_its_cells_meets_after_taking_the_slot_of_one_that_left()
     {

@@ -1,0 +1,107 @@
+namespace Burrowmark.Engine.Physics;
+
+/// <summary>
+/// How far each edge of a placed body's box may go while the box stays in the cells of both grids
+/// it is entered in. A creature's step mostly stays inside its cells; inside these bounds that is
+/// known without working the cells out again.
+/// </summary>
+/// <remarks>
+/// The cell of an edge never decreases as the edge grows, so an edge between two values that both
+/// give the entered cell gives it too: each bound is a value checked to give the entered cell.
+/// </remarks>
+internal struct CellSpan
+{
+    float leftMin, leftMax, bottomMin, bottomMax, rightMin, rightMax, topMin, topMax;
+
+    /// <summary>The bounds were worked out for the cells the collider is entered in now.</summary>
+    public bool Known;
+
+    /// <summary>Whether every edge of the box lies within its bounds (never for an edge that is not a number).</summary>
+    public readonly bool Holds(in Shape shape)
+    {
+        var low = shape.Center - shape.HalfExtents;
+        var high = shape.Center + shape.HalfExtents;
+        return Known &&
+            low.X >= leftMin && low.X <= leftMax && low.Y >= bottomMin && low.Y <= bottomMax &&
+            high.X >= rightMin && high.X <= rightMax && high.Y >= topMin && high.Y <= topMax;
+    }
+
+    /// <summary>The bounds for the cells <paramref name="c"/> is entered in now, its body cells and its 8-unit cells.</summary>
+    public static CellSpan For(Collider c)
+    {
+        var (leftMin, leftMax) = Both(c.bodyMinCellX, c.minCellX, high: false);
+        var (bottomMin, bottomMax) = Both(c.bodyMinCellY, c.minCellY, high: false);
+        var (rightMin, rightMax) = Both(c.bodyMaxCellX, c.maxCellX, high: true);
+        var (topMin, topMax) = Both(c.bodyMaxCellY, c.maxCellY, high: true);
+        return new CellSpan
+        {
+            leftMin = leftMin, leftMax = leftMax, bottomMin = bottomMin, bottomMax = bottomMax,
+            rightMin = rightMin, rightMax = rightMax, topMin = topMin, topMax = topMax, Known = true,
+        };
+    }
+
+    // Where cell 0 of each grid begins, found from the grids' own arithmetic.
+    static readonly float BodyCellsStart = StartOfCellZero(body: true);
+    static readonly float GridCellsStart = StartOfCellZero(body: false);
+
+    // Rounding may move a cell's edge by an ulp or two; past a few nudges the span is left empty
+    // and the cells are worked out at every move.
+    const int Nudges = 4;
+
+    /// <summary>The values of an edge that keep it in body cell <paramref name="bodyCell"/> and 8-unit cell <paramref name="gridCell"/>.</summary>
+    static (float Min, float Max) Both(int bodyCell, int gridCell, bool high)
+    {
+        var (bodyMin, bodyMax) = Edge(bodyCell, body: true, high);
+        var (gridMin, gridMax) = Edge(gridCell, body: false, high);
+        return (MathF.Max(bodyMin, gridMin), MathF.Min(bodyMax, gridMax));
+    }
+
+    /// <summary>
+    /// A low edge lies in its cell from the cell's start to just under the next one's; a high edge
+    /// ends its box in the cell from just over the cell's start to the next one's.
+    /// </summary>
+    static (float Min, float Max) Edge(int cell, bool body, bool high)
+    {
+        var size = body ? ContactFinder.BodyCellSize : SpatialGrid.CellSize;
+        var zero = body ? BodyCellsStart : GridCellsStart;
+        var start = size * cell + zero;
+        var next = size * (cell + 1f) + zero;
+        return high
+            ? (Checked(MathF.BitIncrement(start), up: true, cell, body, high), Checked(next, up: false, cell, body, high))
+            : (Checked(start, up: true, cell, body, high), Checked(MathF.BitDecrement(next), up: false, cell, body, high));
+    }
+
+    /// <summary>The value, or one a few ulps inwards of it, that gives <paramref name="cell"/>; NaN, which no edge passes, if none does.</summary>
+    static float Checked(float value, bool up, int cell, bool body, bool high)
+    {
+        for (var i = 0; i <= Nudges && float.IsFinite(value); i++)
+        {
+            if (CellOf(value, body, high) == cell) return value;
+            value = up ? MathF.BitIncrement(value) : MathF.BitDecrement(value);
+        }
+        return float.NaN;
+    }
+
+    /// <summary>The cell an edge falls in, as the world works it out when it places a body.</summary>
+    static int CellOf(float edge, bool body, bool high) => (body, high) switch
+    {
+        (true, false) => ContactFinder.BodyCell(edge),
+        (true, true) => ContactFinder.BodyCellCeiling(edge) - 1,
+        (false, false) => SpatialGrid.CellFloor(edge),
+        (false, true) => SpatialGrid.CellCeiling(edge) - 1,
+    };
+
+    /// <summary>The least value whose low edge falls in cell 0, by halving a range of a few cells round 0.</summary>
+    static float StartOfCellZero(bool body)
+    {
+        var reach = 4 * (body ? ContactFinder.BodyCellSize : SpatialGrid.CellSize);
+        float below = -reach, atOrAbove = reach;
+        for (var i = 0; i < 200 && MathF.BitIncrement(below) < atOrAbove; i++)
+        {
+            var middle = below + (atOrAbove - below) / 2;
+            if (CellOf(middle, body, high: false) >= 0) atOrAbove = middle;
+            else below = middle;
+        }
+        return atOrAbove;
+    }
+}
