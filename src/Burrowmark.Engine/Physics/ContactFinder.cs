@@ -34,6 +34,9 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     // Slots of the bodies that really changed, in the order they changed.
     readonly List<int> changedBodies = new(1024);
     readonly List<BeginContact> heldBack = new(64);
+    // The bodies round the one being paired that it may pair with: longer than the small cells have
+    // entries, as a walk writes each entry it reads one place past those it kept.
+    int[] neighbours = new int[1024];
     int stepStamp;
 
     /// <summary>Pairs that began at the last step, in registration order once <see cref="Find"/> returns.</summary>
@@ -150,24 +153,42 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         ref readonly var row = ref table.Row(a);
         var tag = SpatialGrid.Fold(row.TagBit);
         var interest = SpatialGrid.Fold(row.Interest);
+        // The entries' own copies of tag and interest decide first, so a crowd that hears nothing of
+        // itself is read from one array; a pair sharing several cells is taken only in the lowest.
+        if (neighbours.Length <= bodyCells.Count) neighbours = new int[bodyCells.Count * 2 + 1];
+        var count = 0;
         for (var cy = row.BodyMinCellY; cy <= row.BodyMaxCellY; cy++)
             for (var cx = row.BodyMinCellX; cx <= row.BodyMaxCellX; cx++)
-                for (var e = bodyCells.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = bodyCells.Next(e, key))
-                {
-                    // The entry's own copies decide first, so a crowd that hears nothing of itself is read from one array.
-                    if (!bodyCells.MayPair(e, tag, interest)) continue;
-                    // A pair sharing several cells is taken only in the lowest of them.
-                    if (cx != Math.Max(row.BodyMinCellX, bodyCells.MinCellXAt(e)) || cy != Math.Max(row.BodyMinCellY, bodyCells.MinCellYAt(e))) continue;
-                    var b = bodyCells.SlotAt(e);
-                    if (b == a || PairedFromOther(row, table.Row(b))) continue;
-                    TryPair(a, b);
-                }
+                count = bodyCells.CollectHeard(cx, cy, tag, interest, row.BodyMinCellX, row.BodyMinCellY, neighbours, count);
+        count = KeepTouching(a, count);
+        for (var i = 0; i < count; i++) TryPair(a, neighbours[i]);
         for (var i = 0; i < bodyCellsLarge.Count; i++)
         {
             var b = bodyCellsLarge[i].allIndex;
             if (!ChangedThisStep(table.Row(b))) TryPair(a, b); // changed large bodies pair with everything themselves
         }
         PairWithFixed(a);
+    }
+
+    /// <summary>
+    /// Of the <paramref name="count"/> neighbours, keeps in order those other than the body, whose
+    /// pair it takes (not a changed body listed before it) and whose shapes overlap it; returns how
+    /// many. Most do not touch, and which do cannot be foreseen: each is written and the count moves
+    /// only for those kept.
+    /// </summary>
+    int KeepTouching(int a, int count)
+    {
+        ref readonly var row = ref table.Row(a);
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var b = neighbours[i];
+            ref readonly var other = ref table.Row(b);
+            var keep = (b != a) & !((other.StepStamp == stepStamp) & (other.StepIndex < row.StepIndex)) & ShapeTests.Overlap(row.Shape, other.Shape);
+            neighbours[kept] = b;
+            kept += Unsafe.As<bool, byte>(ref keep);
+        }
+        return kept;
     }
 
     void PairWithFixed(int a)

@@ -181,6 +181,36 @@ internal sealed class SpatialGrid
         return Skip(head.First, key);
     }
 
+    /// <summary>
+    /// Writes after the first <paramref name="count"/> of <paramref name="slots"/> (which holds at
+    /// least <see cref="Count"/>) the slots of the cell's entries that may pair with a walker of
+    /// these folded bits and whose pair with it belongs to this cell, the lowest both cover; returns
+    /// the new count. A crowd's cell is walked by every body in it, and which of its entries pass
+    /// cannot be foreseen: every entry is written and the count moves only for those that pass,
+    /// so the walk does not guess at each entry and pay for every wrong guess.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int CollectHeard(int cellX, int cellY, uint tagBits, uint interests, int walkerMinCellX, int walkerMinCellY, int[] slots, int count)
+    {
+        var key = Key(cellX, cellY);
+        ref readonly var head = ref heads[Bucket(key)];
+        if (((interests & head.TagBits) | (head.Interests & tagBits)) == 0) return count;
+        // The walker's own lowest column or row is the lowest any pair in it can share.
+        var walkerLowestX = cellX == walkerMinCellX;
+        var walkerLowestY = cellY == walkerMinCellY;
+        var all = entries;
+        for (var e = head.First; e != NoEntry;)
+        {
+            ref readonly var entry = ref all[e];
+            e = entry.Next;
+            var keep = (((interests & entry.TagBits) | (entry.Interests & tagBits)) != 0) & (entry.Cell == key) &
+                (walkerLowestX | (entry.MinCellX == cellX)) & (walkerLowestY | (entry.MinCellY == cellY));
+            slots[count] = entry.Slot;
+            count += Unsafe.As<bool, byte>(ref keep);
+        }
+        return count;
+    }
+
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Next(int entry, long key) => Skip(entries[entry].Next, key);
