@@ -315,11 +315,11 @@ public sealed class PhysicsWorld
     static bool KeepsItsCells(Collider c)
     {
         if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge) || !c.shape.IsFinite) return false;
-        if (c.cellSpan.Holds(c.shape)) return true;
-        if (BodyCellsOf(c.shape) != (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) ||
-            GridCellsOf(c.shape) != (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY)) return false;
+        // The first move after the body was placed works out the span of its new cells.
         if (!c.cellSpan.Known) c.cellSpan = CellSpan.For(c);
-        return true;
+        if (c.cellSpan.Holds(c.shape)) return true;
+        return BodyCellsOf(c.shape) == (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) &&
+            GridCellsOf(c.shape) == (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY);
     }
 
     /// <summary>The 8-unit cells the shape's box covers.</summary>
