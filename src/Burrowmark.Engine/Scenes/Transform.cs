@@ -202,6 +202,8 @@ public sealed class Transform
         // Creatures live under unturned parents and set their places at every step.
         var rotated = rotation == 0 ? d : Unturn(d, rotation);
         var scale = LossyScale;
+        // Creatures' parents are unscaled, and a division by one changes nothing.
+        if (scale == Vector3.One) return rotated;
         return new Vector3(
             scale.X == 0 ? 0 : rotated.X / scale.X,
             scale.Y == 0 ? 0 : rotated.Y / scale.Y,
