@@ -54,6 +54,7 @@ public sealed class SpriteIndex
         entries[e] = new Entry { Item = renderer, Bucket = NoEntry, Next = NoEntry, Prev = NoEntry };
         renderer.indexEntry = e;
         Count++;
+        renderer.Transform.RearmMoveListeners();
         File(renderer);
     }
 
@@ -117,6 +118,8 @@ public sealed class SpriteIndex
         {
             var renderer = changed[i];
             renderer.indexChanged = false;
+            // Filed from here on: its next move must tell it again.
+            renderer.Transform.RearmMoveListeners();
             if (renderer.index == this) File(renderer);
         }
         changed.Clear();

@@ -49,15 +49,16 @@ public sealed class SpriteRenderer : Component
 
     protected internal override void OnRegistered()
     {
-        Transform.AddMoveListener(this);
+        Transform.AddRearmedMoveListener(this);
         Scene.SpriteIndex.Add(this);
     }
 
+    // Heard once until the index files it again (which reads the place as it is then).
     internal override void TransformMoved() => index?.MarkChanged(this);
 
     protected internal override void OnDestroyed()
     {
-        Transform.RemoveMoveListener(this);
+        Transform.RemoveRearmedMoveListener(this);
         index?.Remove(this);
     }
 }

@@ -46,20 +46,43 @@ public sealed class Transform
     internal TransformChildren children => new(this);
     public string Name => GameObject.Name;
 
-    // The components told after every change of this object's place, here or above (colliders,
-    // renderers), chained through themselves: a crowd's steps then touch no delegate on the way.
+    // The components told after every change of this object's place, here or above (colliders),
+    // chained through themselves: a crowd's steps then touch no delegate on the way.
     Component? firstMoveListener;
+    // Those that need only the first move after they last looked (a renderer waiting to be filed
+    // again, which then reads the place itself): a crowd's steps pass them by until they look again.
+    Component? firstRearmedListener;
+    bool rearmedListenersTold;
 
     /// <summary>From now on <paramref name="listener"/>'s <see cref="Component.TransformMoved"/> follows every move; told in the order they came.</summary>
-    internal void AddMoveListener(Component listener)
+    internal void AddMoveListener(Component listener) => AddTo(ref firstMoveListener, listener);
+
+    internal void RemoveMoveListener(Component listener) => RemoveFrom(ref firstMoveListener, listener);
+
+    /// <summary>
+    /// From now on <paramref name="listener"/> hears of the first move after each call of
+    /// <see cref="RearmMoveListeners"/>, with every other listener added this way; added armed.
+    /// </summary>
+    internal void AddRearmedMoveListener(Component listener)
     {
-        if (firstMoveListener == null)
+        AddTo(ref firstRearmedListener, listener);
+        rearmedListenersTold = false;
+    }
+
+    internal void RemoveRearmedMoveListener(Component listener) => RemoveFrom(ref firstRearmedListener, listener);
+
+    /// <summary>The listeners added with <see cref="AddRearmedMoveListener"/> hear of the next move again.</summary>
+    internal void RearmMoveListeners() => rearmedListenersTold = false;
+
+    static void AddTo(ref Component? first, Component listener)
+    {
+        if (first == null)
         {
             listener.nextMoveListener = null;
-            firstMoveListener = listener;
+            first = listener;
             return;
         }
-        var last = firstMoveListener;
+        var last = first;
         while (true)
         {
             if (last == listener) return;
@@ -70,15 +93,15 @@ public sealed class Transform
         last.nextMoveListener = listener;
     }
 
-    internal void RemoveMoveListener(Component listener)
+    static void RemoveFrom(ref Component? first, Component listener)
     {
-        if (firstMoveListener == listener)
+        if (first == listener)
         {
-            firstMoveListener = listener.nextMoveListener;
+            first = listener.nextMoveListener;
         }
         else
         {
-            var before = firstMoveListener;
+            var before = first;
             while (before != null && before.nextMoveListener != listener) before = before.nextMoveListener;
             if (before == null) return;
             before.nextMoveListener = listener.nextMoveListener;
@@ -233,9 +256,16 @@ public sealed class Transform
         worldStale = true;
         movesMissed = false;
         for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.TransformMoved();
+        if (!rearmedListenersTold && firstRearmedListener != null) TellRearmedListeners();
         if (firstChild == null) return;
         NotifyChildMoved(firstChild);
         for (var i = 1; i < childCount; i++) NotifyChildMoved(childItems[i]);
+    }
+
+    void TellRearmedListeners()
+    {
+        rearmedListenersTold = true;
+        for (var c = firstRearmedListener; c != null; c = c.nextMoveListener) c.TransformMoved();
     }
 
     static void NotifyChildMoved(Transform child)

@@ -73,6 +73,34 @@ public class SpriteIndexTests
     }
 
     [Fact]
+    public void A_renderer_moved_again_after_every_look_is_found_where_it_went()
+    {
+        var scene = new Scene(seed: 1);
+        // Enough renderers far away that a small view looks in its cells rather than at every entry.
+        for (var i = 0; i < 100; i++) scene.CreateObject("far " + i).AddComponent<SpriteRenderer>().Transform.Position = new Vector3(5000, 5000, 0);
+        var root = scene.CreateObject("root");
+        var walker = scene.CreateObject("walker", root.Transform).AddComponent<SpriteRenderer>();
+        var found = new List<SpriteRenderer>();
+        bool FoundAt(Vector3 p)
+        {
+            found.Clear();
+            scene.SpriteIndex.Query(new Rect(p.X - 1, p.Y - 1, 2, 2), found);
+            return found.Contains(walker);
+        }
+
+        Assert.True(FoundAt(Vector3.Zero));
+        for (var look = 1; look <= 4; look++)
+        {
+            // Moved twice between looks, by itself or through its parent.
+            var to = new Vector3(100 * look, -70 * look, 0);
+            if (look % 2 == 0) root.Transform.Position = to - new Vector3(3, 0, 0);
+            else walker.Transform.Position = to - new Vector3(3, 0, 0);
+            walker.Transform.Position = to;
+            Assert.True(FoundAt(to), $"look {look}");
+        }
+    }
+
+    [Fact]
     public void Draw_order_follows_registration_and_copies_get_their_own()
     {
         var scene = new Scene();
