@@ -60,6 +60,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         TakeChangedBodies();
         for (var i = 0; i < changedBodies.Count; i++)
         {
+            FetchAhead(i);
             var slot = changedBodies[i];
             if (table.Row(slot).InBodyCellsLarge) PairLargeBody(slot);
             else PairBody(slot);
@@ -137,6 +138,25 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             row.StepStamp = stepStamp;
             row.StepIndex = changedBodies.Count;
             changedBodies.Add(slot);
+        }
+    }
+
+    /// <summary>
+    /// A body's walk waits on memory: its cells' buckets, then the entries they name, lie anywhere.
+    /// Two bodies ahead the bucket of its lowest cell is asked for, one body ahead the entry that
+    /// bucket names, so each walk finds them on their way.
+    /// </summary>
+    void FetchAhead(int i)
+    {
+        if (i + 2 < changedBodies.Count)
+        {
+            ref readonly var row = ref table.Row(changedBodies[i + 2]);
+            bodyCells.FetchBucket(row.BodyMinCellX, row.BodyMinCellY);
+        }
+        if (i + 1 < changedBodies.Count)
+        {
+            ref readonly var row = ref table.Row(changedBodies[i + 1]);
+            bodyCells.FetchFirstEntry(row.BodyMinCellX, row.BodyMinCellY);
         }
     }
 

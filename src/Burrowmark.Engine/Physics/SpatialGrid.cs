@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 namespace Burrowmark.Engine.Physics;
 
 /// <summary>
@@ -209,6 +210,24 @@ internal sealed class SpatialGrid
             count += Unsafe.As<bool, byte>(ref keep);
         }
         return count;
+    }
+
+    /// <summary>Asks the memory for the bucket of a cell a walk will read soon, so the walk does not wait for it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public unsafe void FetchBucket(int cellX, int cellY)
+    {
+        if (!Sse.IsSupported) return;
+        fixed (Head* head = &heads[Bucket(Key(cellX, cellY))]) Sse.Prefetch0(head);
+    }
+
+    /// <summary>Asks the memory for the first entry of a cell's bucket, read from a bucket asked for before.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public unsafe void FetchFirstEntry(int cellX, int cellY)
+    {
+        if (!Sse.IsSupported) return;
+        var first = heads[Bucket(Key(cellX, cellY))].First;
+        if (first == NoEntry) return;
+        fixed (Entry* entry = &entries[first]) Sse.Prefetch0(entry);
     }
 
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>
