@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
+using Burrowmark.Engine.Routines;
 namespace Burrowmark.Engine.Physics;
 
 /// <summary>
@@ -214,20 +214,14 @@ internal sealed class SpatialGrid
 
     /// <summary>Asks the memory for the bucket of a cell a walk will read soon, so the walk does not wait for it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public unsafe void FetchBucket(int cellX, int cellY)
-    {
-        if (!Sse.IsSupported) return;
-        fixed (Head* head = &heads[Bucket(Key(cellX, cellY))]) Sse.Prefetch0(head);
-    }
+    public void FetchBucket(int cellX, int cellY) => CacheHint.Fetch(ref heads[Bucket(Key(cellX, cellY))]);
 
     /// <summary>Asks the memory for the first entry of a cell's bucket, read from a bucket asked for before.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public unsafe void FetchFirstEntry(int cellX, int cellY)
+    public void FetchFirstEntry(int cellX, int cellY)
     {
-        if (!Sse.IsSupported) return;
         var first = heads[Bucket(Key(cellX, cellY))].First;
-        if (first == NoEntry) return;
-        fixed (Entry* entry = &entries[first]) Sse.Prefetch0(entry);
+        if (first != NoEntry) CacheHint.Fetch(ref entries[first]);
     }
 
     /// <summary>The entry after <paramref name="entry"/> in the same cell, or -1.</summary>

@@ -25,6 +25,14 @@ internal static class CacheHint
         public readonly byte firstByte = 0;
     }
 
+    /// <summary>The cache line holding <paramref name="element"/>, an element of an array or a field.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Fetch<T>(ref T element) where T : unmanaged
+    {
+        if (!Sse.IsSupported) return;
+        fixed (T* at = &element) Sse.Prefetch0(at);
+    }
+
     /// <summary>The cache lines <paramref name="firstLine"/> on, <paramref name="lines"/> of them, of <paramref name="target"/>.</summary>
     public static unsafe void Fetch(object target, int firstLine, int lines)
     {
