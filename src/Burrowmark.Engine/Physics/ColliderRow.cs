@@ -5,21 +5,26 @@ namespace Burrowmark.Engine.Physics;
 /// these rows and the grid entries, and opens a collider object only for a pair that really begins.
 /// Copied from the collider once per step for every collider that changed since the step before.
 /// </summary>
+/// <remarks>
+/// Ordered by how often a step reads them: a walk reads each neighbour's shape and step order, the
+/// body walking reads its bits and cells as well, and only a pair that overlaps reads the rest.
+/// </remarks>
 internal struct ColliderRow
 {
     public Shape Shape;
-    public Shape PreviousShape;
+    public int StepStamp, StepIndex;
     public ulong TagBit, Interest;
-    public int Layer, PreviousLayer;
     // Small cells of the bodies' own grid, and 8-unit cells of the world's grids.
     public int BodyMinCellX, BodyMinCellY, BodyMaxCellX, BodyMaxCellY;
     public int MinCellX, MinCellY, MaxCellX, MaxCellY;
-    public int Serial;
-    public int StepStamp, StepIndex;
+    public int Layer;
     /// <summary>Enabled, active and placed.</summary>
     public bool Present;
-    public bool IsBody, WasPresent, WasBody;
-    public bool IsLarge, InBodyCellsLarge;
+    public bool IsBody, IsLarge, InBodyCellsLarge;
+    public int Serial;
+    public int PreviousLayer;
+    public Shape PreviousShape;
+    public bool WasPresent, WasBody;
     /// <summary>Only the shape was written, as the collider moved; its slot waits in the table's queue at this index.</summary>
     public bool MoveQueued;
     public int MoveQueueIndex;

@@ -205,12 +205,13 @@ public sealed class RoutineScheduler
 
     void AdvanceHandedOver(int index, SteppedRoutineKind kind)
     {
-        // A copy: a routine started by the step may grow the tables under it.
-        var state = states[index];
+        // The step works on the state where it lies: a copy in and out costs more than the step's
+        // own reads of it. A routine started by the step may grow the tables under it, though.
+        var table = states;
         bool more;
         try
         {
-            more = kind.Step(ref state);
+            more = kind.Step(ref table[index]);
         }
         catch
         {
@@ -219,19 +220,8 @@ public sealed class RoutineScheduler
         }
         if (EndedAt(index)) return;
         if (!more) { End(running[index]); return; }
-        KeepState(ref states[index], in state);
-        SetWait(index, state.Wait);
-    }
-
-    // Field by field: the references mostly stay the same from step to step, and storing them
-    // again would pay for the collector's bookkeeping at every step.
-    static void KeepState(ref RoutineState kept, in RoutineState now)
-    {
-        if (!ReferenceEquals(kept.Subject, now.Subject)) kept.Subject = now.Subject;
-        if (!ReferenceEquals(kept.Wait, now.Wait)) kept.Wait = now.Wait;
-        if (!ReferenceEquals(kept.Mover, now.Mover)) kept.Mover = now.Mover;
-        kept.Point = now.Point;
-        kept.Steps = now.Steps;
+        if (!ReferenceEquals(table, states)) states[index] = table[index];
+        SetWait(index, table[index].Wait);
     }
 
     bool EndedAt(int index) => waits[index].notBeforeFrame == RoutineWait.Ended;

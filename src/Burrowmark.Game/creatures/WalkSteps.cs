@@ -19,7 +19,9 @@ internal sealed class WalkSteps : SteppedRoutineKind
         var creature = Unsafe.As<BasicCreature>(state.Subject!);
         if (state.Steps++ == 0) creature.BeginMove(state.Point);
         var wait = creature.ContinueMove(state.Point, state.Mover!);
-        state.Wait = wait;
+        // The state lies in the scheduler's table: storing the same wait again would pay for the
+        // collector's bookkeeping at every step.
+        if (!ReferenceEquals(state.Wait, wait)) state.Wait = wait;
         return wait != null;
     }
 }
