@@ -26,8 +26,8 @@ internal sealed class SpatialGrid
     int columnBits, columnMask, rowMask;
     Entry[] entries;
     Entry[] spare = [];
-    Collider?[] items;
-    Collider?[] spareItems = [];
+    HeldCollider[] items;
+    HeldCollider[] spareItems = [];
     // Apart from the entries: only fixed colliders' entries are read for their shape, and a walk
     // through a crowd's cell reads the rest.
     Shape[] shapes;
@@ -72,7 +72,7 @@ internal sealed class SpatialGrid
         heads = NewHeads(buckets);
         SizeTorus(buckets);
         entries = new Entry[initialEntries];
-        items = new Collider?[initialEntries];
+        items = new HeldCollider[initialEntries];
         shapes = new Shape[initialEntries];
     }
 
@@ -112,7 +112,7 @@ internal sealed class SpatialGrid
         var key = Key(cellX, cellY);
         var e = TakeEntry();
         ref var entry = ref entries[e];
-        items[e] = collider;
+        items[e] = new HeldCollider(collider);
         entry.Slot = collider.allIndex;
         entry.Cell = key;
         shapes[e] = collider.shape;
@@ -156,7 +156,7 @@ internal sealed class SpatialGrid
             if (head.First == NoEntry) head = new Head { First = NoEntry };
             entry = default;
             entry.Slot = NoEntry;
-            items[e] = null;
+            items[e] = default;
             shapes[e] = default;
             entry.Next = freeHead;
             freeHead = e;
@@ -228,7 +228,7 @@ internal sealed class SpatialGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Next(int entry, long key) => Skip(entries[entry].Next, key);
 
-    public Collider ItemAt(int entry) => items[entry]!;
+    public Collider ItemAt(int entry) => items[entry].Item!;
 
     /// <summary>The shape the collider had when it was added: current for fixed colliders, which are added again whenever they change.</summary>
     public ref readonly Shape ShapeAt(int entry) => ref shapes[entry];
@@ -267,7 +267,7 @@ internal sealed class SpatialGrid
     {
         if (spare.Length < entries.Length) spare = new Entry[entries.Length];
         if (spareShapes.Length < shapes.Length) spareShapes = new Shape[shapes.Length];
-        if (spareItems.Length < items.Length) spareItems = new Collider?[items.Length];
+        if (spareItems.Length < items.Length) spareItems = new HeldCollider[items.Length];
         var n = 0;
         for (var b = 0; b < heads.Length; b++)
         {
