@@ -78,6 +78,12 @@ internal sealed class SpatialGrid
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Moves on at every entry added, never to 0: a walk that found nothing in some cells finds
+    /// nothing there again while it stays the same, as removals only take entries away.
+    /// </summary>
+    public int AddStamp { get; private set; } = 1;
+
     /// <summary>The cell holding <paramref name="coordinate"/>; a coordinate on an edge belongs to the upper cell.</summary>
     public static int CellFloor(float coordinate) => Clamp(MathF.Floor((coordinate - Origin) / CellSize));
 
@@ -109,6 +115,7 @@ internal sealed class SpatialGrid
     public void Add(Collider collider, int cellX, int cellY, int minCellX, int minCellY)
     {
         if (Count >= heads.Length) GrowBuckets();
+        AddStamp = AddStamp == int.MaxValue ? 1 : AddStamp + 1;
         var key = Key(cellX, cellY);
         var e = TakeEntry();
         ref var entry = ref entries[e];
