@@ -13,6 +13,10 @@ internal struct CellSpan
 {
     float leftMin, leftMax, bottomMin, bottomMax, rightMin, rightMax, topMin, topMax;
 
+    // Where cell 0 of each grid begins, found from the grids' own arithmetic.
+    static readonly float BodyCellsStart = StartOfCellZero(body: true);
+    static readonly float GridCellsStart = StartOfCellZero(body: false);
+
     /// <summary>The bounds were worked out for the cells the collider is entered in now.</summary>
     public bool Known;
 
@@ -40,10 +44,6 @@ internal struct CellSpan
         };
     }
 
-    // Where cell 0 of each grid begins, found from the grids' own arithmetic.
-    static readonly float BodyCellsStart = StartOfCellZero(body: true);
-    static readonly float GridCellsStart = StartOfCellZero(body: false);
-
     // Rounding may move a cell's edge by an ulp or two; past a few nudges the span is left empty
     // and the cells are worked out at every move.
     const int Nudges = 4;
@@ -51,9 +51,32 @@ internal struct CellSpan
     /// <summary>The values of an edge that keep it in body cell <paramref name="bodyCell"/> and 8-unit cell <paramref name="gridCell"/>.</summary>
     static (float Min, float Max) Both(int bodyCell, int gridCell, bool high)
     {
-        var (bodyMin, bodyMax) = Edge(bodyCell, body: true, high);
-        var (gridMin, gridMax) = Edge(gridCell, body: false, high);
+        var (bodyMin, bodyMax) = KnownEdge(bodyCell, body: true, high);
+        var (gridMin, gridMax) = KnownEdge(gridCell, body: false, high);
         return (MathF.Max(bodyMin, gridMin), MathF.Min(bodyMax, gridMax));
+    }
+
+    // The cells a world of any size uses, worked out once: a crowd changes cells every few steps,
+    // and each change would otherwise check sixteen edges again.
+    const int KnownCells = 1024;
+    static readonly (float Min, float Max)[] BodyLowEdges = Edges(body: true, high: false);
+    static readonly (float Min, float Max)[] BodyHighEdges = Edges(body: true, high: true);
+    static readonly (float Min, float Max)[] GridLowEdges = Edges(body: false, high: false);
+    static readonly (float Min, float Max)[] GridHighEdges = Edges(body: false, high: true);
+
+    static (float Min, float Max)[] Edges(bool body, bool high)
+    {
+        var edges = new (float Min, float Max)[2 * KnownCells];
+        for (var i = 0; i < edges.Length; i++) edges[i] = Edge(i - KnownCells, body, high);
+        return edges;
+    }
+
+    static (float Min, float Max) KnownEdge(int cell, bool body, bool high)
+    {
+        var index = (uint)(cell + KnownCells);
+        if (index >= 2 * KnownCells) return Edge(cell, body, high);
+        var edges = body ? (high ? BodyHighEdges : BodyLowEdges) : (high ? GridHighEdges : GridLowEdges);
+        return edges[index];
     }
 
     /// <summary>

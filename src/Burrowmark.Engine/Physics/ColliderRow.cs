@@ -8,6 +8,7 @@ namespace Burrowmark.Engine.Physics;
 /// <remarks>
 /// Ordered by how often a step reads them: a walk reads each neighbour's shape and step order, the
 /// body walking reads its bits and cells as well, and only a pair that overlaps reads the rest.
+/// Kept to two cache lines, so every row starts as far into a line as the first.
 /// </remarks>
 internal struct ColliderRow
 {
@@ -17,15 +18,16 @@ internal struct ColliderRow
     // Small cells of the bodies' own grid, and 8-unit cells of the world's grids.
     public int BodyMinCellX, BodyMinCellY, BodyMaxCellX, BodyMaxCellY;
     public int MinCellX, MinCellY, MaxCellX, MaxCellY;
+    /// <summary>The fixed grid's add stamp when a walk of these 8-unit cells found nothing this body may pair with; 0 for not known.</summary>
+    public int FixedCellsQuietAt;
     public int Layer;
     /// <summary>Enabled, active and placed.</summary>
     public bool Present;
     public bool IsBody, IsLarge, InBodyCellsLarge;
-    public int Serial;
     public int PreviousLayer;
     public Shape PreviousShape;
-    public bool WasPresent, WasBody;
-    /// <summary>Only the shape was written, as the collider moved; its slot waits in the table's queue at this index.</summary>
-    public bool MoveQueued;
     public int MoveQueueIndex;
+    public bool WasPresent, WasBody;
+    /// <summary>Only the shape was written, as the collider moved; its slot waits in the table's queue at <see cref="MoveQueueIndex"/>.</summary>
+    public bool MoveQueued;
 }

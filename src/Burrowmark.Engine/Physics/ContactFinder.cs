@@ -103,7 +103,6 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             row.Layer = c.layer;
             row.TagBit = c.tagBit;
             row.Interest = c.interest;
-            row.Serial = c.serial;
             row.Shape = c.shape;
             row.IsLarge = c.isLarge;
             row.InBodyCellsLarge = c.inBodyCellsLarge;
@@ -115,6 +114,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             row.BodyMinCellY = c.bodyMinCellY;
             row.BodyMaxCellX = c.bodyMaxCellX;
             row.BodyMaxCellY = c.bodyMaxCellY;
+            row.FixedCellsQuietAt = 0;
             changedSlots.Add(c.allIndex);
         }
         changed.Clear();
@@ -211,20 +211,32 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         return kept;
     }
 
+    /// <summary>
+    /// A changed body against the fixed colliders of its 8-unit cells and the large ones. Most
+    /// bodies' cells hold nothing they may pair with, and a body mostly keeps its cells: once a walk
+    /// found nothing, the cells are not walked again until the body changes cells or a fixed
+    /// collider is added anywhere.
+    /// </summary>
     void PairWithFixed(int a)
     {
-        ref readonly var row = ref table.Row(a);
-        var tag = SpatialGrid.Fold(row.TagBit);
-        var interest = SpatialGrid.Fold(row.Interest);
-        for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
-            for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
-                for (var e = fixedGrid.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = fixedGrid.Next(e, key))
-                {
-                    // Read from the grid's copy: the fixed collider's row is read only when the shapes overlap.
-                    if (!fixedGrid.MayPair(e, tag, interest)) continue;
-                    if (cx != Math.Max(row.MinCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(row.MinCellY, fixedGrid.MinCellYAt(e))) continue;
-                    if (ShapeTests.Overlap(row.Shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.SlotAt(e));
-                }
+        ref var row = ref table.Row(a);
+        if (row.FixedCellsQuietAt != fixedGrid.AddStamp)
+        {
+            var tag = SpatialGrid.Fold(row.TagBit);
+            var interest = SpatialGrid.Fold(row.Interest);
+            var heard = false;
+            for (var cy = row.MinCellY; cy <= row.MaxCellY; cy++)
+                for (var cx = row.MinCellX; cx <= row.MaxCellX; cx++)
+                    for (var e = fixedGrid.FirstHeard(cx, cy, tag, interest, out var key); e >= 0; e = fixedGrid.Next(e, key))
+                    {
+                        heard = true;
+                        // Read from the grid's copy: the fixed collider's row is read only when the shapes overlap.
+                        if (!fixedGrid.MayPair(e, tag, interest)) continue;
+                        if (cx != Math.Max(row.MinCellX, fixedGrid.MinCellXAt(e)) || cy != Math.Max(row.MinCellY, fixedGrid.MinCellYAt(e))) continue;
+                        if (ShapeTests.Overlap(row.Shape, fixedGrid.ShapeAt(e))) TryPair(a, fixedGrid.SlotAt(e));
+                    }
+            if (!heard) row.FixedCellsQuietAt = fixedGrid.AddStamp;
+        }
         for (var i = 0; i < large.Count; i++)
             if (!large[i].isBody) TryPair(a, large[i].allIndex);
     }
@@ -289,7 +301,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         var ca = table.Items[a];
         var cb = table.Items[b];
         if (ca.gameObject == cb.gameObject || rb.IsBody && ca.body != null && ca.body == cb.body) return; // parts of one body
-        var (first, second) = ra.Serial < rb.Serial ? (ca, cb) : (cb, ca);
+        var (first, second) = ca.serial < cb.serial ? (ca, cb) : (cb, ca);
         Entering.Add(new BeginContact(((long)first.serial << 32) | (uint)second.serial, first, second));
     }
 

@@ -209,7 +209,7 @@ public sealed class CameraController : Behaviour
     {
         // Only a repeated switch underground overwrites the kept size; the first keeps the surface's.
         if (isUnderWorld) orthographicSizeKeeper = camera.OrthographicSize;
-        camera.OrthographicSize = UndergroundSize;
+        camera.OrthographicSize = UndergroundSizeFor(Scene.Input.ScreenSize);
         camera.LayerMask = (cullingMask & ~(1 << PhysicsWorld.SurfaceOnlyLayer)) | (1 << PhysicsWorld.UndergroundLayer);
         Transform.Position = UndergroundPosition;
     }
@@ -220,6 +220,10 @@ public sealed class CameraController : Behaviour
         camera.LayerMask = cullingMask;
         Transform.Position = SurfacePosition;
     }
+
+    /// <summary>The underground view's size for a window: its height, unless the window is too narrow to show every room.</summary>
+    public static float UndergroundSizeFor(System.Numerics.Vector2 screen) =>
+        screen.X > 0 && screen.Y > 0 ? MathF.Max(UndergroundSize, UndergroundHalfWidth * screen.Y / screen.X) : UndergroundSize;
 
     /// <summary>The surface limits of the view's centre at the current zoom.</summary>
     public void RecountBoundaries() => Moves.RecountBoundaries();

@@ -19,6 +19,12 @@ public static class CameraNumbers
     /// <summary>Half the visible height of the underground view, in world units: the rooms fill the screen.</summary>
     public const float UndergroundSize = 9f;
 
+    /// <summary>
+    /// Half the width the underground view shows at least, in world units: the rooms from the farm
+    /// to the queen, as a 16:9 window shows them. A narrower window sees more height instead.
+    /// </summary>
+    public const float UndergroundHalfWidth = 16f;
+
 
     // ---- zoom and pan ------------------------------------------------------------------------------
 

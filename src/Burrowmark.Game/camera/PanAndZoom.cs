@@ -57,11 +57,13 @@ public sealed class PanAndZoom
 
     /// <summary>
     /// After the window changed size, the surface limits are counted again and the view is brought
-    /// back inside them, so a wider window never shows past the map's edge.
+    /// back inside them, so a wider window never shows past the map's edge; underground the rooms
+    /// are fitted to the new shape.
     /// </summary>
     public void FollowScreenSize(InputState input)
     {
         if (input.ScreenSize == countedFor || camera.View == null) return;
+        if (camera.isUnderWorld) camera.View.OrthographicSize = CameraController.UndergroundSizeFor(input.ScreenSize);
         RecountBoundaries();
         MoveBy(0, 0);
     }

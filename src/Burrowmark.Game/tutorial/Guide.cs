@@ -585,17 +585,18 @@ public sealed class Guide : Behaviour
     }
 
     /// <summary>
-    /// Underground the line stands just under the counters: where it stood over the surface's
-    /// anthill, a window narrower than 16:9 brings it down over the way out's name.
+    /// Underground the line stands between the ordered food, which shows under the counters while
+    /// the queen waits for her food, and the way out's name: where it stood over the surface's
+    /// anthill, a window narrower than 16:9 brought it down over the name.
     /// </summary>
     void PlaceStoryUnderground()
     {
         var rect = storyText?.GetComponent<RectTransform>();
         if (rect == null || canvasRect == null) return;
         var size = CanvasSize();
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, storyHeight);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, MathF.Min(storyHeight, StoryUndergroundBottom - StoryUndergroundTop));
         // The line's pivot is its bottom edge; anchored positions count from the canvas's centre.
-        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryHighestTop - storyHeight);
+        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryUndergroundBottom);
     }
 
     void ArrowAt(GameObject? target, Vector2 offset)

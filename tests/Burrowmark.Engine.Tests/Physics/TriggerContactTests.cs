@@ -241,6 +241,30 @@ public class TriggerContactTests
         Assert.Equal([food], ant.Met());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_walking_inside_its_cells_meets_a_fixed_collider_that_arrives_beside_it(bool movedInFromAfar)
+    {
+        var scene = new Scene(seed: 1);
+        var ant = Body(scene, "ant", 2, 2, radius: 0.5f);
+        var far = movedInFromAfar ? Cell(scene, "far food", 60, 60, size: 1) : null;
+        // Several steps of walking through cells that hold nothing.
+        for (var i = 1; i <= 4; i++)
+        {
+            ant.MoveTo(2 + 0.05f * i, 2);
+            scene.Run(2);
+        }
+        Assert.Empty(ant.Met());
+
+        // In one step the ant walks on and food arrives where it walks.
+        ant.MoveTo(2.3f, 2);
+        var food = far ?? Cell(scene, "food", 2.8f, 2, size: 1);
+        food.MoveTo(2.8f, 2);
+        scene.Run(2);
+        Assert.Equal([food], ant.Met());
+    }
+
     [Fact]
     public void A_body_teleported_across_cells_is_seen_at_the_next_step()
     {

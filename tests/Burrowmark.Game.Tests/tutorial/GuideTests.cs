@@ -1,3 +1,4 @@
+using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Drawing;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.UI;
@@ -6,6 +7,7 @@ using Burrowmark.Game.Enemies;
 using Burrowmark.Game.FoodStore;
 using Burrowmark.Game.Frontend;
 using Burrowmark.Game.SceneData;
+using Burrowmark.Game.Session;
 using Burrowmark.Game.Tutorial;
 
 namespace Burrowmark.Game.Tests.Tutorial;
@@ -70,15 +72,19 @@ public class GuideTests
     }
 
     /// <summary>
-    /// Underground the line must leave the way out's name readable: placed where it stood over the
-    /// surface's anthill, it came down over the label in windows narrower than 16:9.
+    /// Underground the line must leave the way out's name and the ordered food readable, and the
+    /// locked view must show every room: placed where it stood over the surface's anthill, the line
+    /// came down over the label in windows narrower than 16:9, under the counters it covered the
+    /// ordered food, and a 4:3 view cut the farm off.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(800, 600)]
     [InlineData(1280, 1024)]
     [InlineData(2560, 1080)]
-    public void Underground_the_story_line_leaves_the_way_outs_label_readable(int width, int height)
+    public void Underground_the_story_line_leaves_the_way_outs_label_and_the_ordered_food_readable_and_every_room_shows(int width, int height)
     {
         var world = new GuideFixture();
         world.scene.Input.SetScreenSize(width, height);
@@ -87,6 +93,8 @@ public class GuideTests
         world.Play(1);
         Assert.Equal(GuideLines.OverHere, world.guide.StoryKey);
         AssertLineClearsExitLabel(world);
+        AssertLineClearsOrderedFood(world);
+        AssertEveryRoomInView(world);
 
         // Back up, the line stands over the arrow on the anthill again.
         world.Play(2);
@@ -105,6 +113,35 @@ public class GuideTests
         var counter = world.scene.Find("AntCounter")!.GetComponent<RectTransform>()!.ScreenRect(screen);
         Assert.InRange(line.Y - arrow.YMax, 0, arrow.Height);
         Assert.True(line.YMax <= counter.Y, $"the story line {line} reaches over the counters {counter}");
+    }
+
+    static void AssertLineClearsOrderedFood(GuideFixture world)
+    {
+        var screen = world.scene.Input.ScreenSize;
+        var line = world.guide.StoryText!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        var ordered = world.scene.Find("OrderedFood")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        Assert.True(line.YMax <= ordered.Y, $"the story line {line} reaches over the ordered food {ordered}");
+    }
+
+    static void AssertEveryRoomInView(GuideFixture world)
+    {
+        var screen = world.scene.Input.ScreenSize;
+        var camera = world.scene.Cameras.Main!;
+        GameObject[] rooms =
+        [
+            world.scene.FindObjectOfType<Farm>()!.GameObject, world.scene.FindObjectOfType<Stock>()!.GameObject,
+            world.shop.GameObject, world.scene.FindObjectOfType<WorkShop>()!.GameObject,
+            world.scene.FindObjectOfType<AnthillExit>()!.GameObject,
+        ];
+        foreach (var room in rooms)
+        {
+            var half = room.GetComponent<SpriteRenderer>()!.Size / 2;
+            var at = room.Transform.Position;
+            var low = camera.WorldToScreen(at - new System.Numerics.Vector3(half, 0), screen);
+            var high = camera.WorldToScreen(at + new System.Numerics.Vector3(half, 0), screen);
+            Assert.True(low.X >= 0 && low.Y >= 0 && high.X <= screen.X && high.Y <= screen.Y,
+                $"{room.Name} ({low} to {high}) lies partly outside the {screen} window");
+        }
     }
 
     static void AssertLineClearsExitLabel(GuideFixture world)
