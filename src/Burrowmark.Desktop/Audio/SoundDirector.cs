@@ -31,7 +31,9 @@ internal sealed class SoundDirector
     readonly SoundCues cues;
     readonly CueLimiter limiter = new();
     readonly List<SoundEvent> taken = new();
-    readonly Dictionary<AmbientBed, float> levels = Enum.GetValues<AmbientBed>().ToDictionary(b => b, _ => 0f);
+    // Enum.GetValues makes a new array at each call: one a frame.
+    static readonly AmbientBed[] Beds = Enum.GetValues<AmbientBed>();
+    readonly Dictionary<AmbientBed, float> levels = Beds.ToDictionary(b => b, _ => 0f);
 
     public SoundDirector(ISoundOutput output, Application application)
     {
@@ -64,7 +66,7 @@ internal sealed class SoundDirector
         var raining = scene?.FindObjectOfType<WeatherController>()?.isRainig ?? false;
         var underground = controller?.isUnderground ?? false;
         var inGame = controller != null;
-        foreach (var bed in Enum.GetValues<AmbientBed>())
+        foreach (var bed in Beds)
         {
             var wanted = paused && inGame ? 0 : Wanted(bed, inGame, underground, raining) * ambience;
             var level = levels[bed];

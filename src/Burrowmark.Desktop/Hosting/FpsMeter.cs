@@ -8,7 +8,8 @@ namespace Burrowmark.Desktop.Hosting;
 /// thread: its processor time where the platform tells it, and the wall time, which also holds the
 /// waits for the display), the average at the end, when the first frame came after the process started, and how
 /// long each scene took from becoming active to its first drawn frame. Beside each mean go the 99th
-/// percentile and the longest of the frames' own times (processor time where the platform tells it).
+/// percentile and the longest of the frames' own times (processor time where the platform tells it),
+/// and the bytes the game thread allocated per frame: steady play should allocate none.
 /// Under software GL the frame rate measures the rasteriser; the game thread's share is the game's.
 /// </summary>
 internal sealed class FpsMeter
@@ -24,6 +25,7 @@ internal sealed class FpsMeter
     long cpuNanoseconds, cpuNanosecondsInWindow;
     long busySince, cpuSince;
     long frameTicks, frameCpu;
+    long allocatedAtWindow, allocatedAtStart;
     // Each frame's own time, for the slow frames the mean hides.
     readonly FrameTimes framesOfWindow = new(), framesOfRun = new();
 
@@ -103,13 +105,16 @@ internal sealed class FpsMeter
             cpuNanoseconds = cpuNanosecondsInWindow = 0;
             frameTicks = frameCpu = 0;
             drawCalls = 0;
+            allocatedAtWindow = allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             return;
         }
         frames++;
         framesInWindow++;
         RecordFrame();
         if (window.Elapsed.TotalSeconds < 1) return;
-        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {GameThread(busyTicksInWindow, cpuNanosecondsInWindow, framesInWindow)}; per frame {framesOfWindow.Describe()}");
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Console.WriteLine($"fps {framesInWindow / window.Elapsed.TotalSeconds:F1}, game thread {GameThread(busyTicksInWindow, cpuNanosecondsInWindow, framesInWindow)}; per frame {framesOfWindow.Describe()}; {Allocated(allocated - allocatedAtWindow, framesInWindow)}");
+        allocatedAtWindow = allocated;
         framesOfWindow.Clear();
         framesInWindow = 0;
         busyTicksInWindow = 0;
@@ -133,8 +138,10 @@ internal sealed class FpsMeter
     {
         var seconds = total.Elapsed.TotalSeconds;
         Console.WriteLine($"draw calls {drawCalls / (double)Math.Max(frames, 1):F1} per frame; sprite pages {atlasPages}, {atlasBytes / 1048576.0:F1} MB");
-        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {GameThread(busyTicks, cpuNanoseconds, Math.Max(frames, 1))}; per frame {framesOfRun.Describe()}");
+        Console.WriteLine($"fps average {frames / Math.Max(seconds, 1e-9):F1} over {seconds:F1} s ({frames} frames), game thread {GameThread(busyTicks, cpuNanoseconds, Math.Max(frames, 1))}; per frame {framesOfRun.Describe()}; {Allocated(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart, Math.Max(frames, 1))}");
     }
+
+    static string Allocated(long bytes, int frames) => $"{bytes / (double)frames:F0} B/frame allocated";
 
     /// <summary>
     /// The thread's own processor time per frame where the platform tells it, beside its wall time,

@@ -27,6 +27,9 @@ internal sealed class InputMapper
         (XnaKeys.Space, EngineKey.Space), (XnaKeys.Escape, EngineKey.Escape), (XnaKeys.F3, EngineKey.F3),
     ];
 
+    // Enum.GetValues makes a new array at each call: one a frame.
+    static readonly EngineKey[] EngineKeys = Enum.GetValues<EngineKey>();
+
     readonly EngineTouch[] touches = new EngineTouch[InputState.MaxTouches];
     readonly Dictionary<int, System.Numerics.Vector2> lastTouchPositions = new();
     int lastWheel;
@@ -53,7 +56,7 @@ internal sealed class InputMapper
         var escapeDown = windowActive && keyboard.IsKeyDown(XnaKeys.Escape);
         if (escapeDown && !escapeWasDown) input.PressBack();
         escapeWasDown = escapeDown;
-        foreach (var engineKey in Enum.GetValues<EngineKey>()) input.SetKeyHeld(engineKey, false);
+        foreach (var engineKey in EngineKeys) input.SetKeyHeld(engineKey, false);
         if (!windowActive) return;
         foreach (var (key, engineKey) in KeyMap)
             if (keyboard.IsKeyDown(key)) input.SetKeyHeld(engineKey, true);

@@ -274,14 +274,8 @@ public sealed class PhysicsWorld
     {
         var from = c.allIndex;
         c.allIndex = slot;
-        if (c.grid != null)
-            for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
-                for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    c.grid.Reslot(from, cx, cy, slot);
-        if (c.inBodyCells)
-            for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
-                for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
-                    bodyCells.Reslot(from, cx, cy, slot);
+        c.grid?.MoveSlot(from, slot);
+        if (c.inBodyCells) bodyCells.MoveSlot(from, slot);
     }
 
     /// <summary>The collider's shape or place changed: the world works it out again before the next step or query.</summary>
@@ -472,9 +466,7 @@ public sealed class PhysicsWorld
         }
         if (c.inBodyCells)
         {
-            for (var cy = c.bodyMinCellY; cy <= c.bodyMaxCellY; cy++)
-                for (var cx = c.bodyMinCellX; cx <= c.bodyMaxCellX; cx++)
-                    bodyCells.Remove(c.allIndex, cx, cy);
+            bodyCells.RemoveSlot(c.allIndex);
             c.inBodyCells = false;
         }
     }
@@ -510,9 +502,7 @@ public sealed class PhysicsWorld
         }
         if (c.grid != null)
         {
-            for (var cy = c.minCellY; cy <= c.maxCellY; cy++)
-                for (var cx = c.minCellX; cx <= c.maxCellX; cx++)
-                    c.grid.Remove(c.allIndex, cx, cy);
+            c.grid.RemoveSlot(c.allIndex);
             c.grid = null;
         }
         c.isLarge = false;

@@ -32,6 +32,11 @@ internal sealed class SpatialGrid
     // through a crowd's cell reads the rest.
     Shape[] shapes;
     Shape[] spareShapes = [];
+    // How to take an entry out without walking its bucket: a crowd's bucket holds many entries.
+    Link[] links;
+    Link[] spareLinks = [];
+    // Each slot's first entry; the rest follow through their links.
+    int[] firstOfSlot = [];
     int freeHead = NoEntry;
     int used;
 
@@ -44,6 +49,13 @@ internal sealed class SpatialGrid
     {
         public int First;
         public uint TagBits, Interests;
+    }
+
+    /// <summary>The entry before this one in its bucket, and the slot's next entry in this grid.</summary>
+    struct Link
+    {
+        public int Previous;
+        public int NextOfSlot;
     }
 
     /// <summary>Tag bits and interests folded as the buckets and entries keep them: any overlap of the full masks is kept.</summary>
@@ -74,6 +86,7 @@ internal sealed class SpatialGrid
         entries = new Entry[initialEntries];
         items = new HeldCollider[initialEntries];
         shapes = new Shape[initialEntries];
+        links = new Link[initialEntries];
     }
 
     public int Count { get; private set; }
@@ -129,47 +142,72 @@ internal sealed class SpatialGrid
         entry.Interests = Fold(collider.gameObject.ContactInterest);
         ref var head = ref heads[Bucket(key)];
         entry.Next = head.First;
+        ref var link = ref links[e];
+        link.Previous = NoEntry;
+        if (head.First != NoEntry) links[head.First].Previous = e;
         head.First = e;
+        var slot = collider.allIndex;
+        if (slot >= firstOfSlot.Length) GrowSlots(slot);
+        link.NextOfSlot = firstOfSlot[slot];
+        firstOfSlot[slot] = e;
         head.TagBits |= entry.TagBits;
         head.Interests |= entry.Interests;
         Count++;
     }
 
-    /// <summary>The entry in a cell of the collider that had slot <paramref name="from"/> now belongs to slot <paramref name="to"/>.</summary>
-    public void Reslot(int from, int cellX, int cellY, int to)
+    /// <summary>The entries of the collider that had slot <paramref name="from"/> now belong to slot <paramref name="to"/>.</summary>
+    public void MoveSlot(int from, int to)
     {
-        var key = Key(cellX, cellY);
-        for (var e = heads[Bucket(key)].First; e != NoEntry; e = entries[e].Next)
+        if (from >= firstOfSlot.Length) return;
+        var first = firstOfSlot[from];
+        if (first == NoEntry) return;
+        for (var e = first; e != NoEntry; e = links[e].NextOfSlot) entries[e].Slot = to;
+        if (to >= firstOfSlot.Length) GrowSlots(to);
+        firstOfSlot[to] = first;
+        firstOfSlot[from] = NoEntry;
+    }
+
+    /// <summary>Removes every entry of the collider in slot <paramref name="slot"/>.</summary>
+    public void RemoveSlot(int slot)
+    {
+        if (slot >= firstOfSlot.Length) return;
+        var e = firstOfSlot[slot];
+        firstOfSlot[slot] = NoEntry;
+        while (e != NoEntry)
         {
-            ref var entry = ref entries[e];
-            if (entry.Cell != key || entry.Slot != from) continue;
-            entry.Slot = to;
-            return;
+            var next = links[e].NextOfSlot;
+            Unlink(e);
+            e = next;
         }
     }
 
-    /// <summary>Removes the entry in a cell of the collider in slot <paramref name="slot"/>; a slot has one entry per cell.</summary>
-    public void Remove(int slot, int cellX, int cellY)
+    void Unlink(int e)
     {
-        var key = Key(cellX, cellY);
-        ref var head = ref heads[Bucket(key)];
-        var previous = NoEntry;
-        for (var e = head.First; e != NoEntry; previous = e, e = entries[e].Next)
-        {
-            ref var entry = ref entries[e];
-            if (entry.Cell != key || entry.Slot != slot) continue;
-            if (previous == NoEntry) head.First = entry.Next;
-            else entries[previous].Next = entry.Next;
-            if (head.First == NoEntry) head = new Head { First = NoEntry };
-            entry = default;
-            entry.Slot = NoEntry;
-            items[e] = default;
-            shapes[e] = default;
-            entry.Next = freeHead;
-            freeHead = e;
-            Count--;
-            return;
-        }
+        ref var entry = ref entries[e];
+        ref var head = ref heads[Bucket(entry.Cell)];
+        var previous = links[e].Previous;
+        var next = entry.Next;
+        if (previous == NoEntry) head.First = next;
+        else entries[previous].Next = next;
+        if (next != NoEntry) links[next].Previous = previous;
+        if (head.First == NoEntry) head = new Head { First = NoEntry };
+        entry = default;
+        entry.Slot = NoEntry;
+        items[e] = default;
+        shapes[e] = default;
+        links[e] = default;
+        entry.Next = freeHead;
+        freeHead = e;
+        Count--;
+    }
+
+    void GrowSlots(int slot)
+    {
+        var from = firstOfSlot.Length;
+        var size = Math.Max(1024, from);
+        while (size <= slot) size *= 2;
+        Array.Resize(ref firstOfSlot, size);
+        firstOfSlot.AsSpan(from).Fill(NoEntry);
     }
 
     /// <summary>The first entry of the cell, or -1.</summary>
@@ -275,6 +313,7 @@ internal sealed class SpatialGrid
         if (spare.Length < entries.Length) spare = new Entry[entries.Length];
         if (spareShapes.Length < shapes.Length) spareShapes = new Shape[shapes.Length];
         if (spareItems.Length < items.Length) spareItems = new HeldCollider[items.Length];
+        if (spareLinks.Length < links.Length) spareLinks = new Link[links.Length];
         var n = 0;
         for (var b = 0; b < heads.Length; b++)
         {
@@ -289,6 +328,7 @@ internal sealed class SpatialGrid
                 head.Interests |= entries[e].Interests;
                 spare[n] = entries[e];
                 spare[n].Next = next == NoEntry ? NoEntry : n + 1;
+                spareLinks[n].Previous = head.First == n ? NoEntry : n - 1;
                 spareShapes[n] = shapes[e];
                 spareItems[n] = items[e];
                 n++;
@@ -298,11 +338,26 @@ internal sealed class SpatialGrid
         Array.Clear(entries, 0, used);
         Array.Clear(shapes, 0, used);
         Array.Clear(items, 0, used);
+        Array.Clear(links, 0, used);
         (entries, spare) = (spare, entries);
+        (links, spareLinks) = (spareLinks, links);
         (shapes, spareShapes) = (spareShapes, shapes);
         (items, spareItems) = (spareItems, items);
         used = n;
         freeHead = NoEntry;
+        ChainSlots();
+    }
+
+    /// <summary>Chains each slot's entries again after they were laid out anew.</summary>
+    void ChainSlots()
+    {
+        for (var e = 0; e < used; e++) firstOfSlot[entries[e].Slot] = NoEntry;
+        for (var e = used - 1; e >= 0; e--)
+        {
+            var slot = entries[e].Slot;
+            links[e].NextOfSlot = firstOfSlot[slot];
+            firstOfSlot[slot] = e;
+        }
     }
 
     int TakeEntry()
@@ -318,6 +373,7 @@ internal sealed class SpatialGrid
             Array.Resize(ref entries, entries.Length * 2);
             Array.Resize(ref items, items.Length * 2);
             Array.Resize(ref shapes, shapes.Length * 2);
+            Array.Resize(ref links, links.Length * 2);
         }
         return used++;
     }
@@ -332,6 +388,8 @@ internal sealed class SpatialGrid
             if (entry.Slot == NoEntry) continue;
             ref var head = ref heads[Bucket(entry.Cell)];
             entry.Next = head.First;
+            links[e].Previous = NoEntry;
+            if (head.First != NoEntry) links[head.First].Previous = e;
             head.First = e;
             head.TagBits |= entry.TagBits;
             head.Interests |= entry.Interests;

@@ -116,6 +116,16 @@ public class SoundDirectorTests
     }
 
     [Fact]
+    public void A_frame_with_nothing_new_to_play_allocates_nothing()
+    {
+        var (scene, director, _, _) = Game();
+        for (var i = 0; i < 3; i++) director.Update(scene, Screen, true, i, 0.016f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) director.Update(scene, Screen, true, 3 + i * 0.016, 0.016f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_button_press_is_a_tap_even_while_paused()
     {
         var (scene, director, output, app) = Game();
