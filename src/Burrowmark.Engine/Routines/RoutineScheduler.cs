@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Burrowmark.Engine.Scenes;
 using Burrowmark.Engine.Time;
 
@@ -82,7 +83,17 @@ public sealed class RoutineScheduler
         states[routine.index] = kind != null ? state : default;
         activeCount++;
         var handle = new RoutineHandle(routine, routine.run);
-        Advance(routine.index);
+        var outer = stepping;
+        try
+        {
+            Advance(routine.index);
+        }
+        catch
+        {
+            if (stepping == routine.index) EndThrown(routine.index);
+            stepping = outer;
+            throw;
+        }
         return handle;
     }
 
@@ -117,6 +128,21 @@ public sealed class RoutineScheduler
 
     /// <summary>Resumes every routine whose wait is over.</summary>
     internal void ResumeDue()
+    {
+        // The handler sits outside the pass, where it costs the pass's loop nothing.
+        try
+        {
+            ResumeEachDue();
+        }
+        catch
+        {
+            if (stepping != NotStepping) EndThrown(stepping);
+            stepping = NotStepping;
+            throw;
+        }
+    }
+
+    void ResumeEachDue()
     {
         var count = running.Count;
         var frame = clock.FrameCount;
@@ -177,14 +203,16 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Runs one step of the routine at <paramref name="index"/> of the list.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Advance(int index)
     {
         var kind = kinds[index];
-        if (kind != null)
-        {
-            AdvanceHandedOver(index, kind);
-            return;
-        }
+        if (kind != null) AdvanceHandedOver(index, kind);
+        else AdvanceOwnBody(index);
+    }
+
+    void AdvanceOwnBody(int index)
+    {
         var own = bodies[index];
         bool more;
         try
@@ -193,7 +221,7 @@ public sealed class RoutineScheduler
         }
         catch
         {
-            if (!EndedAt(index)) End(running[index]);
+            EndThrown(index);
             throw;
         }
         // The body may have stopped itself (or its owner) while it ran. Its place in the list is
@@ -208,20 +236,25 @@ public sealed class RoutineScheduler
         // The step works on the state where it lies: a copy in and out costs more than the step's
         // own reads of it. A routine started by the step may grow the tables under it, though.
         var table = states;
-        bool more;
-        try
-        {
-            more = kind.Step(ref table[index]);
-        }
-        catch
-        {
-            if (!EndedAt(index)) End(running[index]);
-            throw;
-        }
+        // No handler here, where it would cost every step: the pass's and the start's end the
+        // routine whose step threw, and tell it by this mark, which the step's own starts put back.
+        var outer = stepping;
+        stepping = index;
+        var more = kind.Step(ref table[index]);
+        stepping = outer;
         if (EndedAt(index)) return;
         if (!more) { End(running[index]); return; }
         if (!ReferenceEquals(table, states)) states[index] = table[index];
         SetWait(index, table[index].Wait);
+    }
+
+    // The routine whose shared-kind step runs, the innermost when a step starts another.
+    int stepping = NotStepping;
+    const int NotStepping = -1;
+
+    void EndThrown(int index)
+    {
+        if (!EndedAt(index)) End(running[index]);
     }
 
     bool EndedAt(int index) => waits[index].notBeforeFrame == RoutineWait.Ended;

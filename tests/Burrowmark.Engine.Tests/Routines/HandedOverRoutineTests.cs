@@ -148,4 +148,60 @@ public class HandedOverRoutineTests
         Assert.Equal(expected, host.log);
         Assert.Equal(0, scene.Routines.Count);
     }
+
+    /// <summary>Logs each step; throws at its step <c>Point.Y</c>; at its step <c>Point.Z</c> starts one that throws at once.</summary>
+    sealed class Thrower : SteppedRoutineKind
+    {
+        public static readonly Thrower Shared = new();
+
+        protected internal override bool Step(ref RoutineState state)
+        {
+            var host = (Host)state.Subject!;
+            var label = (int)state.Point.X;
+            host.log.Add($"{label}:{state.Steps}");
+            if (state.Steps == (int)state.Point.Y) throw new InvalidOperationException($"{label} fails");
+            if (state.Steps == (int)state.Point.Z) host.StartCoroutine(new ThrowerBody(host, label + 100, throwsAt: 0));
+            state.Steps++;
+            state.Wait = null;
+            return true;
+        }
+    }
+
+    sealed class ThrowerBody(Host host, int label, int throwsAt = -1, int startsThrowerAt = -1) : RoutineBody
+    {
+        public override object? Current => null;
+        public override bool MoveNext() => throw new InvalidOperationException("a handed-over body never steps");
+        public override void Dispose() { }
+
+        protected internal override SteppedRoutineKind? HandOver(out RoutineState state)
+        {
+            state = new RoutineState { Subject = host, Point = new System.Numerics.Vector3(label, throwsAt, startsThrowerAt) };
+            return Thrower.Shared;
+        }
+    }
+
+    [Fact]
+    public void A_step_that_throws_ends_its_routine_and_every_routine_whose_step_it_came_through_while_the_others_go_on()
+    {
+        var scene = new Scene(seed: 1);
+        var host = scene.CreateObject("host").AddComponent<Host>();
+        // Throwing in its first step, a routine fails to start and leaves nothing behind.
+        Assert.Throws<InvalidOperationException>(() => host.StartCoroutine(new ThrowerBody(host, 0, throwsAt: 0)));
+        Assert.Equal(0, scene.Routines.Count);
+
+        var fails = host.StartCoroutine(new ThrowerBody(host, 1, throwsAt: 1));
+        var startsFailing = host.StartCoroutine(new ThrowerBody(host, 2, startsThrowerAt: 2));
+        var lasts = host.StartCoroutine(new ThrowerBody(host, 3));
+        Assert.Throws<InvalidOperationException>(() => scene.Step(Frame));
+        Assert.False(fails.IsRunning);
+        Assert.True(startsFailing.IsRunning);
+        scene.Step(Frame);
+        Assert.Throws<InvalidOperationException>(() => scene.Step(Frame));
+        Assert.False(startsFailing.IsRunning);
+        Assert.True(lasts.IsRunning);
+        scene.Step(Frame);
+
+        Assert.Equal(["0:0", "1:0", "2:0", "3:0", "1:1", "2:1", "3:1", "2:2", "102:0", "3:2"], host.log);
+        Assert.Equal(1, scene.Routines.Count);
+    }
 }
