@@ -67,16 +67,12 @@ internal sealed class ColliderTable
         moved[row.MoveQueueIndex] = -1;
     }
 
-    /// <summary>Adds the slots of the rows still queued as moved to <paramref name="slots"/> and empties the queue.</summary>
-    public void TakeMoved(List<int> slots)
-    {
-        for (var i = 0; i < moved.Count; i++)
-        {
-            var slot = moved[i];
-            if (slot < 0) continue;
-            rows[slot].MoveQueued = false;
-            slots.Add(slot);
-        }
-        moved.Clear();
-    }
+    /// <summary>
+    /// The slots of the rows queued as moved, in the order they moved, with -1 where a row left the
+    /// queue. Whoever takes a row from it clears its <see cref="ColliderRow.MoveQueued"/>, then
+    /// empties the queue with <see cref="ForgetMoved"/>.
+    /// </summary>
+    public List<int> Moved => moved;
+
+    public void ForgetMoved() => moved.Clear();
 }

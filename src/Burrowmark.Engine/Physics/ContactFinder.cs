@@ -31,8 +31,9 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     public const int LargeBodyCellCount = 64;
 
     readonly List<int> changedSlots = new(1024);
-    // Slots of the bodies that really changed, in the order they changed.
+    // Slots of the bodies that really changed, in the order they changed, and of the fixed colliders that changed.
     readonly List<int> changedBodies = new(1024);
+    readonly List<int> changedFixed = new(256);
     readonly List<BeginContact> heldBack = new(64);
     // The bodies round the one being paired that it may pair with: longer than the small cells have
     // entries, as a walk writes each entry it reads one place past those it kept.
@@ -56,8 +57,10 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     {
         Entering.Clear();
         stepStamp++;
+        changedBodies.Clear();
+        changedFixed.Clear();
         CopyChangedIntoRows(changed);
-        TakeChangedBodies();
+        TakeMovedRows();
         for (var i = 0; i < changedBodies.Count; i++)
         {
             FetchAhead(i);
@@ -65,11 +68,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             if (table.Row(slot).InBodyCellsLarge) PairLargeBody(slot);
             else PairBody(slot);
         }
-        for (var i = 0; i < changedSlots.Count; i++)
-        {
-            var slot = changedSlots[i];
-            if (!table.Row(slot).IsBody) PairFixed(slot);
-        }
+        for (var i = 0; i < changedFixed.Count; i++) PairFixed(changedFixed[i]);
         RetryHeldBack();
         RememberStates();
         if (Entering.Count > 1)
@@ -83,9 +82,8 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     public void HoldBack(BeginContact contact) => heldBack.Add(contact);
 
     /// <summary>
-    /// The one look at each changed collider: what it is now goes into its row, and the list of
-    /// changes is handed back. Bodies that only moved inside their cells wrote their new shape into
-    /// their rows as they moved and are listed without being opened. Whatever did not change still
+    /// The one look at each changed collider: what it is now goes into its row, the row is listed
+    /// while it is at hand, and the list of changes is handed back. Whatever did not change still
     /// has the row it had at its last step.
     /// </summary>
     void CopyChangedIntoRows(List<Collider> changed)
@@ -116,29 +114,48 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
             row.BodyMaxCellY = c.bodyMaxCellY;
             row.FixedCellsQuietAt = 0;
             changedSlots.Add(c.allIndex);
+            ListChanged(c.allIndex, ref row);
         }
         changed.Clear();
-        table.TakeMoved(changedSlots);
     }
 
     /// <summary>
-    /// The bodies that really changed, numbered in the order they changed: any order decides which
-    /// of two changed bodies takes their pair, and putting them in grid order first cost more than
-    /// the neighbouring memory saved. The others only have their memory brought up to date.
+    /// Bodies that only moved inside their cells wrote their new shape into their rows as they
+    /// moved: they are listed without being opened.
     /// </summary>
-    void TakeChangedBodies()
+    void TakeMovedRows()
     {
-        changedBodies.Clear();
-        for (var i = 0; i < changedSlots.Count; i++)
+        var moved = table.Moved;
+        for (var i = 0; i < moved.Count; i++)
         {
-            var slot = changedSlots[i];
+            var slot = moved[i];
+            if (slot < 0) continue;
             ref var row = ref table.Row(slot);
-            if (!row.IsBody || !row.Present) continue;
-            if (row.WasPresent && row.WasBody && row.PreviousLayer == row.Layer && row.PreviousShape.SameAs(row.Shape)) continue;
-            row.StepStamp = stepStamp;
-            row.StepIndex = changedBodies.Count;
-            changedBodies.Add(slot);
+            row.MoveQueued = false;
+            changedSlots.Add(slot);
+            ListChanged(slot, ref row);
         }
+        table.ForgetMoved();
+    }
+
+    /// <summary>
+    /// A changed fixed collider is listed to be paired with the bodies round it; a body that really
+    /// changed is numbered in the order the bodies changed: any order decides which of two changed
+    /// bodies takes their pair, and putting them in grid order first cost more than the neighbouring
+    /// memory saved. The others only have their memory brought up to date at the step's end.
+    /// </summary>
+    void ListChanged(int slot, ref ColliderRow row)
+    {
+        if (!row.IsBody)
+        {
+            changedFixed.Add(slot);
+            return;
+        }
+        if (!row.Present) return;
+        if (row.WasPresent && row.WasBody && row.PreviousLayer == row.Layer && row.PreviousShape.SameAs(row.Shape)) return;
+        row.StepStamp = stepStamp;
+        row.StepIndex = changedBodies.Count;
+        changedBodies.Add(slot);
     }
 
     /// <summary>

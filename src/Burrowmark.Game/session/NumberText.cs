@@ -5,7 +5,9 @@ namespace Burrowmark.Game.Session;
 
 /// <summary>
 /// Whole numbers as the counters and floating numbers show them. The stock, the ant count and the hits
-/// come back to the same few thousand values all game long, so each of those is written once.
+/// come back to the same few thousand values all game long, so each of those is written once. A
+/// stock beyond them still wanders round its level, up with each delivery and down with each
+/// purchase, so the latest spellings of larger numbers are kept too.
 /// </summary>
 public static class NumberText
 {
@@ -19,10 +21,28 @@ public static class NumberText
 
     const int Cached = 1 << 14;
     static readonly string?[] texts = new string?[Cached];
+    // Larger numbers by their low bits; a slot holds the last one spelled there.
+    const int Recent = 1 << 12;
+    static readonly string?[] recent = new string?[Recent];
 
     public static string Of(int value)
     {
-        if ((uint)value >= Cached) return value.ToString(CultureInfo.InvariantCulture);
-        return texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        if ((uint)value < Cached) return texts[value] ??= Spell(value);
+        if (value < 0) return Spell(value);
+        ref var slot = ref recent[value & (Recent - 1)];
+        // Read once: tests spell from several threads, and a slot holds one whole string or another.
+        var kept = slot;
+        if (kept != null && Spells(kept, value)) return kept;
+        return slot = Spell(value);
+    }
+
+    static string Spell(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether <paramref name="text"/> is the spelling of <paramref name="value"/> (at least 0).</summary>
+    static bool Spells(string text, int value)
+    {
+        for (var i = text.Length - 1; i >= 0; i--, value /= 10)
+            if (text[i] != (char)('0' + value % 10)) return false;
+        return value == 0;
     }
 }
