@@ -6,6 +6,7 @@ using Burrowmark.Desktop.Rendering;
 using Burrowmark.Desktop.Scenes;
 using Burrowmark.Engine.Hosting;
 using Burrowmark.Engine.Scenes;
+using Burrowmark.Game.Persistence;
 using Burrowmark.Game.SceneData;
 using Burrowmark.Game.Session;
 using Microsoft.Xna.Framework;
@@ -104,7 +105,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             application.Scenes.LoadStarted += _ => fps.LoadStarted();
         }
         if (options.SceneName == BuiltInScenes.Menu && options.FitCheckFile == null)
-            warmUp = new SceneWarmUp(() => new Scene(application, application.Scenes.Seed, GameSceneNumbers.BuildIndex), GameSceneBuilder.BuildAsleep);
+            warmUp = new SceneWarmUp(() => new Scene(application, application.Scenes.Seed, GameSceneNumbers.BuildIndex), GameSceneBuilder.BuildAsleep,
+                SaveReadingWarmUp(application.Preferences));
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         // The developer scenes (the window tests' fixed scene among them) may be any size.
         holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
@@ -279,6 +281,17 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     /// <summary>The menu's first frames come first: a start is judged by them.</summary>
     const int WarmUpAfterFrames = 30;
     static readonly TimeSpan WarmUpStepTime = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// The stored colony read once on another core: the sleeping build's first read of a save
+    /// costs a menu frame some 30 ms of cold reading code, a warm read a few.
+    /// </summary>
+    static Action? SaveReadingWarmUp(Burrowmark.Engine.Storage.PreferencesStore preferences)
+    {
+        if (!preferences.HasKey(SaverManager.SavePreference)) return null;
+        var text = preferences.GetString(SaverManager.SavePreference);
+        return () => SaveDocumentReader.Read(text);
+    }
 
     /// <summary>
     /// While the main menu waits for the player, the game scene is built once, asleep, in the

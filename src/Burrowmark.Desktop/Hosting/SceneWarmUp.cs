@@ -7,9 +7,10 @@ namespace Burrowmark.Desktop.Hosting;
 /// A scene nobody asked for yet, built in the spare time of the menu's frames and dropped before it
 /// wakes. The first build of a scene in a process runs its code cold and pays for it (a third of a
 /// load from Continue); the real load after this one runs warm. A load that starts ends it for good,
-/// since the real build no longer needs it.
+/// since the real build no longer needs it. Work that needs no scene (<paramref name="alongside"/>)
+/// warms its code on another core as the warm-up begins, so that no menu frame waits for it.
 /// </summary>
-internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<float>> buildAsleep)
+internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<float>> buildAsleep, Action? alongside = null)
 {
     Scene? scene;
     IEnumerator<float>? steps;
@@ -26,6 +27,7 @@ internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<
         if (IsOver) return;
         if (steps == null)
         {
+            if (alongside != null) ThreadPool.QueueUserWorkItem(_ => WarmAlongside(alongside));
             scene = newScene();
             steps = buildAsleep(scene).GetEnumerator();
         }
@@ -38,6 +40,13 @@ internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<
             return;
         }
         while (Stopwatch.GetElapsedTime(started) < budget);
+    }
+
+    // It only warms code: whatever it meets, the real work meets again and tells.
+    static void WarmAlongside(Action work)
+    {
+        try { work(); }
+        catch (Exception) { }
     }
 
     /// <summary>Gives the warm-up up and lets its scene go.</summary>

@@ -95,6 +95,8 @@ public static class GameSceneBuilder
         // so that closing the guide brings both back.
         guide.minimap = hud.MiniMapPicture;
 
+        yield return 0.39f;
+
         var environment = logic.AddComponent<Environment>();
         environment.loader = loader;
         CombatTemplates.AddTo(scene, environment, healthBar, floatingNumber);
@@ -103,6 +105,9 @@ public static class GameSceneBuilder
         environment.foodParent = foodParent;
         environment.tilemap = ground;
         environment.parent = rooms.Root;
+        // The enemies' templates and bases are the largest piece: a frame of their own.
+        yield return 0.4f;
+
         EconomyUi.Build(scene, rooms, hud, environment);
         ThemeBuilder.Build(scene, world, ground, rooms.Soil, [rooms.Backdrop, rooms.Root.Transform.Find("SoilMargin")!.GameObject], environment);
 

@@ -57,4 +57,23 @@ public class SceneWarmUpTests
         Assert.Single(made);
         Assert.Equal(objects, made.Single().Objects.Count());
     }
+
+    [Fact]
+    public void Work_alongside_runs_once_on_another_thread_as_the_warm_up_begins_and_its_failure_stays_there()
+    {
+        var app = Application.CreateHeadless();
+        var threads = new List<int>();
+        using var ran = new ManualResetEventSlim();
+        var warmUp = new SceneWarmUp(() => new Scene(app, 1, GameSceneNumbers.BuildIndex), GameSceneBuilder.BuildAsleep, () =>
+        {
+            lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            ran.Set();
+            throw new InvalidOperationException("a save that cannot be read");
+        });
+        for (var i = 0; i < 3; i++) warmUp.Step(TimeSpan.Zero);
+
+        Assert.True(ran.Wait(TimeSpan.FromSeconds(30)));
+        lock (threads) Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(threads));
+        Assert.False(warmUp.IsOver);
+    }
 }
