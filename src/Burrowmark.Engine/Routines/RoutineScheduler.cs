@@ -149,57 +149,87 @@ public sealed class RoutineScheduler
         var now = clock.TimeAsDouble;
         var realNow = clock.RealTimeAsDouble;
         // A small crowd's objects stay in the cache between its steps, and reading ahead would only cost.
-        var warmedTo = count >= ReadAheadFromCount ? 0 : int.MaxValue;
-        for (var i = 0; i < count; i++)
+        var readAhead = count >= ReadAheadFromCount;
+        for (var from = 0; from < count;)
         {
-            if (i >= warmedTo) warmedTo = WarmComingSteps(i, count, frame, now);
-            // A copy: a routine started by the one resumed may grow the table.
-            var wait = waits[i];
-            if (wait.notBeforeFrame >= frame) continue;
-            if (wait.kind == Routine.WaitKind.GameTime && now < wait.resumeAt) continue;
-            if (wait.kind == Routine.WaitKind.RealTime && realNow < wait.resumeAt) continue;
-            if (wait.kind == Routine.WaitKind.Routine && running[i].waitingFor.IsRunning) continue;
-            Advance(i);
+            from = FindCandidates(from, count, frame, now, out var found);
+            if (readAhead) WarmSteps(found);
+            for (var k = 0; k < found; k++)
+            {
+                // Asked again: a step before may have stopped this routine, or ended the one it awaits.
+                var i = candidates[k];
+                if (IsDue(i, frame, now, realNow)) Advance(i);
+            }
         }
         if (endedSinceCompact >= Math.Max(CompactAtLeast, running.Count / CompactShareDivisor)) Compact();
+    }
+
+    bool IsDue(int index, int frame, double now, double realNow)
+    {
+        // A copy: a routine started by the one resumed may grow the table.
+        var wait = waits[index];
+        if (wait.notBeforeFrame >= frame) return false;
+        if (wait.kind == Routine.WaitKind.GameTime && now < wait.resumeAt) return false;
+        if (wait.kind == Routine.WaitKind.RealTime && realNow < wait.resumeAt) return false;
+        return wait.kind != Routine.WaitKind.Routine || !running[index].waitingFor.IsRunning;
+    }
+
+    // The pass goes through the routines in batches of those that may be due. Whether a routine is
+    // due is a coin toss for the processor's guesses, so the batch is chosen without a branch on it.
+    const int Batch = 32;
+    readonly int[] candidates = new int[Batch];
+
+    /// <summary>
+    /// Puts in <see cref="candidates"/> the next routines from <paramref name="from"/> on that may be
+    /// due: those due, those waiting for another routine (which a step before may end) and those
+    /// waiting in real time; returns the place it stopped at.
+    /// Nothing a step does makes any other routine due, so no routine of the pass is left out.
+    /// </summary>
+    int FindCandidates(int from, int count, int frame, double now, out int found)
+    {
+        var table = waits;
+        var chosen = candidates;
+        found = 0;
+        var i = from;
+        for (; i < count && found < Batch; i++)
+        {
+            ref readonly var wait = ref table[i];
+            // Only game-time waits are told apart here: the rest are few, and the second look sorts them.
+            var candidate = (wait.notBeforeFrame < frame) & (wait.kind != Routine.WaitKind.GameTime | !(now < wait.resumeAt));
+            chosen[found] = i;
+            found += candidate ? 1 : 0;
+        }
+        return i;
     }
 
     // A crowd's steps run one after the other, and each reaches first into its subject and the
     // transform it moves, scattered over the heap: read one by one, each would wait on memory alone.
     // The pass reads a batch of the coming ones ahead at once, so that their waits overlap, and asks
     // for the lines behind them while the steps before run.
-    const int WarmBatch = 32;
     internal const int ReadAheadFromCount = 1024;
-    readonly int[] warming = new int[WarmBatch];
     // The reads ahead are counted here so that the compiler keeps them; the count means nothing.
     int warmReads;
 
-    /// <summary>Reads ahead the subjects and movers of the next due shared-kind steps from <paramref name="from"/> on; returns the place it stopped at.</summary>
-    int WarmComingSteps(int from, int count, int frame, double now)
+    /// <summary>Reads ahead the subjects and movers of the shared-kind steps among the first <paramref name="found"/> candidates.</summary>
+    void WarmSteps(int found)
     {
-        var found = 0;
         var reads = 0;
-        var i = from;
-        for (; i < count && found < WarmBatch; i++)
+        for (var k = 0; k < found; k++)
         {
-            var mover = states[i].Mover;
-            if (mover == null) continue;
-            var wait = waits[i];
-            if (wait.notBeforeFrame >= frame || wait.kind != Routine.WaitKind.GameTime || now < wait.resumeAt) continue;
+            ref var state = ref states[candidates[k]];
+            if (state.Mover == null) continue;
             // Each reads the object's first line.
-            if (mover.WorldStale) reads++;
-            var subject = states[i].Subject;
-            if (subject != null) reads += CacheHint.Touch(subject);
-            warming[found++] = i;
+            if (state.Mover.WorldStale) reads++;
+            if (state.Subject != null) reads += CacheHint.Touch(state.Subject);
         }
         for (var k = 0; k < found; k++)
         {
-            ref var state = ref states[warming[k]];
+            ref var state = ref states[candidates[k]];
+            if (state.Mover == null) continue;
             if (state.Subject != null) CacheHint.Fetch(state.Subject, 1, 2);
-            CacheHint.Fetch(state.Mover!, 1, 1);
+            CacheHint.Fetch(state.Mover, 1, 1);
         }
         warmReads += reads;
-        return i;
     }
 
     /// <summary>Runs one step of the routine at <paramref name="index"/> of the list.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Burrowmark.Engine.Routines;
 
 namespace Burrowmark.Engine.Scenes;
 
@@ -257,11 +259,26 @@ public sealed class Transform
     {
         worldStale = true;
         movesMissed = false;
-        for (var c = firstMoveListener; c != null; c = c.nextMoveListener) c.TransformMoved();
+        var first = firstMoveListener;
+        if (first != null) AskForMoveReads(first);
+        for (var c = first; c != null; c = c.nextMoveListener) c.TransformMoved();
         if (!rearmedListenersTold && firstRearmedListener != null) TellRearmedListeners();
         if (firstChild == null) return;
         NotifyChildMoved(firstChild);
         for (var i = 1; i < childCount; i++) NotifyChildMoved(childItems[i]);
+    }
+
+    /// <summary>
+    /// A listener (a body's collider) reads itself whole and this object's world values, and the
+    /// move then goes on to the first child: all far apart in memory, so they are asked for at once
+    /// rather than waited for one after the other.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void AskForMoveReads(Component listener)
+    {
+        CacheHint.Fetch(listener, 1, 3);
+        CacheHint.Fetch(this, 1, 1);
+        if (firstChild != null) CacheHint.Fetch(firstChild, 0, 1);
     }
 
     void TellRearmedListeners()

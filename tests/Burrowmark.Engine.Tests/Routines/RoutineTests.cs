@@ -142,4 +142,37 @@ public class RoutineTests
         scene.Step(Frame);
         Assert.Equal(new[] { "0:end", "1:end", "2:end", "3:end", "4:end" }, host.log.Where(l => l.EndsWith(":end")));
     }
+
+    [Fact]
+    public void A_step_that_ends_routines_further_on_wakes_their_waiters_in_the_same_pass_and_the_ended_ones_do_not_step()
+    {
+        var (scene, host) = Make();
+        var awaited = host.StartCoroutine(host.Steps(new WaitForSeconds(100), "awaited"));
+        RoutineHandle victim = default;
+        IEnumerator Stopper()
+        {
+            yield return null;
+            host.log.Add("stopper");
+            host.StopCoroutine(awaited);
+            host.StopCoroutine(victim);
+        }
+        IEnumerator Victim()
+        {
+            while (true)
+            {
+                yield return null;
+                host.log.Add("victim");
+            }
+        }
+        host.StartCoroutine(Stopper());
+        host.StartCoroutine(host.Steps(awaited, "waiter"));
+        victim = host.StartCoroutine(Victim());
+        var lasting = host.StartCoroutine(host.Steps(new WaitForSeconds(100), "lasting"));
+        host.StartCoroutine(host.Steps(lasting, "patient"));
+
+        scene.Step(Frame);
+
+        Assert.Equal(["awaited:begin", "waiter:begin", "lasting:begin", "patient:begin", "stopper", "waiter:end"], host.log);
+        Assert.Equal(2, scene.Routines.Count);
+    }
 }
