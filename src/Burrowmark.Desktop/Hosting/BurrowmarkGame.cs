@@ -299,8 +299,15 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     /// </summary>
     void WarmUpWhileMenuIdles()
     {
-        if (warmUp is not { IsOver: false } || application == null || renderer == null) return;
-        if (application.Scenes.IsLoading || application.ActiveScene?.BuildIndex != MainMenuIndex)
+        if (warmUp == null || application == null || renderer == null) return;
+        var menuIdles = !application.Scenes.IsLoading && application.ActiveScene?.BuildIndex == MainMenuIndex;
+        if (warmUp.IsOver)
+        {
+            // A band of the ground's picture a frame; a load makes the bands left at once.
+            if (menuIdles && !renderer.MakeReservedPart()) warmUp = null;
+            return;
+        }
+        if (!menuIdles)
         {
             warmUp.Stop();
             return;

@@ -78,6 +78,9 @@ internal sealed class FrameRenderer : IDisposable
             if (go.GetComponent<TileMap>() is { } map) tiles.Reserve(map);
     }
 
+    /// <summary>Makes a part of the pictures reserved, a few milliseconds' work; false when all are made.</summary>
+    public bool MakeReservedPart() => tiles.MakeReservedBand();
+
     public void Draw(Scene scene, Vector2 screen)
     {
         contents.Gather(scene);

@@ -15,10 +15,12 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
     /// <summary>Pixels per cell, at most; large maps get fewer so the picture stays within 4096 pixels.</summary>
     const int MaxCellPixels = 48;
     const int MaxPictureSide = 4096;
+    /// <summary>Pixel rows of a picture's band at most, whole rows of cells: a band is made within a frame.</summary>
+    const int MaxBandPixels = 512;
 
     sealed class Entry
     {
-        public Texture2D? Target;
+        public BandedPicture? Target;
         public int Version = int.MinValue;
         public int CellPixels;
     }
@@ -27,7 +29,7 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
     readonly List<TileMap> gone = new();
     // Pictures made before their maps exist, and those of maps gone, for the next map of their size:
     // making a picture of the surface's size takes a software GL a good part of a load.
-    readonly List<Texture2D> spares = new();
+    readonly List<BandedPicture> spares = new();
 
     /// <summary>Redraws the pictures of changed maps; call before the frame's drawing starts.</summary>
     public void Prepare(List<TileMap> maps, SpriteBatch batch)
@@ -48,29 +50,40 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         gone.Clear();
     }
 
-    /// <summary>Makes the picture of a map of this size ahead, for the first map of its size to take.</summary>
+    /// <summary>
+    /// Sets a picture aside for a later map of this map's size, for the first map of its size to
+    /// take; its bands are made by <see cref="MakeReservedBand"/>, or all at once when it is taken.
+    /// </summary>
     public void Reserve(TileMap map)
     {
         if (map.Width == 0 || map.Height == 0) return;
-        var (w, h, _) = PictureSize(map);
+        var (w, h, cell) = PictureSize(map);
         if (spares.Any(t => t.Width == w && t.Height == h)) return;
-        spares.Add(new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color));
+        spares.Add(new BandedPicture(w, h, BandHeight(cell)));
+    }
+
+    /// <summary>Makes one band of a picture set aside; false when every one is made.</summary>
+    public bool MakeReservedBand()
+    {
+        foreach (var spare in spares)
+            if (spare.MakeNextBand(device)) return true;
+        return false;
     }
 
     /// <summary>Keeps one picture of each size for a later map; more of one size are let go.</summary>
-    void Spare(Texture2D? picture)
+    void Spare(BandedPicture? picture)
     {
         if (picture == null) return;
         if (spares.Any(t => t.Width == picture.Width && t.Height == picture.Height)) picture.Dispose();
         else spares.Add(picture);
     }
 
-    Texture2D NewPicture(int w, int h)
+    BandedPicture NewPicture(int w, int h, int cell)
     {
         var spare = spares.FindIndex(t => t.Width == w && t.Height == h);
-        if (spare < 0) return new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
-        var picture = spares[spare];
-        spares.RemoveAt(spare);
+        var picture = spare < 0 ? new BandedPicture(w, h, BandHeight(cell)) : spares[spare];
+        if (spare >= 0) spares.RemoveAt(spare);
+        picture.MakeAll(device);
         return picture;
     }
 
@@ -80,7 +93,9 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         return (map.Width * cell, map.Height * cell, cell);
     }
 
-    public Texture2D? Picture(TileMap map) => entries.TryGetValue(map, out var e) ? e.Target : null;
+    static int BandHeight(int cell) => Math.Max(1, MaxBandPixels / cell) * cell;
+
+    public BandedPicture? Picture(TileMap map) => entries.TryGetValue(map, out var e) ? e.Target : null;
 
     /// <summary>
     /// Draws the picture of <paramref name="map"/> ahead of its first frame, a band of rows at a
@@ -109,7 +124,7 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
         if (entry.Target == null || entry.Target.Width != w || entry.Target.Height != h)
         {
             Spare(entry.Target);
-            entry.Target = NewPicture(w, h);
+            entry.Target = NewPicture(w, h, cell);
         }
         entry.CellPixels = cell;
         // Drawn cell by cell, a large map took seconds; the device now draws each kind once, and the
@@ -129,39 +144,12 @@ internal sealed class TileMapCache(GraphicsDevice device, AssetCache assets) : I
                 CellPictureComposer.Compose(kindAt, map.Width, map.Height, cell, kinds, pixels, from, to);
                 yield return laidOut * to / map.Height;
             }
-            foreach (var share in SetLevels(target, pixels, w, h)) yield return laidOut + (1 - laidOut) * share;
+            foreach (var share in target.SetLevels(pixels)) yield return laidOut + (1 - laidOut) * share;
         }
         finally
         {
             ArrayPool<uint>.Shared.Return(pixels);
         }
-    }
-
-    /// <summary>The picture as its largest level, and each smaller one from the one above it; the share of levels set after each.</summary>
-    static IEnumerable<float> SetLevels(Texture2D target, uint[] pixels, int width, int height)
-    {
-        target.SetData(0, null, pixels, 0, width * height);
-        // The largest level is three quarters of the pixels.
-        yield return 0.75f;
-        var above = pixels;
-        try
-        {
-            for (var level = 1; level < target.LevelCount; level++)
-            {
-                var (w, h) = MipLevels.SizeBelow(width, height);
-                var below = ArrayPool<uint>.Shared.Rent(w * h);
-                MipLevels.Halve(above, width, height, below);
-                target.SetData(level, null, below, 0, w * h);
-                if (above != pixels) ArrayPool<uint>.Shared.Return(above);
-                above = below;
-                (width, height) = (w, h);
-            }
-        }
-        finally
-        {
-            if (above != pixels) ArrayPool<uint>.Shared.Return(above);
-        }
-        yield return 1f;
     }
 
     /// <summary>Each kind drawn once as a cell, by the device, as the cells were drawn before.</summary>

@@ -176,7 +176,7 @@ internal sealed class WorldRenderer(AssetCache assets, FontLibrary fonts, TileMa
         var wy1 = bounds.YMax - source.Y / sy;
         var topLeft = view.ToPixels(wx0, wy1);
         var scale = new Vector2(view.PixelsPerUnit / sx, view.PixelsPerUnit / sy);
-        batch.Draw(picture, topLeft, source, Color.White, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+        picture.Draw(batch, source, topLeft, scale);
     }
 
     void DrawRain(ParticleEmitter e, CameraView view, SpriteBatch batch)

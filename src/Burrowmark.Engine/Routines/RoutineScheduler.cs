@@ -152,7 +152,7 @@ public sealed class RoutineScheduler
         var readAhead = count >= ReadAheadFromCount;
         for (var from = 0; from < count;)
         {
-            from = FindCandidates(from, count, frame, now, realNow, out var found);
+            from = FindCandidates(from, count, frame, now, out var found);
             if (readAhead) WarmSteps(found);
             for (var k = 0; k < found; k++)
             {
@@ -180,11 +180,12 @@ public sealed class RoutineScheduler
     readonly int[] candidates = new int[Batch];
 
     /// <summary>
-    /// Puts in <see cref="candidates"/> the next routines from <paramref name="from"/> on that are due
-    /// or wait for another routine (which a step before may end); returns the place it stopped at.
+    /// Puts in <see cref="candidates"/> the next routines from <paramref name="from"/> on that may be
+    /// due: those due, those waiting for another routine (which a step before may end) and those
+    /// waiting in real time; returns the place it stopped at.
     /// Nothing a step does makes any other routine due, so no routine of the pass is left out.
     /// </summary>
-    int FindCandidates(int from, int count, int frame, double now, double realNow, out int found)
+    int FindCandidates(int from, int count, int frame, double now, out int found)
     {
         var table = waits;
         var chosen = candidates;
@@ -193,9 +194,8 @@ public sealed class RoutineScheduler
         for (; i < count && found < Batch; i++)
         {
             ref readonly var wait = ref table[i];
-            var early = (wait.kind == Routine.WaitKind.GameTime & now < wait.resumeAt)
-                | (wait.kind == Routine.WaitKind.RealTime & realNow < wait.resumeAt);
-            var candidate = (wait.notBeforeFrame < frame) & !early;
+            // Only game-time waits are told apart here: the rest are few, and the second look sorts them.
+            var candidate = (wait.notBeforeFrame < frame) & (wait.kind != Routine.WaitKind.GameTime | !(now < wait.resumeAt));
             chosen[found] = i;
             found += candidate ? 1 : 0;
         }
