@@ -127,7 +127,8 @@ public abstract class BasicCreature : Behaviour, IScalable
     static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxUnits)
     {
         var delta = to - from;
-        var squared = delta.LengthSquared();
+        // The vector's own length squared, summed by hand: its dot-product instruction takes longer.
+        var squared = delta.X * delta.X + delta.Y * delta.Y;
         if (squared == 0 || (maxUnits >= 0 && squared <= maxUnits * maxUnits)) return to;
         return from + delta / MathF.Sqrt(squared) * maxUnits;
     }
