@@ -308,12 +308,26 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A placed body whose shape, as just worked out, still lies in the cells of both grids it is entered in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool KeepsItsCells(Collider c)
     {
-        if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge) || !c.shape.IsFinite) return false;
-        // The first move after the body was placed works out the span of its new cells.
-        if (!c.cellSpan.Known) c.cellSpan = CellSpan.For(c);
+        if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge)) return false;
+        // No shape that is not a number lies within a span.
         if (c.cellSpan.Holds(c.shape)) return true;
+        return KeepsItsCellsPastItsSpan(c);
+    }
+
+    /// <summary>The same question for a body whose span is not known yet or does not hold: its cells are worked out.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool KeepsItsCellsPastItsSpan(Collider c)
+    {
+        if (!c.shape.IsFinite) return false;
+        if (!c.cellSpan.Known)
+        {
+            // The first move after the body was placed works out the span of its new cells.
+            c.cellSpan = CellSpan.For(c);
+            if (c.cellSpan.Holds(c.shape)) return true;
+        }
         return BodyCellsOf(c.shape) == (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) &&
             GridCellsOf(c.shape) == (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY);
     }
