@@ -106,7 +106,7 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
         }
         if (options.SceneName == BuiltInScenes.Menu && options.FitCheckFile == null)
             warmUp = new SceneWarmUp(() => new Scene(application, application.Scenes.Seed, GameSceneNumbers.BuildIndex), GameSceneBuilder.BuildAsleep,
-                SaveReadingWarmUp(application.Preferences));
+                StoredColonyWarmUp(application.Preferences));
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         // The developer scenes (the window tests' fixed scene among them) may be any size.
         holdsMinimumSize = options.SceneName is BuiltInScenes.Game or BuiltInScenes.Menu;
@@ -283,14 +283,20 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
     static readonly TimeSpan WarmUpStepTime = TimeSpan.FromMilliseconds(4);
 
     /// <summary>
-    /// The stored colony read once on another core: the sleeping build's first read of a save
-    /// costs a menu frame some 30 ms of cold reading code, a warm read a few.
+    /// The stored colony and its history read once on another core: the first read of each costs
+    /// some 15 to 30 ms of cold reading code, the save's in a menu frame of the warm-up and the
+    /// history's in the game's first frame; warm, a few.
     /// </summary>
-    static Action? SaveReadingWarmUp(Burrowmark.Engine.Storage.PreferencesStore preferences)
+    static Action? StoredColonyWarmUp(Burrowmark.Engine.Storage.PreferencesStore preferences)
     {
         if (!preferences.HasKey(SaverManager.SavePreference)) return null;
-        var text = preferences.GetString(SaverManager.SavePreference);
-        return () => SaveDocumentReader.Read(text);
+        var save = preferences.GetString(SaverManager.SavePreference);
+        var history = preferences.HasKey(ColonyRecorder.HistoryPreference) ? preferences.GetString(ColonyRecorder.HistoryPreference) : null;
+        return () =>
+        {
+            SaveDocumentReader.Read(save);
+            if (history != null) Burrowmark.Engine.Storage.JsonRecords.Read<ColonyHistory>(history);
+        };
     }
 
     /// <summary>

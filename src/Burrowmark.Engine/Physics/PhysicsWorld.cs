@@ -34,8 +34,10 @@ public sealed class PhysicsWorld
     readonly List<Collider> all;
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
-    readonly List<Collider> dirty = new(8192);
-    readonly List<Collider> changed = new(1024);
+    // Held in struct elements: these take a collider at nearly every change of cells, and a store
+    // of the collider itself would check its type each time.
+    readonly List<HeldCollider> dirty = new(8192);
+    readonly List<HeldCollider> changed = new(1024);
     readonly SpatialGrid bodyCells = new(16384); // bodies in small cells, for pairing: a torus of 512 by 512 units
     readonly List<Collider> bodyCellsLarge = new(16);
     readonly ContactFinder contacts;
@@ -283,7 +285,7 @@ public sealed class PhysicsWorld
     {
         if (c.dirty || !c.registered) return;
         c.dirty = true;
-        dirty.Add(c);
+        dirty.Add(new HeldCollider(c));
     }
 
     /// <summary>
@@ -345,7 +347,7 @@ public sealed class PhysicsWorld
     {
         if (c.changeQueued || !c.registered) return;
         c.changeQueued = true;
-        changed.Add(c);
+        changed.Add(new HeldCollider(c));
     }
 
     /// <summary>The grids keep each object's tag and contact interest beside its entries: they are added again.</summary>
@@ -390,7 +392,7 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < dirty.Count; i++)
         {
-            var c = dirty[i];
+            var c = dirty[i].Item!;
             c.dirty = false;
             if (c.registered) Update(c);
         }

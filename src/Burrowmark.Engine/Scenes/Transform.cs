@@ -175,6 +175,7 @@ public sealed class Transform
             worldPosition = localPosition == Vector3.Zero ? Parent.Position : Parent.TransformPoint(localPosition);
             worldRotation = Parent.Rotation + localRotation;
             worldScale = Parent.LossyScale * localScale;
+            Parent.ChildStirred();
         }
         worldStale = false;
     }
@@ -258,14 +259,21 @@ public sealed class Transform
     internal void NotifyMoved()
     {
         worldStale = true;
-        movesMissed = false;
+        if (movesMissed)
+        {
+            movesMissed = false;
+            Parent?.ChildStirred();
+        }
         var first = firstMoveListener;
         if (first != null) AskForMoveReads(first);
         for (var c = first; c != null; c = c.nextMoveListener) c.TransformMoved();
         if (!rearmedListenersTold && firstRearmedListener != null) TellRearmedListeners();
-        if (firstChild == null) return;
-        NotifyChildMoved(firstChild);
-        for (var i = 1; i < childCount; i++) NotifyChildMoved(childItems[i]);
+        if (firstChild == null || childrenQuiet) return;
+        // Anything the children's listeners do to them clears this again.
+        childrenQuiet = true;
+        var quiet = NotifyChildMoved(firstChild);
+        for (var i = 1; i < childCount; i++) quiet &= NotifyChildMoved(childItems[i]);
+        if (!quiet) childrenQuiet = false;
     }
 
     /// <summary>
@@ -278,7 +286,7 @@ public sealed class Transform
     {
         CacheHint.Fetch(listener, 1, 3);
         CacheHint.Fetch(this, 1, 1);
-        if (firstChild != null) CacheHint.Fetch(firstChild, 0, 1);
+        if (firstChild != null && !childrenQuiet) CacheHint.Fetch(firstChild, 0, 1);
     }
 
     void TellRearmedListeners()
@@ -287,11 +295,24 @@ public sealed class Transform
         for (var c = firstRearmedListener; c != null; c = c.nextMoveListener) c.TransformMoved();
     }
 
-    static void NotifyChildMoved(Transform child)
+    /// <summary>Tells the child of a move; returns whether it is hidden, and so now quiet.</summary>
+    static bool NotifyChildMoved(Transform child)
     {
-        if (child.inActiveTree) child.NotifyMoved();
-        else child.MissMove();
+        if (child.inActiveTree)
+        {
+            child.NotifyMoved();
+            return false;
+        }
+        child.MissMove();
+        return true;
     }
+
+    // Every child is hidden, with its world values forgotten and its missed moves noted: a move has
+    // nothing to tell them, and need not read them (a crowd's walkers each carry a hidden load).
+    bool childrenQuiet;
+
+    /// <summary>A child came back to the tree, was told of its missed moves or composed its world values: it is no longer quiet.</summary>
+    void ChildStirred() => childrenQuiet = false;
 
     // Whether the object is in the active tree, kept here so that a move looks no further than the
     // child's transform: a crowd's walkers each carry a hidden load whose listeners need not hear
@@ -310,6 +331,7 @@ public sealed class Transform
     internal void ActiveInTreeChanged(bool nowActive)
     {
         inActiveTree = nowActive;
+        if (nowActive) Parent?.ChildStirred();
         if (nowActive && movesMissed) NotifyMoved();
     }
 
@@ -322,6 +344,7 @@ public sealed class Transform
 
     void ChildrenChanged()
     {
+        childrenQuiet = false;
         childVersion++;
         firstChild = childCount > 0 ? childItems[0] : null;
     }

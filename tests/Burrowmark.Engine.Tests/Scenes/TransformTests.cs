@@ -72,4 +72,33 @@ public class HiddenSubtreeMoveTests
         Assert.Same(area, found[0]);
         Assert.Equal(0, scene.Physics.OverlapCircle(Vector2.Zero, 1, found));
     }
+
+    [Fact]
+    public void A_hidden_child_read_or_moved_between_its_parents_moves_still_follows_them()
+    {
+        var scene = new Scene(seed: 1);
+        var root = scene.CreateObject("root");
+        root.AddComponent<Burrowmark.Engine.Physics.Rigidbody>();
+        var load = scene.CreateObject("load", root.Transform);
+        var area = load.AddComponent<Burrowmark.Engine.Physics.CircleCollider>();
+        area.Radius = 0.5f;
+        scene.Step(1 / 60f);
+        load.SetActive(false);
+
+        // Read while hidden, then moved past: the read must not keep the old place.
+        root.Transform.Position = new Vector3(40, 0, 0);
+        Assert.Equal(new Vector3(40, 0, 0), load.Transform.Position);
+        root.Transform.Position = new Vector3(80, 0, 0);
+        Assert.Equal(new Vector3(80, 0, 0), load.Transform.Position);
+        // Moved by itself while hidden, then carried on: shown again, its area is where it stands.
+        root.Transform.Position = new Vector3(120, 0, 0);
+        load.Transform.LocalPosition = new Vector3(1, 0, 0);
+        root.Transform.Position = new Vector3(160, 0, 0);
+        load.SetActive(true);
+        scene.Step(1 / 60f);
+
+        var found = new Burrowmark.Engine.Physics.Collider[4];
+        Assert.Equal(1, scene.Physics.OverlapCircle(new Vector2(161, 0), 0.25f, found));
+        Assert.Same(area, found[0]);
+    }
 }
