@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Burrowmark.Engine.Physics;
 
 /// <summary>
@@ -11,7 +14,10 @@ namespace Burrowmark.Engine.Physics;
 /// </remarks>
 internal struct CellSpan
 {
-    float leftMin, leftMax, bottomMin, bottomMax, rightMin, rightMax, topMin, topMax;
+    // The least values of the edges, then the greatest, each four in the order of the edges below,
+    // so a check compares all four at once.
+    float leftMin, bottomMin, rightMin, topMin;
+    float leftMax, bottomMax, rightMax, topMax;
 
     // Where cell 0 of each grid begins, found from the grids' own arithmetic.
     static readonly float BodyCellsStart = StartOfCellZero(body: true);
@@ -25,9 +31,10 @@ internal struct CellSpan
     {
         var low = shape.Center - shape.HalfExtents;
         var high = shape.Center + shape.HalfExtents;
+        var edges = Vector128.Create(low.X, low.Y, high.X, high.Y);
         return Known &&
-            low.X >= leftMin && low.X <= leftMax && low.Y >= bottomMin && low.Y <= bottomMax &&
-            high.X >= rightMin && high.X <= rightMax && high.Y >= topMin && high.Y <= topMax;
+            Vector128.GreaterThanOrEqualAll(edges, Vector128.LoadUnsafe(ref Unsafe.AsRef(in leftMin))) &&
+            Vector128.LessThanOrEqualAll(edges, Vector128.LoadUnsafe(ref Unsafe.AsRef(in leftMax)));
     }
 
     /// <summary>The bounds for the cells <paramref name="c"/> is entered in now, its body cells and its 8-unit cells.</summary>

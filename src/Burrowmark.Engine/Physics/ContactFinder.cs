@@ -53,7 +53,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     static int ClampCell(float cell) => cell >= 1 << 28 ? 1 << 28 : cell <= -(1 << 28) ? -(1 << 28) : (int)cell;
 
     /// <summary>Pairs from the colliders that changed since the last step (each listed once), then forgets the list.</summary>
-    public void Find(List<Collider> changed)
+    public void Find(List<HeldCollider> changed)
     {
         Entering.Clear();
         stepStamp++;
@@ -86,12 +86,12 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
     /// while it is at hand, and the list of changes is handed back. Whatever did not change still
     /// has the row it had at its last step.
     /// </summary>
-    void CopyChangedIntoRows(List<Collider> changed)
+    void CopyChangedIntoRows(List<HeldCollider> changed)
     {
         changedSlots.Clear();
         for (var i = 0; i < changed.Count; i++)
         {
-            var c = changed[i];
+            var c = changed[i].Item!;
             c.changeQueued = false;
             if (!c.registered) continue;
             table.Unqueue(c.allIndex);

@@ -34,8 +34,10 @@ public sealed class PhysicsWorld
     readonly List<Collider> all;
     readonly List<Collider> movers = new(4096);
     readonly List<Collider> large = new(16);
-    readonly List<Collider> dirty = new(8192);
-    readonly List<Collider> changed = new(1024);
+    // Held in struct elements: these take a collider at nearly every change of cells, and a store
+    // of the collider itself would check its type each time.
+    readonly List<HeldCollider> dirty = new(8192);
+    readonly List<HeldCollider> changed = new(1024);
     readonly SpatialGrid bodyCells = new(16384); // bodies in small cells, for pairing: a torus of 512 by 512 units
     readonly List<Collider> bodyCellsLarge = new(16);
     readonly ContactFinder contacts;
@@ -283,7 +285,7 @@ public sealed class PhysicsWorld
     {
         if (c.dirty || !c.registered) return;
         c.dirty = true;
-        dirty.Add(c);
+        dirty.Add(new HeldCollider(c));
     }
 
     /// <summary>
@@ -306,12 +308,26 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A placed body whose shape, as just worked out, still lies in the cells of both grids it is entered in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool KeepsItsCells(Collider c)
     {
-        if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge) || !c.shape.IsFinite) return false;
-        // The first move after the body was placed works out the span of its new cells.
-        if (!c.cellSpan.Known) c.cellSpan = CellSpan.For(c);
+        if (!c.isBody || c.regrid || c.bodyDirty || !c.hasShape || !(c.inBodyCells || c.inBodyCellsLarge)) return false;
+        // No shape that is not a number lies within a span.
         if (c.cellSpan.Holds(c.shape)) return true;
+        return KeepsItsCellsPastItsSpan(c);
+    }
+
+    /// <summary>The same question for a body whose span is not known yet or does not hold: its cells are worked out.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool KeepsItsCellsPastItsSpan(Collider c)
+    {
+        if (!c.shape.IsFinite) return false;
+        if (!c.cellSpan.Known)
+        {
+            // The first move after the body was placed works out the span of its new cells.
+            c.cellSpan = CellSpan.For(c);
+            if (c.cellSpan.Holds(c.shape)) return true;
+        }
         return BodyCellsOf(c.shape) == (c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY) &&
             GridCellsOf(c.shape) == (c.minCellX, c.minCellY, c.maxCellX, c.maxCellY);
     }
@@ -345,7 +361,7 @@ public sealed class PhysicsWorld
     {
         if (c.changeQueued || !c.registered) return;
         c.changeQueued = true;
-        changed.Add(c);
+        changed.Add(new HeldCollider(c));
     }
 
     /// <summary>The grids keep each object's tag and contact interest beside its entries: they are added again.</summary>
@@ -390,7 +406,7 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < dirty.Count; i++)
         {
-            var c = dirty[i];
+            var c = dirty[i].Item!;
             c.dirty = false;
             if (c.registered) Update(c);
         }

@@ -33,6 +33,18 @@ internal static class CacheHint
         fixed (T* at = &element) Sse.Prefetch0(at);
     }
 
+    /// <summary>Every cache line holding some of the first <paramref name="bytes"/> of <paramref name="target"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void FetchStart(object target, int bytes)
+    {
+        if (!Sse.IsSupported) return;
+        var at = (byte*)Unsafe.As<object, nint>(ref target);
+        // A line apart from the start, and the last byte: whatever the start's place in its line,
+        // none is skipped.
+        for (var i = 0; i < bytes; i += LineBytes) Sse.Prefetch0(at + i);
+        Sse.Prefetch0(at + bytes - 1);
+    }
+
     /// <summary>The cache lines <paramref name="firstLine"/> on, <paramref name="lines"/> of them, of <paramref name="target"/>.</summary>
     public static unsafe void Fetch(object target, int firstLine, int lines)
     {

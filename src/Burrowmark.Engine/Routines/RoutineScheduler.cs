@@ -209,6 +209,10 @@ public sealed class RoutineScheduler
     internal const int ReadAheadFromCount = 1024;
     // The reads ahead are counted here so that the compiler keeps them; the count means nothing.
     int warmReads;
+    // How far into each object a step reads: a walker's speed and flags, a transform's places, its
+    // parent and listeners. Wherever an object starts in its cache line, every line of these is asked for.
+    const int SubjectBytes = 160;
+    const int MoverBytes = 136;
 
     /// <summary>Reads ahead the subjects and movers of the shared-kind steps among the first <paramref name="found"/> candidates.</summary>
     void WarmSteps(int found)
@@ -226,8 +230,8 @@ public sealed class RoutineScheduler
         {
             ref var state = ref states[candidates[k]];
             if (state.Mover == null) continue;
-            if (state.Subject != null) CacheHint.Fetch(state.Subject, 1, 2);
-            CacheHint.Fetch(state.Mover, 1, 1);
+            if (state.Subject != null) CacheHint.FetchStart(state.Subject, SubjectBytes);
+            CacheHint.FetchStart(state.Mover, MoverBytes);
         }
         warmReads += reads;
     }
