@@ -189,7 +189,7 @@ public sealed class Guide : Behaviour
             if (anthillexit != null) stock.Transform.Position = anthillexit.Transform.Position;
         }
         cameraController?.blockCamera(true);
-        SetCameraSize(FarSize);
+        SetCameraSize(LockedSize(FarSize));
         rawImage?.SetActive(true);
         StartCoroutine(FadeOutScreen(CurtainBlack, CurtainClear, CurtainFadeSeconds, rawImage));
         storyText = CreateUnderText(textInfo);
@@ -198,7 +198,7 @@ public sealed class Guide : Behaviour
         if (anthill != null) SetUI(anthill.Transform.Position, storyText, StoryOffset);
 
         yield return new WaitForSeconds(WelcomeSeconds);
-        StartCoroutine(ZoomCamera(CameraSize, CloseSize, ZoomSeconds));
+        StartCoroutine(ZoomCamera(CameraSize, LockedSize(CloseSize), ZoomSeconds));
         yield return new WaitForSeconds(ZoomSeconds + AfterZoomSeconds);
 
         guideImage?.SetActive(true);
@@ -456,6 +456,12 @@ public sealed class Guide : Behaviour
     void LeaveAnthill()
     {
         anthillexit?.OutOfAnthill();
+        // The surface comes back at the size the camera keeps for it, widened for a narrow window.
+        if (cameraController != null)
+        {
+            SetCameraSize(LockedSize(cameraController.orthographicSizeKeeper));
+            cameraController.RecountBoundaries();
+        }
         PlaceStoryOverArrow();
     }
 
@@ -622,6 +628,16 @@ public sealed class Guide : Behaviour
     Camera? MainCamera => cameraController?.GetComponent<Camera>();
 
     float CameraSize => MainCamera?.OrthographicSize ?? CloseSize;
+
+    /// <summary>
+    /// A size of the locked view for this window: one narrower than 16:9 sees more height, so that
+    /// it shows the width a 16:9 one does and nothing the story points at stands past its edge.
+    /// </summary>
+    float LockedSize(float size)
+    {
+        var screen = Scene.Input.ScreenSize;
+        return screen.X > 0 && screen.Y > 0 ? size * MathF.Max(1, LockedViewAspect * screen.Y / screen.X) : size;
+    }
 
     // The clouds are left as they were: from afar the opening shows the forest, not the sky.
     void SetCameraSize(float size)

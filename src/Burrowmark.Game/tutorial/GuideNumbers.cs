@@ -30,6 +30,8 @@ public static class GuideNumbers
 
     /// <summary>Orthographic sizes: the forest from afar, the anthill close up, and normal play.</summary>
     public const float FarSize = 39, CloseSize = 9, PlaySize = 9;
+    /// <summary>The narrowest window whose locked view keeps these sizes; a narrower one sees the same width.</summary>
+    public const float LockedViewAspect = 16f / 9;
 
     // ---- the opening scene ------------------------------------------------------------------
 

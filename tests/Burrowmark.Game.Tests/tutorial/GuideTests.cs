@@ -104,6 +104,30 @@ public class GuideTests
         AssertLineUnderTheCountersOverTheArrow(world);
     }
 
+    /// <summary>The locked view of a window narrower than 16:9 cut the crab off as the story showed it.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1024)]
+    public void The_crab_the_story_shows_stands_whole_in_the_locked_view(int width, int height)
+    {
+        var world = new GuideFixture();
+        world.scene.Input.SetScreenSize(width, height);
+        world.PlayTo(4);
+        world.TapExit();
+        for (var frame = 0; frame < 600 && world.guide.StoryKey != GuideLines.WhatIsThis; frame++) world.scene.Step(HeadlessRunner.FrameSeconds);
+        Assert.Equal(GuideLines.WhatIsThis, world.guide.StoryKey);
+
+        var screen = world.scene.Input.ScreenSize;
+        var crab = world.scene.FindObjectOfType<GuideCrab>()!.GetComponent<SpriteRenderer>()!;
+        var half = crab.Size / 2;
+        var camera = world.scene.Cameras.Main!;
+        var low = camera.WorldToScreen(crab.Transform.Position - new System.Numerics.Vector3(half, 0), screen);
+        var high = camera.WorldToScreen(crab.Transform.Position + new System.Numerics.Vector3(half, 0), screen);
+        Assert.True(low.X >= 0 && low.Y >= 0 && high.X <= screen.X && high.Y <= screen.Y, $"the crab ({low} to {high}) lies partly outside the {screen} window");
+    }
+
     /// <summary>On the surface the line stands just above the arrow on the anthill, and below the counters.</summary>
     static void AssertLineUnderTheCountersOverTheArrow(GuideFixture world)
     {
