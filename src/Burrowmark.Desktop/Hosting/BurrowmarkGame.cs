@@ -318,6 +318,8 @@ internal sealed class BurrowmarkGame : Microsoft.Xna.Framework.Game
             warmUp.Stop();
             return;
         }
+        // The reading alongside begins with the menu shown, not before: a start is judged by its first frame.
+        if (framesDrawn >= 1) warmUp.BeginAlongside();
         if (framesDrawn >= WarmUpAfterFrames) warmUp.Step(WarmUpStepTime, renderer.ReservePictures);
     }
 

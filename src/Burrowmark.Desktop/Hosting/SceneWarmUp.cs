@@ -8,12 +8,14 @@ namespace Burrowmark.Desktop.Hosting;
 /// wakes. The first build of a scene in a process runs its code cold and pays for it (a third of a
 /// load from Continue); the real load after this one runs warm. A load that starts ends it for good,
 /// since the real build no longer needs it. Work that needs no scene (<paramref name="alongside"/>)
-/// warms its code on another core as the warm-up begins, so that no menu frame waits for it.
+/// warms its code on another core, begun with <see cref="BeginAlongside"/> or at the first step, so
+/// that no menu frame waits for it.
 /// </summary>
 internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<float>> buildAsleep, Action? alongside = null)
 {
     Scene? scene;
     IEnumerator<float>? steps;
+    bool alongsideBegun;
 
     /// <summary>True once the scene is laid out, or the warm-up was given up.</summary>
     public bool IsOver { get; private set; }
@@ -27,7 +29,7 @@ internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<
         if (IsOver) return;
         if (steps == null)
         {
-            if (alongside != null) ThreadPool.QueueUserWorkItem(_ => WarmAlongside(alongside));
+            BeginAlongside();
             scene = newScene();
             steps = buildAsleep(scene).GetEnumerator();
         }
@@ -40,6 +42,14 @@ internal sealed class SceneWarmUp(Func<Scene> newScene, Func<Scene, IEnumerable<
             return;
         }
         while (Stopwatch.GetElapsedTime(started) < budget);
+    }
+
+    /// <summary>Starts the work alongside on another core, once; early enough, it is done before the build needs it warm.</summary>
+    public void BeginAlongside()
+    {
+        if (alongsideBegun || IsOver) return;
+        alongsideBegun = true;
+        if (alongside != null) ThreadPool.QueueUserWorkItem(_ => WarmAlongside(alongside));
     }
 
     // It only warms code: whatever it meets, the real work meets again and tells.

@@ -59,7 +59,7 @@ public class SceneWarmUpTests
     }
 
     [Fact]
-    public void Work_alongside_runs_once_on_another_thread_as_the_warm_up_begins_and_its_failure_stays_there()
+    public void Work_alongside_runs_once_on_another_thread_and_its_failure_stays_there()
     {
         var app = Application.CreateHeadless();
         var threads = new List<int>();
@@ -70,6 +70,8 @@ public class SceneWarmUpTests
             ran.Set();
             throw new InvalidOperationException("a save that cannot be read");
         });
+        warmUp.BeginAlongside();
+        warmUp.BeginAlongside();
         for (var i = 0; i < 3; i++) warmUp.Step(TimeSpan.Zero);
 
         Assert.True(ran.Wait(TimeSpan.FromSeconds(30)));
