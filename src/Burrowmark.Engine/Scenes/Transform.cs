@@ -171,11 +171,14 @@ public sealed class Transform
         }
         else
         {
+            // The parent is composed once here, and its values then read as they stand.
+            var parent = Parent;
+            if (parent.worldStale) parent.ComposeWorld();
             // A creature's body sits on its root: its place is the root's, without the arithmetic.
-            worldPosition = localPosition == Vector3.Zero ? Parent.Position : Parent.TransformPoint(localPosition);
-            worldRotation = Parent.Rotation + localRotation;
-            worldScale = Parent.LossyScale * localScale;
-            Parent.ChildStirred();
+            worldPosition = localPosition == Vector3.Zero ? parent.worldPosition : parent.ComposedPoint(localPosition);
+            worldRotation = parent.worldRotation + localRotation;
+            worldScale = parent.worldScale * localScale;
+            parent.ChildStirred();
         }
         worldStale = false;
     }
@@ -189,13 +192,20 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * LossyScale;
-        var rotation = Rotation;
+        if (worldStale) ComposeWorld();
+        return ComposedPoint(local);
+    }
+
+    /// <summary>The world point of <paramref name="local"/> from the world values as they stand.</summary>
+    Vector3 ComposedPoint(Vector3 local)
+    {
+        var scaled = local * worldScale;
+        var rotation = worldRotation;
         // Roots of creatures never turn; skipping the trigonometry keeps position reads cheap.
-        if (rotation == 0) return Position + scaled;
+        if (rotation == 0) return worldPosition + scaled;
         var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
-        return Position + rotated;
+        return worldPosition + rotated;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
