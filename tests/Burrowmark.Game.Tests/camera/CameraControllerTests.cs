@@ -38,6 +38,28 @@ public class CameraControllerTests
         Assert.True(camera.Shows(8, 20f));
     }
 
+    /// <summary>A 4:3 window cut the farm off at the left and the queen at the right.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 9f)]
+    [InlineData(2560, 1080, 9f)]
+    [InlineData(1024, 768, 12f)]
+    [InlineData(1280, 1024, 12.8f)]
+    public void Underground_a_window_narrower_than_16_9_sees_the_rooms_whole_width_also_after_a_resize(int width, int height, float size)
+    {
+        var (scene, camera, controller) = SurfaceCamera();
+        scene.Input.SetScreenSize(width, height);
+        scene.Step(1 / 60f);
+        controller.setUnderWorld(true);
+        Assert.Equal(size, camera.OrthographicSize, 3);
+
+        scene.Input.SetScreenSize(1920, 1080);
+        scene.Step(1 / 60f);
+        Assert.Equal(9f, camera.OrthographicSize, 3);
+        scene.Input.SetScreenSize(width, height);
+        scene.Step(1 / 60f);
+        Assert.Equal(size, camera.OrthographicSize, 3);
+    }
+
     [Fact]
     public void Coming_back_restores_the_surface_view_at_the_map_origin_whatever_the_zoom_before()
     {
