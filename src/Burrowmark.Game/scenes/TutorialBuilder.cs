@@ -44,6 +44,8 @@ public static class TutorialBuilder
         guide.shopUI = shop.ShopUI;
         guide.shopUIAsideCorner = Widgets.BottomLeft;
         guide.shopUIAsidePosition = ShopWindowAsidePosition;
+        guide.orderedFood = hud.OrderedFood.GetComponent<RectTransform>();
+        guide.orderedFoodAsidePosition = OrderedFoodAsidePosition;
         guide.scoutCard = Card(shop, OrderEntry.Scout);
         guide.loaderCard = Card(shop, OrderEntry.Worker);
         guide.warriorCard = Card(shop, OrderEntry.Warrior);

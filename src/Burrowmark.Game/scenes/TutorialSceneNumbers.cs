@@ -28,6 +28,15 @@ public static class TutorialSceneNumbers
     /// <summary>The queen's window during the tutorial: at the lower left, clear of her chamber on a wide screen.</summary>
     public static readonly Vector2 ShopWindowAsidePosition = new(12, 12);
 
+    /// <summary>
+    /// The ordered food during the tutorial: right of the food counter, centred on its height, where
+    /// neither the story line under the counters nor the minimap reaches it.
+    /// </summary>
+    public static readonly Vector2 OrderedFoodAsidePosition = new(
+        HudNumbers.FoodCounterPosition.X + (HudNumbers.CounterSize.X + HudNumbers.OrderedPanelSize.X) / 2 + OrderedFoodAsideGap,
+        HudNumbers.FoodCounterPosition.Y - (HudNumbers.CounterSize.Y - HudNumbers.OrderedPanelSize.Y) / 2);
+    const float OrderedFoodAsideGap = 12;
+
     /// <summary>The opening loader's mushroom, east of the anthill.</summary>
     public static readonly Vector3 MushroomPosition = new(10, -2, -1);
 

@@ -63,9 +63,15 @@ public sealed class Guide : Behaviour
 
     /// <summary>Scene data: where the queen's window stands while the tutorial runs, so her chamber stays in sight beside it.</summary>
     public Vector2 shopUIAsideCorner, shopUIAsidePosition;
+    /// <summary>
+    /// Scene data: the ordered food, and where it stands while the tutorial runs: beside the food
+    /// counter instead of under it, where the story line stands.
+    /// </summary>
+    public RectTransform? orderedFood;
+    public Vector2 orderedFoodAsidePosition;
 
     MainSession? mainSession;
-    WindowPlace shopUIPlace;
+    WindowPlace shopUIPlace, orderedFoodPlace;
     // What each lifted renderer drew at before, so it goes back to its own place.
     readonly Dictionary<SpriteRenderer, int> accented = new(ReferenceEqualityComparer.Instance);
 
@@ -118,6 +124,7 @@ public sealed class Guide : Behaviour
         LookUp();
         if (mainSession != null) mainSession.isInGuide = true;
         MoveShopWindowAside();
+        MoveOrderedFoodAside();
         // Awake now, so the mushroom has taken its own first frame before the script sets its amounts.
         mushroom?.GameObject.SetActive(true);
         isStepRunning = true;
@@ -521,6 +528,7 @@ public sealed class Guide : Behaviour
         UnaccentAll();
         SetButtons(true);
         PutShopWindowBack();
+        PutOrderedFoodBack();
         if (mainSession != null) mainSession.isInGuide = false;
         isStepRunning = false;
         step = Finished;
@@ -541,6 +549,19 @@ public sealed class Guide : Behaviour
         var rect = shopUI?.GetComponent<RectTransform>();
         if (rect != null && shopUIPlace.Kept) shopUIPlace.Restore(rect);
         shopUIPlace = default;
+    }
+
+    void MoveOrderedFoodAside()
+    {
+        if (orderedFood == null) return;
+        orderedFoodPlace = WindowPlace.Of(orderedFood);
+        orderedFood.AnchoredPosition = orderedFoodAsidePosition;
+    }
+
+    void PutOrderedFoodBack()
+    {
+        if (orderedFood != null && orderedFoodPlace.Kept) orderedFoodPlace.Restore(orderedFood);
+        orderedFoodPlace = default;
     }
 
     void DestroyTexts()
@@ -591,18 +612,17 @@ public sealed class Guide : Behaviour
     }
 
     /// <summary>
-    /// Underground the line stands between the ordered food, which shows under the counters while
-    /// the queen waits for her food, and the way out's name: where it stood over the surface's
-    /// anthill, a window narrower than 16:9 brought it down over the name.
+    /// Underground the line stands just under the counters: where it stood over the surface's
+    /// anthill, a window narrower than 16:9 brings it down over the way out's name.
     /// </summary>
     void PlaceStoryUnderground()
     {
         var rect = storyText?.GetComponent<RectTransform>();
         if (rect == null || canvasRect == null) return;
         var size = CanvasSize();
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, MathF.Min(storyHeight, StoryUndergroundBottom - StoryUndergroundTop));
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, storyHeight);
         // The line's pivot is its bottom edge; anchored positions count from the canvas's centre.
-        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryUndergroundBottom);
+        rect.AnchoredPosition = new Vector2(0, size.Y * 0.5f - StoryHighestTop - storyHeight);
     }
 
     void ArrowAt(GameObject? target, Vector2 offset)

@@ -82,14 +82,11 @@ public static class GuideNumbers
     public static readonly Vector2 StoryOffset = new(0, 120);
     /// <summary>The story line once the arrow stands on the anthill: just above the arrow's top.</summary>
     public static readonly Vector2 StoryOverArrowOffset = new(0, 200);
-    /// <summary>The line's top edge at most this high, counted down from the screen's top: just under the counters.</summary>
-    public const float StoryHighestTop = 124;
     /// <summary>
-    /// Underground the line's top and bottom edges, counted down from the screen's top: under the
-    /// ordered food (whose panel ends 184 down) and over the way out's name, which stands 295 down
-    /// in a window of 16:9 or wider and lower in a narrower one.
+    /// The line's top edge at most this high, counted down from the screen's top: just under the
+    /// counters. Underground it stands there, above the way out's name.
     /// </summary>
-    public const float StoryUndergroundTop = 192, StoryUndergroundBottom = 288;
+    public const float StoryHighestTop = 124;
     /// <summary>Where the anthill stands high on the screen, the line over its arrow gets lower, down to this.</summary>
     public const float StoryLeastHeight = 84;
     public static readonly Vector2 AnthillArrow = new(0, 80);

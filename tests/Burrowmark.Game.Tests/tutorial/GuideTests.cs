@@ -137,6 +137,7 @@ public class GuideTests
         var counter = world.scene.Find("AntCounter")!.GetComponent<RectTransform>()!.ScreenRect(screen);
         Assert.InRange(line.Y - arrow.YMax, 0, arrow.Height);
         Assert.True(line.YMax <= counter.Y, $"the story line {line} reaches over the counters {counter}");
+        AssertLineClearsOrderedFood(world);
     }
 
     static void AssertLineClearsOrderedFood(GuideFixture world)
@@ -144,7 +145,8 @@ public class GuideTests
         var screen = world.scene.Input.ScreenSize;
         var line = world.guide.StoryText!.GetComponent<RectTransform>()!.ScreenRect(screen);
         var ordered = world.scene.Find("OrderedFood")!.GetComponent<RectTransform>()!.ScreenRect(screen);
-        Assert.True(line.YMax <= ordered.Y, $"the story line {line} reaches over the ordered food {ordered}");
+        var overlap = line.X < ordered.XMax && ordered.X < line.XMax && line.Y < ordered.YMax && ordered.Y < line.YMax;
+        Assert.False(overlap, $"the story line {line} covers the ordered food {ordered}");
     }
 
     static void AssertEveryRoomInView(GuideFixture world)
@@ -287,6 +289,8 @@ public class GuideTests
         var world = new GuideFixture();
         var window = world.shop.ShopUI!.GetComponent<RectTransform>()!;
         var (pivot, position) = (window.Pivot, window.AnchoredPosition);
+        var ordered = world.scene.Find("OrderedFood")!.GetComponent<RectTransform>()!;
+        var orderedAt = ordered.AnchoredPosition;
         world.PlayTo(12);
         Assert.NotEqual(position, window.AnchoredPosition);
         Assert.False(world.app.Preferences.HasKey(GuideNumbers.FinishedPreference));
@@ -303,6 +307,7 @@ public class GuideTests
         Assert.False(world.guide.guideImage!.ActiveSelf);
         Assert.Equal(0, world.guide.textParent!.ChildCount);
         Assert.Equal((pivot, position), (window.Pivot, window.AnchoredPosition));
+        Assert.Equal(orderedAt, ordered.AnchoredPosition);
         foreach (var type in new[] { OrderEntry.Scout, OrderEntry.Warrior, OrderEntry.Worker })
             Assert.True(world.Card(type).Find("Order")!.GameObject.GetComponent<Button>()!.Interactable);
         Assert.Equal(GameSceneNumbers.BuildingOrder, world.scene.FindObjectOfType<Burrowmark.Game.Session.Anthill>()!.GetComponent<SpriteRenderer>()!.SortingOrder);
