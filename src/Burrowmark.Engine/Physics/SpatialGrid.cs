@@ -23,6 +23,9 @@ internal sealed class SpatialGrid
     const int NoEntry = -1;
 
     Head[] heads;
+    // A bit per bucket that holds entries: laying the entries out again visits those alone, where
+    // most buckets of the bodies' torus are empty and a look at each cost a guess.
+    ulong[] occupied;
     int columnBits, columnMask, rowMask;
     Entry[] entries;
     Entry[] spare = [];
@@ -82,6 +85,7 @@ internal sealed class SpatialGrid
         var buckets = 1;
         while (buckets < initialEntries) buckets <<= 1;
         heads = NewHeads(buckets);
+        occupied = new ulong[Words(buckets)];
         SizeTorus(buckets);
         entries = new Entry[initialEntries];
         items = new HeldCollider[initialEntries];
@@ -140,7 +144,9 @@ internal sealed class SpatialGrid
         entry.MinCellY = minCellY;
         entry.TagBits = Fold(collider.gameObject!.TagBit);
         entry.Interests = Fold(collider.gameObject.ContactInterest);
-        ref var head = ref heads[Bucket(key)];
+        var bucket = Bucket(key);
+        occupied[bucket >> 6] |= 1UL << bucket;
+        ref var head = ref heads[bucket];
         entry.Next = head.First;
         ref var link = ref links[e];
         link.Previous = NoEntry;
@@ -184,13 +190,18 @@ internal sealed class SpatialGrid
     void Unlink(int e)
     {
         ref var entry = ref entries[e];
-        ref var head = ref heads[Bucket(entry.Cell)];
+        var bucket = Bucket(entry.Cell);
+        ref var head = ref heads[bucket];
         var previous = links[e].Previous;
         var next = entry.Next;
         if (previous == NoEntry) head.First = next;
         else entries[previous].Next = next;
         if (next != NoEntry) links[next].Previous = previous;
-        if (head.First == NoEntry) head = new Head { First = NoEntry };
+        if (head.First == NoEntry)
+        {
+            head = new Head { First = NoEntry };
+            occupied[bucket >> 6] &= ~(1UL << bucket);
+        }
         entry = default;
         entry.Slot = NoEntry;
         items[e] = default;
@@ -315,26 +326,26 @@ internal sealed class SpatialGrid
         if (spareItems.Length < items.Length) spareItems = new HeldCollider[items.Length];
         if (spareLinks.Length < links.Length) spareLinks = new Link[links.Length];
         var n = 0;
-        for (var b = 0; b < heads.Length; b++)
-        {
-            ref var head = ref heads[b];
-            var e = head.First;
-            if (e == NoEntry) continue;
-            head = new Head { First = n };
-            while (e != NoEntry)
+        for (var word = 0; word < occupied.Length; word++)
+            for (var bits = occupied[word]; bits != 0; bits &= bits - 1)
             {
-                var next = entries[e].Next;
-                head.TagBits |= entries[e].TagBits;
-                head.Interests |= entries[e].Interests;
-                spare[n] = entries[e];
-                spare[n].Next = next == NoEntry ? NoEntry : n + 1;
-                spareLinks[n].Previous = head.First == n ? NoEntry : n - 1;
-                spareShapes[n] = shapes[e];
-                spareItems[n] = items[e];
-                n++;
-                e = next;
+                ref var head = ref heads[(word << 6) | System.Numerics.BitOperations.TrailingZeroCount(bits)];
+                var e = head.First;
+                head = new Head { First = n };
+                while (e != NoEntry)
+                {
+                    var next = entries[e].Next;
+                    head.TagBits |= entries[e].TagBits;
+                    head.Interests |= entries[e].Interests;
+                    spare[n] = entries[e];
+                    spare[n].Next = next == NoEntry ? NoEntry : n + 1;
+                    spareLinks[n].Previous = head.First == n ? NoEntry : n - 1;
+                    spareShapes[n] = shapes[e];
+                    spareItems[n] = items[e];
+                    n++;
+                    e = next;
+                }
             }
-        }
         Array.Clear(entries, 0, used);
         Array.Clear(shapes, 0, used);
         Array.Clear(items, 0, used);
@@ -381,12 +392,15 @@ internal sealed class SpatialGrid
     void GrowBuckets()
     {
         heads = NewHeads(heads.Length * 2);
+        occupied = new ulong[Words(heads.Length)];
         SizeTorus(heads.Length);
         for (var e = 0; e < used; e++)
         {
             ref var entry = ref entries[e];
             if (entry.Slot == NoEntry) continue;
-            ref var head = ref heads[Bucket(entry.Cell)];
+            var bucket = Bucket(entry.Cell);
+            occupied[bucket >> 6] |= 1UL << bucket;
+            ref var head = ref heads[bucket];
             entry.Next = head.First;
             links[e].Previous = NoEntry;
             if (head.First != NoEntry) links[head.First].Previous = e;
@@ -395,6 +409,8 @@ internal sealed class SpatialGrid
             head.Interests |= entry.Interests;
         }
     }
+
+    static int Words(int buckets) => (buckets + 63) / 64;
 
     static Head[] NewHeads(int count)
     {
