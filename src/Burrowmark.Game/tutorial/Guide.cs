@@ -56,6 +56,8 @@ public sealed class Guide : Behaviour
     /// <summary>The line's full height, as its template has it.</summary>
     float storyHeight;
     GameObject? arr;
+    /// <summary>The arrow's full size, as its template has it.</summary>
+    Vector2 arrowSize;
     Vector3 stockCoordinates;
     bool isStepRunning;
     Environment? environment;
@@ -212,6 +214,7 @@ public sealed class Guide : Behaviour
         StartCoroutine(FadeOutScreen(OverlayClear, OverlayDim, OverlayFadeSeconds, guideImage));
         Accent(anthill?.GameObject);
         arr = CreateUnderText(arrow);
+        arrowSize = arr?.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
         ShowLine(GuideLines.Anthill);
         ArrowAt(anthill?.GameObject, AnthillArrow);
         PlaceStoryOverArrow();
@@ -627,7 +630,30 @@ public sealed class Guide : Behaviour
 
     void ArrowAt(GameObject? target, Vector2 offset)
     {
-        if (target != null) SetUI(target.Transform.Position, arr, offset);
+        if (target == null) return;
+        SetUI(target.Transform.Position, arr, offset);
+        KeepArrowUnderCounters(target.Transform.Position);
+    }
+
+    /// <summary>
+    /// The arrow's top keeps under the counters: where its object stands high on the screen, as the
+    /// way out does in a view of 16:9 or wider, the arrow comes down, its tip at most to the
+    /// object's middle, and is made smaller when even that leaves too little room.
+    /// </summary>
+    void KeepArrowUnderCounters(Vector3 target)
+    {
+        var rect = arr?.GetComponent<RectTransform>();
+        var camera = MainCamera;
+        if (rect == null || camera == null || arrowSize.Y <= 0) return;
+        rect.SizeDelta = arrowSize;
+        // The arrow's pivot is its tip, at its bottom edge; anchored positions count from the canvas's centre.
+        var size = CanvasSize();
+        var underCounters = size.Y * 0.5f - StoryHighestTop;
+        if (rect.AnchoredPosition.Y + arrowSize.Y <= underCounters) return;
+        var middle = camera.WorldToViewport(target).Y * size.Y - size.Y * 0.5f;
+        var tip = MathF.Max(underCounters - arrowSize.Y, middle);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, tip);
+        rect.SizeDelta = arrowSize * MathF.Min(1, (underCounters - tip) / arrowSize.Y);
     }
 
     /// <summary>Puts a widget over a world point as the main camera shows it now; it does not follow the camera later.</summary>

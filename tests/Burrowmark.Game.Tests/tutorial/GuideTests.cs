@@ -104,6 +104,35 @@ public class GuideTests
         AssertLineUnderTheCountersOverTheArrow(world);
     }
 
+    /// <summary>A 16:9 view leaves no room over the way out for a whole arrow: it stood over the counters.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void The_arrow_on_the_way_out_keeps_under_the_counters_and_points_at_it(int width, int height)
+    {
+        var world = new GuideFixture();
+        world.scene.Input.SetScreenSize(width, height);
+        world.PlayTo(4);
+        Assert.True(world.guide.Arrow!.ActiveSelf);
+
+        var screen = world.scene.Input.ScreenSize;
+        var arrow = world.guide.Arrow!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        foreach (var name in new[] { "AntCounter", "FoodCounter" })
+        {
+            var counter = world.scene.Find(name)!.GetComponent<RectTransform>()!.ScreenRect(screen);
+            var overlap = arrow.X < counter.XMax && counter.X < arrow.XMax && arrow.Y < counter.YMax && counter.Y < arrow.YMax;
+            Assert.False(overlap, $"the arrow {arrow} reaches over the {name} {counter}");
+        }
+        var exit = world.scene.FindObjectOfType<AnthillExit>()!;
+        var at = world.scene.Cameras.Main!.WorldToScreen(exit.Transform.Position, screen);
+        Assert.InRange(at.X, arrow.X, arrow.XMax);
+        // Its tip on the way out's picture, at most down to its middle (screen y grows upwards).
+        var top = world.scene.Cameras.Main!.WorldToScreen(exit.Transform.Position + new System.Numerics.Vector3(0, GameSceneNumbers.ExitSize / 2, 0), screen);
+        Assert.InRange(arrow.Y, at.Y, top.Y + arrow.Height);
+    }
+
     /// <summary>The locked view of a window narrower than 16:9 cut the crab off as the story showed it.</summary>
     [Theory]
     [InlineData(1920, 1080)]
