@@ -149,8 +149,8 @@ internal sealed class SpatialGrid
         if (keepsShapes) shapes[e] = collider.shape;
         entry.MinCellX = minCellX;
         entry.MinCellY = minCellY;
-        entry.TagBits = Fold(collider.gameObject!.TagBit);
-        entry.Interests = Fold(collider.gameObject.ContactInterest);
+        entry.TagBits = Fold(collider.tagBit);
+        entry.Interests = Fold(collider.interest);
         var bucket = Bucket(key);
         occupied[bucket >> 6] |= 1UL << bucket;
         ref var head = ref heads[bucket];
