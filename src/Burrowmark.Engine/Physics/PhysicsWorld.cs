@@ -29,7 +29,7 @@ public sealed class PhysicsWorld
     const int LargeCellCount = 64;
 
     readonly SpatialGrid fixedGrid = new();
-    readonly SpatialGrid bodyGrid = new(4096); // for the queries; steps pair bodies through their own grid
+    readonly SpatialGrid bodyGrid = new(4096, keepsShapes: false); // for the queries; steps pair bodies through their own grid
     readonly ColliderTable table = new();
     readonly List<Collider> all;
     readonly List<Collider> movers = new(4096);
@@ -38,7 +38,7 @@ public sealed class PhysicsWorld
     // of the collider itself would check its type each time.
     readonly List<HeldCollider> dirty = new(8192);
     readonly List<HeldCollider> changed = new(1024);
-    readonly SpatialGrid bodyCells = new(16384); // bodies in small cells, for pairing: a torus of 512 by 512 units
+    readonly SpatialGrid bodyCells = new(16384, keepsItems: false, keepsShapes: false); // bodies in small cells, for pairing: a torus of 512 by 512 units
     readonly List<Collider> bodyCellsLarge = new(16);
     readonly ContactFinder contacts;
     double accumulator;

@@ -29,11 +29,14 @@ internal sealed class SpatialGrid
     int columnBits, columnMask, rowMask;
     Entry[] entries;
     Entry[] spare = [];
-    HeldCollider[] items;
+    // Kept only by grids that are asked for them (the queries' grids, and the fixed colliders'
+    // shapes): pairing reads bodies' slots and rows, and a store that nobody reads still costs.
+    readonly bool keepsItems, keepsShapes;
+    HeldCollider[] items = [];
     HeldCollider[] spareItems = [];
     // Apart from the entries: only fixed colliders' entries are read for their shape, and a walk
     // through a crowd's cell reads the rest.
-    Shape[] shapes;
+    Shape[] shapes = [];
     Shape[] spareShapes = [];
     // How to take an entry out without walking its bucket: a crowd's bucket holds many entries.
     Link[] links;
@@ -80,7 +83,9 @@ internal sealed class SpatialGrid
         public int Slot;
     }
 
-    public SpatialGrid(int initialEntries = 8192)
+    /// <param name="keepsItems">Whether <see cref="ItemAt"/> is asked.</param>
+    /// <param name="keepsShapes">Whether <see cref="ShapeAt"/> is asked.</param>
+    public SpatialGrid(int initialEntries = 8192, bool keepsItems = true, bool keepsShapes = true)
     {
         var buckets = 1;
         while (buckets < initialEntries) buckets <<= 1;
@@ -88,8 +93,10 @@ internal sealed class SpatialGrid
         occupied = new ulong[Words(buckets)];
         SizeTorus(buckets);
         entries = new Entry[initialEntries];
-        items = new HeldCollider[initialEntries];
-        shapes = new Shape[initialEntries];
+        this.keepsItems = keepsItems;
+        this.keepsShapes = keepsShapes;
+        if (keepsItems) items = new HeldCollider[initialEntries];
+        if (keepsShapes) shapes = new Shape[initialEntries];
         links = new Link[initialEntries];
     }
 
@@ -136,14 +143,14 @@ internal sealed class SpatialGrid
         var key = Key(cellX, cellY);
         var e = TakeEntry();
         ref var entry = ref entries[e];
-        items[e] = new HeldCollider(collider);
+        if (keepsItems) items[e] = new HeldCollider(collider);
         entry.Slot = collider.allIndex;
         entry.Cell = key;
-        shapes[e] = collider.shape;
+        if (keepsShapes) shapes[e] = collider.shape;
         entry.MinCellX = minCellX;
         entry.MinCellY = minCellY;
-        entry.TagBits = Fold(collider.gameObject!.TagBit);
-        entry.Interests = Fold(collider.gameObject.ContactInterest);
+        entry.TagBits = Fold(collider.tagBit);
+        entry.Interests = Fold(collider.interest);
         var bucket = Bucket(key);
         occupied[bucket >> 6] |= 1UL << bucket;
         ref var head = ref heads[bucket];
@@ -204,8 +211,7 @@ internal sealed class SpatialGrid
         }
         entry = default;
         entry.Slot = NoEntry;
-        items[e] = default;
-        shapes[e] = default;
+        if (keepsItems) items[e] = default;
         links[e] = default;
         entry.Next = freeHead;
         freeHead = e;
@@ -324,6 +330,8 @@ internal sealed class SpatialGrid
         if (spare.Length < entries.Length) spare = new Entry[entries.Length];
         if (spareShapes.Length < shapes.Length) spareShapes = new Shape[shapes.Length];
         if (spareItems.Length < items.Length) spareItems = new HeldCollider[items.Length];
+        var withItems = keepsItems;
+        var withShapes = keepsShapes;
         if (spareLinks.Length < links.Length) spareLinks = new Link[links.Length];
         var n = 0;
         for (var word = 0; word < occupied.Length; word++)
@@ -340,15 +348,15 @@ internal sealed class SpatialGrid
                     spare[n] = entries[e];
                     spare[n].Next = next == NoEntry ? NoEntry : n + 1;
                     spareLinks[n].Previous = head.First == n ? NoEntry : n - 1;
-                    spareShapes[n] = shapes[e];
-                    spareItems[n] = items[e];
+                    if (withShapes) spareShapes[n] = shapes[e];
+                    if (withItems) spareItems[n] = items[e];
                     n++;
                     e = next;
                 }
             }
         Array.Clear(entries, 0, used);
-        Array.Clear(shapes, 0, used);
-        Array.Clear(items, 0, used);
+        if (withShapes) Array.Clear(shapes, 0, used);
+        if (withItems) Array.Clear(items, 0, used);
         Array.Clear(links, 0, used);
         (entries, spare) = (spare, entries);
         (links, spareLinks) = (spareLinks, links);
@@ -382,8 +390,8 @@ internal sealed class SpatialGrid
         if (used == entries.Length)
         {
             Array.Resize(ref entries, entries.Length * 2);
-            Array.Resize(ref items, items.Length * 2);
-            Array.Resize(ref shapes, shapes.Length * 2);
+            if (keepsItems) Array.Resize(ref items, entries.Length);
+            if (keepsShapes) Array.Resize(ref shapes, entries.Length);
             Array.Resize(ref links, links.Length * 2);
         }
         return used++;
