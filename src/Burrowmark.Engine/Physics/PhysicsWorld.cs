@@ -482,7 +482,7 @@ public sealed class PhysicsWorld
         }
         if (c.inBodyCells)
         {
-            bodyCells.RemoveSlot(c.allIndex);
+            bodyCells.RemoveSlot(c.allIndex, c.bodyMinCellX, c.bodyMinCellY, c.bodyMaxCellX, c.bodyMaxCellY);
             c.inBodyCells = false;
         }
     }
@@ -518,7 +518,7 @@ public sealed class PhysicsWorld
         }
         if (c.grid != null)
         {
-            c.grid.RemoveSlot(c.allIndex);
+            c.grid.RemoveSlot(c.allIndex, c.minCellX, c.minCellY, c.maxCellX, c.maxCellY);
             c.grid = null;
         }
         c.isLarge = false;

@@ -180,19 +180,54 @@ internal sealed class SpatialGrid
         firstOfSlot[from] = NoEntry;
     }
 
-    /// <summary>Removes every entry of the collider in slot <paramref name="slot"/>.</summary>
-    public void RemoveSlot(int slot)
+    /// <summary>
+    /// Removes every entry of the collider in slot <paramref name="slot"/>, whose cells are the box
+    /// given. They are freed cell by cell, row after row, so the entries taken next are the same
+    /// whatever order the slot's entries are chained in: a grid that grows chains its buckets again
+    /// in the order of the entries.
+    /// </summary>
+    public void RemoveSlot(int slot, int minX, int minY, int maxX, int maxY)
     {
         if (slot >= firstOfSlot.Length) return;
-        var e = firstOfSlot[slot];
+        var first = firstOfSlot[slot];
+        if (first == NoEntry) return;
         firstOfSlot[slot] = NoEntry;
-        while (e != NoEntry)
+        // Most bodies lie in one cell or two.
+        var second = links[first].NextOfSlot;
+        if (second == NoEntry)
         {
-            var next = links[e].NextOfSlot;
-            Unlink(e);
-            e = next;
+            Unlink(first);
+            return;
         }
+        if (links[second].NextOfSlot == NoEntry)
+        {
+            if (RowFirst(entries[second].Cell, entries[first].Cell)) (first, second) = (second, first);
+            Unlink(first);
+            Unlink(second);
+            return;
+        }
+        var width = maxX - minX + 1;
+        var cells = width * (maxY - minY + 1);
+        if (byCell.Length < cells) byCell = new int[Math.Max(cells, byCell.Length * 2)];
+        var order = byCell.AsSpan(0, cells);
+        order.Fill(NoEntry);
+        for (var e = first; e != NoEntry; e = links[e].NextOfSlot)
+        {
+            var cell = entries[e].Cell;
+            var x = (int)(cell >> 32) - minX;
+            var y = (int)cell - minY;
+            if ((uint)x >= (uint)width) throw new InvalidOperationException("A collider's entry lies outside its cells.");
+            order[y * width + x] = e;
+        }
+        foreach (var e in order)
+            if (e != NoEntry) Unlink(e);
     }
+
+    /// <summary>Whether cell <paramref name="a"/> comes before <paramref name="b"/> row after row.</summary>
+    static bool RowFirst(long a, long b) => (int)a != (int)b ? (int)a < (int)b : (int)(a >> 32) < (int)(b >> 32);
+
+    // A slot's entries by cell while they are removed.
+    int[] byCell = new int[64];
 
     void Unlink(int e)
     {
