@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Burrowmark.Engine.Scenes;
 
 namespace Burrowmark.Engine.Physics;
@@ -73,7 +74,7 @@ internal sealed class ContactFinder(ColliderTable table, SpatialGrid fixedGrid, 
         RememberStates();
         if (Entering.Count > 1)
         {
-            Entering.Sort();
+            ContactOrder.Sort(CollectionsMarshal.AsSpan(Entering));
             RemoveRepeats();
         }
     }
