@@ -333,28 +333,26 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The 8-unit cells the shape's box covers.</summary>
-    static (int MinX, int MinY, int MaxX, int MaxY) GridCellsOf(in Shape shape)
+    static (int MinX, int MinY, int MaxX, int MaxY) GridCellsOf(in Shape shape) => CellsOf(shape, body: false);
+
+    /// <summary>The small cells of the bodies' own grid that the shape's box covers.</summary>
+    static (int MinX, int MinY, int MaxX, int MaxY) BodyCellsOf(in Shape shape) => CellsOf(shape, body: true);
+
+    /// <summary>The cells of the bodies' own grid, or of the 8-unit grids, that the shape's box covers; a box ending on an edge stays out of the cell above.</summary>
+    static (int MinX, int MinY, int MaxX, int MaxY) CellsOf(in Shape shape, bool body)
     {
         var half = shape.HalfExtents;
         var center = shape.Center;
-        var minX = SpatialGrid.CellFloor(center.X - half.X);
-        var minY = SpatialGrid.CellFloor(center.Y - half.Y);
-        var maxX = Math.Max(minX, SpatialGrid.CellCeiling(center.X + half.X) - 1);
-        var maxY = Math.Max(minY, SpatialGrid.CellCeiling(center.Y + half.Y) - 1);
+        var minX = CellFloor(center.X - half.X, body);
+        var minY = CellFloor(center.Y - half.Y, body);
+        var maxX = Math.Max(minX, CellCeiling(center.X + half.X, body) - 1);
+        var maxY = Math.Max(minY, CellCeiling(center.Y + half.Y, body) - 1);
         return (minX, minY, maxX, maxY);
     }
 
-    /// <summary>The small cells of the bodies' own grid that the shape's box covers.</summary>
-    static (int MinX, int MinY, int MaxX, int MaxY) BodyCellsOf(in Shape shape)
-    {
-        var half = shape.HalfExtents;
-        var center = shape.Center;
-        var minX = ContactFinder.BodyCell(center.X - half.X);
-        var minY = ContactFinder.BodyCell(center.Y - half.Y);
-        var maxX = Math.Max(minX, ContactFinder.BodyCellCeiling(center.X + half.X) - 1);
-        var maxY = Math.Max(minY, ContactFinder.BodyCellCeiling(center.Y + half.Y) - 1);
-        return (minX, minY, maxX, maxY);
-    }
+    static int CellFloor(float coordinate, bool body) => body ? ContactFinder.BodyCell(coordinate) : SpatialGrid.CellFloor(coordinate);
+
+    static int CellCeiling(float coordinate, bool body) => body ? ContactFinder.BodyCellCeiling(coordinate) : SpatialGrid.CellCeiling(coordinate);
 
     /// <summary>Moved, switched on or off, shown or hidden, or moved to the other world: the collider is paired again at the next step.</summary>
     internal void MarkChanged(Collider c)
